@@ -1,0 +1,3 @@
+namespace Inkmarch.Engine;
+
+static class Placeholder;
