@@ -1,0 +1,53 @@
+namespace Inkmarch.Engine;
+
+/// <summary>The game's clocks, in seconds since start-up. All but <see cref="Real"/> stand still within a frame.</summary>
+public static class Time
+{
+    public const float FixedDelta = 1f / 120;
+
+    /// <summary>A longer frame slows the game rather than making it leap.</summary>
+    const double LongestDelta = 0.1;
+
+    static double unsimulated;
+
+    public static float Scale { get; set; } = 1;
+
+    public static int Frame { get; private set; }
+
+    public static float Scaled => (float)ExactScaled;
+
+    public static float Unscaled => (float)ExactUnscaled;
+
+    /// <summary>The host's clock at this moment; any thread may read it.</summary>
+    public static float Real => (float)Application.Host.Clock;
+
+    public static float Delta { get; private set; }
+
+    public static float UnscaledDelta { get; private set; }
+
+    /// <summary>The local date and time.</summary>
+    public static DateTime Now => Application.Host.Now;
+
+    internal static double ExactScaled { get; private set; }
+
+    internal static double ExactUnscaled { get; private set; }
+
+    internal static void BeginFrame(double clock)
+    {
+        var elapsed = clock - ExactUnscaled;
+        var delta = Math.Min(elapsed, LongestDelta) * Scale;
+        Frame++;
+        (UnscaledDelta, Delta) = ((float)elapsed, (float)delta);
+        ExactUnscaled = clock;
+        ExactScaled += delta;
+        unsimulated += delta;
+    }
+
+    internal static bool TakeFixedStep()
+    {
+        // A frame that is a whole number of steps long must not lose one of them to rounding.
+        if (unsimulated < FixedDelta * 0.999) return false;
+        unsimulated -= FixedDelta;
+        return true;
+    }
+}

@@ -1,3 +1,0 @@
-namespace Inkmarch.Engine;
-
-static class Placeholder;

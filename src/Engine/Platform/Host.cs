@@ -1,0 +1,79 @@
+namespace Inkmarch.Engine;
+
+/// <summary>All that the engine knows of the machine under it. A host also feeds <see cref="Input.Post"/>.</summary>
+public interface IHost
+{
+    /// <summary>Seconds since start-up, never running backwards.</summary>
+    double Clock { get; }
+
+    DateTime Now { get; }
+
+    int Seed { get; }
+
+    string DataFolder { get; }
+
+    string DeviceId { get; }
+
+    int RefreshRate { get; }
+
+    bool IsOnline { get; }
+
+    Rect SafeArea { get; }
+
+    void OpenAddress(Uri address);
+
+    /// <summary>The frame is ready to be drawn, by a <see cref="Painter"/>.</summary>
+    void Present();
+}
+
+/// <summary>Facts about the machine that the game runs on.</summary>
+public static class Device
+{
+    /// <summary>The folder for all that the game stores.</summary>
+    public static string DataFolder => Application.Host.DataFolder;
+
+    public static string Id => Application.Host.DeviceId;
+
+    public static int RefreshRate => Application.Host.RefreshRate;
+
+    public static bool IsOnline => Application.Host.IsOnline;
+
+    /// <summary>Hands an absolute address to whichever program the system has for it.</summary>
+    public static void OpenAddress(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri)) Application.Host.OpenAddress(uri);
+        else Log.Error($"\"{address}\" is not an address that can be opened.");
+    }
+}
+
+/// <summary>The screen as the game sees it, whatever the window's size: the origin is at the bottom left.</summary>
+public static class Screen
+{
+    public const int Width = 1080;
+    public const int Height = 1920;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static Rect Bounds => new(Vector2.Zero, Size);
+
+    /// <summary>The part that nothing of the device covers.</summary>
+    public static Rect SafeArea => Application.Host.SafeArea;
+
+    /// <summary>What fills the window beside the screen.</summary>
+    public static Color Letterbox { get; set; } = Color.Hex(0x22254a);
+
+    /// <summary>Where the screen lies in a window of the given size: as large as fits, centred, on whole pixels.</summary>
+    public static Rect FitInto(Vector2 window)
+    {
+        var size = Vector2.Max(Vector2.Round(Size * MathF.Min(window.X / Width, window.Y / Height)), Vector2.One);
+        return new Rect(Vector2.Truncate((window - size) / 2), size);
+    }
+
+    /// <summary>The screen point under a window point, which counts from the top left.</summary>
+    public static Vector2 FromWindow(Vector2 point, Vector2 window)
+    {
+        var fitted = FitInto(window);
+        var fraction = (point - fitted.Min) / fitted.Size;
+        return new Vector2(fraction.X, 1 - fraction.Y) * Size;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Runtime.InteropServices;
+
+namespace Inkmarch.Engine;
+
+/// <summary>What a host can report.</summary>
+public enum InputKind { Move, Press, Release, Cancel, Wheel, Key, Text }
+
+/// <summary>One report from the host. Positions are screen points; a null finger is the mouse.</summary>
+public readonly record struct InputEvent(
+    InputKind Kind, Vector2 Position = default, int? Finger = null, float Wheel = 0, ConsoleKey Key = default, string Text = "");
+
+/// <summary>What a finger did in this frame.</summary>
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>A finger on the screen.</summary>
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position);
+
+/// <summary>
+/// This frame's input. The pointer is the mouse, or the first finger down. A frame takes at most one press or release, and
+/// nothing after it, so that each reaches the game at its own position however short the click.
+/// </summary>
+public static class Input
+{
+    /// <summary>How long a dragged pointer is held at its last position before its release, so that what trails it can arrive.</summary>
+    const float ReleaseHoldSeconds = 0.06f;
+
+    static readonly Queue<InputEvent> queue = [];
+    static readonly List<Touch> touches = [];
+    static readonly List<InputEvent> typed = [];
+    static readonly List<Vector2> path = [];
+    static int? pointerFinger;
+    static double lastDragTime = double.NegativeInfinity;
+
+    public static Vector2 PointerPosition { get; private set; } = new(-1);
+
+    /// <summary>Every position that the pointer went through since the last frame, in order.</summary>
+    public static ReadOnlySpan<Vector2> PointerPath => CollectionsMarshal.AsSpan(path);
+
+    public static bool PointerPressed { get; private set; }
+
+    /// <summary>True from the frame of the press up to, but not in, the frame of the release.</summary>
+    public static bool PointerHeld { get; private set; }
+
+    public static bool PointerReleased { get; private set; }
+
+    /// <summary>Notches turned in this frame; positive is away from the user.</summary>
+    public static float Wheel { get; private set; }
+
+    public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(touches);
+
+    /// <summary>This frame's key and text events in order. Pasted text comes as text.</summary>
+    public static ReadOnlySpan<InputEvent> Typed => CollectionsMarshal.AsSpan(typed);
+
+    /// <summary>Whether some reports are still waiting for a frame.</summary>
+    public static bool HasPending => queue.Count > 0;
+
+    public static bool KeyPressed(ConsoleKey key)
+    {
+        foreach (var stroke in typed)
+            if (stroke.Kind == InputKind.Key && stroke.Key == key) return true;
+        return false;
+    }
+
+    public static void Post(InputEvent report)
+    {
+        if (report.Kind == InputKind.Release) queue.Enqueue(report with { Kind = InputKind.Move });
+        queue.Enqueue(report);
+    }
+
+    internal static void BeginFrame()
+    {
+        (PointerPressed, PointerReleased, Wheel) = (false, false, 0);
+        typed.Clear();
+        path.Clear();
+        touches.RemoveAll(static touch => touch.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        for (var i = 0; i < touches.Count; i++) touches[i] = touches[i] with { Phase = TouchPhase.Stationary };
+
+        while (queue.TryPeek(out var report))
+        {
+            if (report.Kind == InputKind.Release && IsPointer(report) && Time.ExactUnscaled - lastDragTime < ReleaseHoldSeconds) return;
+            Apply(queue.Dequeue());
+            if (report.Kind is InputKind.Press or InputKind.Release or InputKind.Cancel) return;
+        }
+    }
+
+    static bool IsPointer(InputEvent report) => !PointerHeld || report.Finger == pointerFinger;
+
+    static void Apply(InputEvent report)
+    {
+        if (report.Kind == InputKind.Wheel) Wheel += report.Wheel;
+        else if (report.Kind is InputKind.Key or InputKind.Text) typed.Add(report);
+        else
+        {
+            if (report.Finger is { } finger) ApplyToTouch(finger, report);
+            if (IsPointer(report)) ApplyToPointer(report);
+        }
+    }
+
+    static void ApplyToPointer(InputEvent report)
+    {
+        if (report.Position != PointerPosition)
+        {
+            PointerPosition = report.Position;
+            path.Add(report.Position);
+            if (PointerHeld) lastDragTime = Time.ExactUnscaled;
+        }
+        if (report.Kind == InputKind.Move) return;
+        var isDown = report.Kind == InputKind.Press;
+        (PointerPressed, PointerReleased) = (isDown && !PointerHeld, !isDown && PointerHeld);
+        (PointerHeld, pointerFinger) = (isDown, report.Finger);
+    }
+
+    static void ApplyToTouch(int finger, InputEvent report)
+    {
+        var index = touches.Count - 1;
+        while (index >= 0 && touches[index].FingerId != finger) index--;
+        var phase = report.Kind switch
+        {
+            InputKind.Press => TouchPhase.Began,
+            InputKind.Move => TouchPhase.Moved,
+            InputKind.Release => TouchPhase.Ended,
+            _ => TouchPhase.Canceled,
+        };
+        if (index >= 0) touches[index] = new Touch(finger, phase, report.Position);
+        else if (phase == TouchPhase.Began) touches.Add(new Touch(finger, phase, report.Position));
+    }
+}

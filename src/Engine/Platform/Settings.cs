@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Inkmarch.Engine;
+
+/// <summary>The shipped settings with the user's laid over them key by key. A dot in a key leads into a nested object.</summary>
+public static class Settings
+{
+    const string FileName = "settings.json";
+
+    static JsonObject root = [];
+
+    /// <exception cref="ContentException">One of the two files can't be read, or the user's gives a setting the wrong kind of value.</exception>
+    public static void Load()
+    {
+        var settings = Content.ReadJson<JsonObject>(FileName);
+        var userFile = Path.Combine(Device.DataFolder, FileName);
+        if (File.Exists(userFile)) Overlay(settings, Content.ReadJson<JsonObject>(userFile), userFile);
+        root = settings;
+    }
+
+    /// <summary>Empty when the key is absent.</summary>
+    public static string GetString(string key) => Find(key)?.ToString() ?? "";
+
+    /// <summary>The value in any shape that <see cref="Content.JsonOptions"/> can read; a value of another shape is logged.</summary>
+    public static T Get<T>(string key, T fallback)
+    {
+        try
+        {
+            return Find(key) is { } node ? node.Deserialize<T>(Content.JsonOptions) ?? fallback : fallback;
+        }
+        catch (JsonException)
+        {
+            Log.Error($"The setting \"{key}\" has a value that it can't take.");
+            return fallback;
+        }
+    }
+
+    static JsonNode? Find(string key) => key.Split('.').Aggregate<string, JsonNode?>(root, (node, name) => (node as JsonObject)?[name]);
+
+    static void Overlay(JsonObject under, JsonObject over, string file)
+    {
+        foreach (var (name, value) in over)
+        {
+            if (under[name] is not JsonObject group) under[name] = value?.DeepClone();
+            else if (value is JsonObject overGroup) Overlay(group, overGroup, file);
+            else throw new ContentException($"{file}: \"{name}\" must be an object.");
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
+
+namespace Inkmarch.Tests;
+
+/// <summary>
+/// A fresh process's worth of static state: loads its own copy of every Inkmarch assembly, tests included, and shares all
+/// other libraries. It is what lets tests run side by side though the engine and the framework are process-wide.
+/// </summary>
+sealed class FreshProcess : AssemblyLoadContext
+{
+    const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public Type Counterpart(Type type)
+    {
+        if (type.IsConstructedGenericType)
+            return Counterpart(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Counterpart)]);
+        return IsOurs(type.Assembly.GetName()) ? LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, true)! : type;
+    }
+
+    public MethodInfo Counterpart(MethodInfo method) =>
+        (MethodInfo)Counterpart(method.DeclaringType!).GetMemberWithSameMetadataDefinitionAs(method);
+
+    /// <summary>Carries over a test's argument or a lambda's captured values: enums, types and anything of a shared library.</summary>
+    public object? Carry(object? value, SceneTest? from = null, object? to = null)
+    {
+        if (value is null) return null;
+        if (value == from) return to;
+        if (value is Type named) return Counterpart(named);
+        var type = value.GetType();
+        if (Counterpart(type) is var twin && twin == type) return value;
+        if (type.IsEnum) return Enum.ToObject(twin, value);
+        if (!type.IsDefined(typeof(CompilerGeneratedAttribute)))
+            throw new NotSupportedException($"A {type.Name} can't be carried into a fresh process; pass plain values.");
+
+        var closure = Activator.CreateInstance(twin)!;
+        foreach (var field in type.GetFields(AllFields).Where(field => !field.FieldType.IsSubclassOf(typeof(Delegate))))
+            twin.GetField(field.Name, AllFields)!.SetValue(closure, Carry(field.GetValue(value), from, to));
+        return closure;
+    }
+
+    protected override Assembly? Load(AssemblyName name) =>
+        IsOurs(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
+
+    static bool IsOurs(AssemblyName name) => name.Name!.StartsWith("Inkmarch", StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,117 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Xunit;
+
+namespace Inkmarch.Tests;
+
+/// <summary>
+/// The base of every test that touches process-wide state. Each test gets a fresh process, a headless host and an empty data
+/// folder, and fails if it leaves an error in the log that it didn't expect.
+/// </summary>
+public abstract class SceneTest : IDisposable
+{
+    const string EmptyScene = "Empty";
+
+    readonly List<LogEntry> log = [];
+
+    protected SceneTest()
+    {
+        Log.Written += Record;
+        Host = new HeadlessHost(InheritedFolder ?? Directory.CreateTempSubdirectory("inkmarch-").FullName);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    static string? InheritedFolder { get; set; }
+
+    /// <summary>The lines written so far, less the expected errors.</summary>
+    protected List<LogEntry> Logged
+    {
+        get
+        {
+            lock (log) return [.. log];
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        Application.Quit();
+        if (InheritedFolder is null) Directory.Delete(Host.DataFolder, recursive: true);
+        var errors = TakeErrors();
+        if (errors.Count > 0) Assert.Fail($"Unexpected errors in the log:\n{string.Join('\n', errors.Take(10))}");
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Starts the application on an empty scene, for a test that needs load hooks to have run.</summary>
+    protected static void Start(params ReadOnlySpan<Action> loadHooks)
+    {
+        Scenes.Register(EmptyScene, () => { });
+        Application.Start(EmptyScene, loadHooks);
+    }
+
+    /// <summary>Adds a component to a new entity.</summary>
+    protected static T Spawn<T>(T component) where T : Component => new Entity(typeof(T).Name).Add(component);
+
+    protected static T Spawn<T>() where T : Component, new() => Spawn(new T());
+
+    /// <summary>The bytes that an action allocates on this thread once it is warm.</summary>
+    protected static long AllocatedBy(Action action)
+    {
+        action();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Steps until the condition holds, and fails if it doesn't within <paramref name="seconds"/> of game time.</summary>
+    protected void RunUntil(
+        Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string text = "") =>
+        Assert.True(Host.RunUntil(condition, seconds), $"Still not true after {seconds} s: {text}");
+
+    /// <summary>Asserts that exactly <paramref name="times"/> errors contain the text, and takes them out of the log.</summary>
+    protected void ExpectError(string text, int times = 1)
+    {
+        lock (log)
+        {
+            var found = log.RemoveAll(entry => entry.Level == LogLevel.Error && entry.Text.Contains(text));
+            Assert.True(found == times, $"Expected {times} errors with \"{text}\" but found {found}.");
+        }
+    }
+
+    /// <summary>Takes every error out of the log.</summary>
+    protected List<string> TakeErrors()
+    {
+        lock (log)
+        {
+            List<string> errors = [.. log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Text)];
+            log.RemoveAll(entry => entry.Level == LogLevel.Error);
+            return errors;
+        }
+    }
+
+    /// <summary>Writes the user's settings file and loads it.</summary>
+    protected void UseSettings(string json)
+    {
+        File.WriteAllText(Path.Combine(Host.DataFolder, "settings.json"), json);
+        Settings.Load();
+    }
+
+    /// <summary>
+    /// Quits, then runs <paramref name="nextRun"/> in another fresh process on the same data folder. There, "this" is a new
+    /// instance of the test class; the lambda may capture plain values, but can't hand any back.
+    /// </summary>
+    protected void Restart(Action nextRun)
+    {
+        Application.Quit();
+        var process = new FreshProcess();
+        process.Counterpart(typeof(SceneTest)).GetProperty(nameof(InheritedFolder), BindingFlags.Static | BindingFlags.NonPublic)!
+            .SetValue(null, Host.DataFolder);
+        using var test = (IDisposable)Activator.CreateInstance(process.Counterpart(GetType()))!;
+        process.Counterpart(nextRun.Method).CreateDelegate<Action>(process.Carry(nextRun.Target, this, test))();
+    }
+
+    void Record(LogEntry entry)
+    {
+        lock (log) log.Add(entry);
+    }
+}
