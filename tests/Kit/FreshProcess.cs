@@ -11,6 +11,7 @@ namespace Inkmarch.Tests;
 sealed class FreshProcess : AssemblyLoadContext
 {
     const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    const BindingFlags OwnMembers = AllFields | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     public Type Counterpart(Type type)
     {
@@ -20,7 +21,7 @@ sealed class FreshProcess : AssemblyLoadContext
     }
 
     public MethodInfo Counterpart(MethodInfo method) =>
-        (MethodInfo)Counterpart(method.DeclaringType!).GetMemberWithSameMetadataDefinitionAs(method);
+        Counterpart(method.DeclaringType!).GetMethods(OwnMembers).Single(twin => twin.MetadataToken == method.MetadataToken);
 
     /// <summary>Carries over a test's argument or a lambda's captured values: enums, types and anything of a shared library.</summary>
     public object? Carry(object? value, SceneTest? from = null, object? to = null)
