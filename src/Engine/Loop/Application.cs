@@ -5,6 +5,9 @@ public static class Application
 {
     static IHost? host;
 
+    /// <summary>Raised after the last quit hook, when nothing can change any more.</summary>
+    public static event Action? Exiting;
+
     public static bool IsPaused { get; private set; }
 
     public static bool HasQuit { get; private set; }
@@ -61,5 +64,6 @@ public static class Application
         if (HasQuit) return;
         HasQuit = true;
         Lifecycle.Broadcast(Hook.Quit);
+        foreach (var handler in Delegate.EnumerateInvocationList(Exiting)) Log.Guard(handler);
     }
 }

@@ -3,9 +3,12 @@ namespace Inkmarch.Engine;
 /// <summary>Writes a file so that a crash at any moment leaves either all of the old bytes or all of the new.</summary>
 public static class SafeFile
 {
+    /// <summary>Ends the name of a file that is still being written, or whose writer died.</summary>
+    public const string UnfinishedSuffix = ".tmp";
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp";
+        var temporary = path + UnfinishedSuffix;
         using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
         {
             file.Write(bytes);

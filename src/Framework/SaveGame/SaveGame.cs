@@ -1,0 +1,95 @@
+namespace Tessar.SaveGameSystem;
+
+/// <summary>The registry of open save databases. For the main thread only.</summary>
+public static class SaveGame
+{
+    const string defaultDatabaseId = "0";
+    const string sharedDatabaseId = "shared";
+
+    static readonly Dictionary<string, Database> dictDatabase = [];
+    static string? persistentDataPathInternal;
+    static string? deviceUniqueIdentifierInternal;
+    static Database? defaultDatabase;
+    static Database? sharedDatabase;
+
+    public static string persistentDataPath => persistentDataPathInternal ?? Device.DataFolder;
+    public static string deviceUniqueIdentifier => deviceUniqueIdentifierInternal ?? Device.Id;
+    public static string DefaultDatabaseId => defaultDatabaseId;
+    public static string SharedDatabaseId => sharedDatabaseId;
+
+    /// <summary>The player's save, logged in on first use.</summary>
+    public static Database Default => defaultDatabase ?? Login();
+
+    /// <summary>A database outside the registry, which no logout touches.</summary>
+    public static Database Shared => sharedDatabase ??= OpenDatabase(sharedDatabaseId);
+
+    /// <summary>The load hook.</summary>
+    public static void InitializeOnLoad()
+    {
+        persistentDataPathInternal = Device.DataFolder;
+        deviceUniqueIdentifierInternal = Device.Id;
+    }
+
+    /// <summary>Opens a database without registering it. A folder must not be open twice at once.</summary>
+    public static Database OpenDatabase(string databaseId)
+    {
+        var database = new Database(databaseId, StorageServiceProvider.Generate());
+        try
+        {
+            database.OpenDatabase();
+            return database;
+        }
+        catch
+        {
+            database.CloseDatabase();
+            throw;
+        }
+    }
+
+    public static Database Login() => defaultDatabase = Login(defaultDatabaseId);
+
+    /// <summary>Registers the database under its lower-cased id; the other operations take ids as they are given.</summary>
+    public static Database Login(string databaseId)
+    {
+        databaseId = databaseId.ToLowerInvariant();
+        if (GetDatabaseLoggedIn(databaseId) is { IsDatabaseClosed: false } open)
+        {
+            Log.Info("<color=green>Đã login trước đó rồi</color>");
+            return open;
+        }
+        Forget(databaseId);
+        var database = dictDatabase[databaseId] = OpenDatabase(databaseId);
+        Log.Info($"<color=green>Login thành công: {databaseId}</color>");
+        return database;
+    }
+
+    public static void Logout() => Logout(defaultDatabaseId);
+
+    public static void Logout(string databaseId)
+    {
+        if (GetDatabaseLoggedIn(databaseId) is not { } database)
+        {
+            Log.Info("Database chưa login nên không cần logout: " + databaseId);
+            return;
+        }
+        database.CloseDatabase();
+        Forget(databaseId);
+        Log.Info($"<color=green>Logout thành công: {databaseId}</color>");
+    }
+
+    public static bool IsLoggedIn(string databaseId) => dictDatabase.ContainsKey(databaseId);
+
+    public static Database? GetDatabaseLoggedIn(string databaseId) => dictDatabase.GetValueOrDefault(databaseId);
+
+    public static void SetDefaultDatabase(string databaseId)
+    {
+        if (GetDatabaseLoggedIn(databaseId) is { } database) defaultDatabase = database;
+        else Log.Error("Chưa login database với id này nên không thể set làm default: " + databaseId);
+    }
+
+    static void Forget(string databaseId)
+    {
+        dictDatabase.Remove(databaseId);
+        if (defaultDatabase?.DatabaseId == databaseId) defaultDatabase = null;
+    }
+}

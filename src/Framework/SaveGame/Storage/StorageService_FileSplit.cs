@@ -1,0 +1,136 @@
+using System.Runtime.ExceptionServices;
+using System.Security.Cryptography;
+using Tessar.SaveGameSystem.Security;
+
+namespace Tessar.SaveGameSystem.StorageServices;
+
+/// <summary>
+/// The game's back end: one encrypted file for each record, so that a change rewrites only the record that holds it.
+/// A file that can't be decrypted is never deleted or overwritten, but set aside.
+/// </summary>
+public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPathFormat, Pace)
+{
+    const string rootFolderPathFormat = "SaveGame/FileSplit/db.{0}";
+    const string nodeFileNameFormat = "n.{0}.dat";
+    const string SetAsideFolder = "SaveGame/SetAside";
+    const int checkPerMillisecond = 20;
+    const int maxMillisecondIgnoreSave = 100;
+
+    static readonly WriterPace Pace = new(checkPerMillisecond, checkPerMillisecond, maxMillisecondIgnoreSave);
+
+    /// <summary>Parallel loads may find damage at the same time.</summary>
+    readonly Lock setAsideLock = new();
+
+    private protected override string LoadWithoutIdMessage => "Không thể load dataJson cho node không có nodeId";
+    private protected override bool ThrowsStoreFailures => false;
+
+    string[] NodeFiles => Directory.GetFiles(rootFolderPath, string.Format(nodeFileNameFormat, "*"));
+
+    public override SaveJson? LoadNodeDataJsonNoLock(long nodeId) => ReadRecord(GetFilePath_Node(nodeId));
+
+    public override bool HasRunningProcess() => IsWriterInPass;
+
+    public override bool HasChangesNeedWriteToStorage() => HasUnstoredChanges;
+
+    private protected override void OpenFiles()
+    {
+        try
+        {
+            var hasPass = !string.IsNullOrWhiteSpace(SaveDisk.ReadText(filePath_DatabasePass));
+            if (!hasPass && (File.Exists(filePath_Database) || NodeFiles.Length > 0))
+                throw new CryptographicException($"There are records but no pass in {rootFolderPath}");
+            LoadPass();
+        }
+        // Any other failure, such as a locked file, may pass: it fails the open and resets nothing.
+        catch (Exception exception) when (exception is CryptographicException or FormatException)
+        {
+            Log.Exception(exception);
+            Log.Error("Get DB Pass Error -> Delete database and re-create");
+            Directory.Move(rootFolderPath, NextSetAsidePath());
+            LoadPass();
+        }
+    }
+
+    private protected override SaveJson? LoadRecord(long id)
+    {
+        if (id != RecordChange.DatabaseId) return LoadNodeDataJsonNoLock(id);
+        var record = ReadRecord(filePath_Database);
+        // Without its record the database hands out ids from the start again, which would take over these files.
+        if (record?.Entries.Any() != true) SetAside(NodeFiles);
+        return record;
+    }
+
+    /// <summary>
+    /// The order is what makes it safe to die between any two files. The id sequence goes first. A node's id is above
+    /// its parent's, so descending order has a record in place before the one that names it. Removals come last.
+    /// </summary>
+    private protected override void Store(List<RecordChange> batch, Action<RecordChange> stored)
+    {
+        foreach (var change in batch.Where(change => change.Id == RecordChange.DatabaseId)) Apply(change);
+        var nodes = batch.Where(change => change.Id != RecordChange.DatabaseId).OrderByDescending(change => change.Id).ToList();
+        ApplyEach(nodes.Where(change => change.Record != null));
+        ApplyEach(nodes.Where(change => change.Record == null));
+
+        void Apply(RecordChange change)
+        {
+            var path = change.Id == RecordChange.DatabaseId ? filePath_Database : GetFilePath_Node(change.Id);
+            if (change.Record == null) File.Delete(path);
+            else SafeFile.Write(path, SGAesEncrypt.EncryptStringToBytes(change.Record.ToString(), dbPassBytes));
+            stored(change);
+        }
+
+        // One file that can't be written doesn't hold up its like.
+        void ApplyEach(IEnumerable<RecordChange> changes)
+        {
+            Exception? firstFailure = null;
+            foreach (var change in changes)
+            {
+                try
+                {
+                    Apply(change);
+                }
+                catch (Exception exception)
+                {
+                    firstFailure ??= exception;
+                }
+            }
+            if (firstFailure != null) ExceptionDispatchInfo.Throw(firstFailure);
+        }
+    }
+
+    string GetFilePath_Node(long nodeId) => Path.Combine(rootFolderPath, string.Format(nodeFileNameFormat, nodeId));
+
+    SaveJson? ReadRecord(string path)
+    {
+        if (SaveDisk.Read(path) is not { } bytes) return null;
+        try
+        {
+            return SaveJson.Parse(SGAesEncrypt.DecryptBytesToString(bytes, dbPassBytes));
+        }
+        catch (CryptographicException exception)
+        {
+            Log.Exception(exception);
+            SetAside(path == filePath_Database ? [.. NodeFiles, path] : [path]);
+            return null;
+        }
+    }
+
+    /// <summary>Moves files into a folder of their own, with a copy of the pass that they were written under.</summary>
+    void SetAside(string[] paths)
+    {
+        if (paths.Length == 0) return;
+        lock (setAsideLock)
+        {
+            var folder = Directory.CreateDirectory(NextSetAsidePath()).FullName;
+            File.Copy(filePath_DatabasePass, Path.Combine(folder, dbPassFileName));
+            foreach (var path in paths) File.Move(path, Path.Combine(folder, Path.GetFileName(path)));
+        }
+    }
+
+    string NextSetAsidePath()
+    {
+        var parent = Path.Combine(SaveGame.persistentDataPath, SetAsideFolder, Path.GetFileName(rootFolderPath));
+        Directory.CreateDirectory(parent);
+        return Enumerable.Range(1, int.MaxValue).Select(n => Path.Combine(parent, $"{n}")).First(path => !Path.Exists(path));
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tessar.SaveGameSystem;
+
+/// <summary>What a node holds. The numbers are stored in the records.</summary>
+public enum NodeType
+{
+    Undefined = 0,
+    Object = 1,
+    String = 10,
+    Int = 20,
+    Float = 21,
+    Long = 22,
+    Decimal = 23,
+    Bool = 50,
+    BigInteger = 80,
+}
+
+/// <summary>The key names of a record; see docs/save-format.md.</summary>
+public static class KeyDefine
+{
+    public const string nodeIdSequence = "nIdSeq";
+    public const string listChild = "childs";
+    public const string childKeySeq = "cSeq";
+    public const string nodeType = "nType";
+    public const string nodeId = "nId";
+    public const string value = "val";
+}
