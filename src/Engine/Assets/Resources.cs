@@ -9,6 +9,7 @@ public static class Resources
     static readonly List<Reader> readers =
     [
         new(typeof(Sprite), "", Sprite.Read),
+        new(typeof(AudioClip), "", AudioClip.Read),
     ];
 
     /// <summary>Registers the builder of an asset, such as an <see cref="Entity.Template"/>. It runs at the first load.</summary>

@@ -36,6 +36,8 @@ public sealed class HeadlessHost : IHost
 
     public Rect SafeArea { get; set; } = Screen.Bounds;
 
+    public AudioOutput? Audio { get; private set; }
+
     public List<Uri> OpenedAddresses { get; } = [];
 
     public void Step(int frames = 1)
@@ -132,6 +134,21 @@ public sealed class HeadlessHost : IHost
         using var bitmap = Capture(width, height);
         using var file = File.Create(path);
         bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
+    /// <summary>Runs the game for so long, and gives the left and right samples that a loudspeaker would have had.</summary>
+    public Vector2[] Listen(float seconds)
+    {
+        var (frames, samplesPerFrame) = ((int)MathF.Round(seconds * RefreshRate), AudioOutput.Rate / RefreshRate);
+        var heard = new Vector2[frames * samplesPerFrame];
+        Audio = new AudioOutput();
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+            Audio.Read(heard.AsSpan(i * samplesPerFrame, samplesPerFrame));
+        }
+        Audio = null;
+        return heard;
     }
 
     void IHost.OpenAddress(Uri address) => OpenedAddresses.Add(address);

@@ -20,6 +20,9 @@ public interface IHost
 
     Rect SafeArea { get; }
 
+    /// <summary>Null while nothing listens, and then no sound is mixed.</summary>
+    AudioOutput? Audio { get; }
+
     void OpenAddress(Uri address);
 
     /// <summary>The frame is ready to be drawn, by a <see cref="Painter"/>.</summary>
