@@ -43,6 +43,7 @@ public static class Application
         }
         Lifecycle.Updates.Run();
         Routine.RunAll(RoutinePhase.Update);
+        Tween.RunAll();
         Lifecycle.Animations.Run();
         Lifecycle.LateUpdates.Run();
         Host.Present();

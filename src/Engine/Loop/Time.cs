@@ -6,7 +6,7 @@ public static class Time
     public const float FixedDelta = 1f / 120;
 
     /// <summary>A longer frame slows the game rather than making it leap.</summary>
-    const double LongestDelta = 0.1;
+    internal const double LongestDelta = 0.1;
 
     static double unsimulated;
 
