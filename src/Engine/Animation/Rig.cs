@@ -1,0 +1,70 @@
+namespace Inkmarch.Engine;
+
+/// <summary>
+/// An animated figure that poses and draws all its parts itself. Until it is first used it is no more than a path, so a
+/// template may hold hundreds. A copy starts in the rig's first state.
+/// </summary>
+public sealed class Rig : Renderer
+{
+    /// <summary>Cycles of stagger for each world unit: figures a whole number of steps apart still fall out of step.</summary>
+    static readonly Vector2 StaggerByPlace = new(0.31f, 0.53f);
+
+    /// <summary>The resource path of the rig.</summary>
+    public string? path;
+
+    public Color color = Color.White;
+
+    (string? Path, Playback Playback)? loaded;
+
+    [field: Copied]
+    public float Speed { get; set; } = 1;
+
+    /// <summary>Starts afresh when <see cref="path"/> has changed.</summary>
+    public Playback Playback
+    {
+        get
+        {
+            if (loaded is null || loaded.Value.Path != path) loaded = (path, new Playback(RigData.Load(path), this));
+            return loaded.Value.Playback;
+        }
+    }
+
+    public string? State => Playback.StateOf(0);
+
+    public float NormalizedTime => Playback.NormalizedTimeOf(0);
+
+    /// <summary>Starts a state from its beginning, with a short cross-fade if the figure is on show.</summary>
+    public void Play(string state)
+    {
+        if (IsRunning) Playback.CrossFade(state);
+        else Playback.Play(state);
+    }
+
+    /// <summary>A named point of the figure at rest, in the entity's own space.</summary>
+    public Vector2 Point(string name)
+    {
+        if (!Playback.Data.Points.TryGetValue(name, out var point)) Playback.ReportMissing("point", name);
+        return point;
+    }
+
+    protected override void OnStart() => Playback.Stagger = MathF.Abs(Vector2.Dot(Transform.Position.XY(), StaggerByPlace));
+
+    protected override void OnAnimate() => Playback.Advance(Time.Delta, Speed);
+
+    protected internal override void Draw(Painter painter)
+    {
+        var data = Playback.Data;
+        var pose = Playback.Pose();
+        Span<(Matrix3x2 Space, Color Tint)> placed = stackalloc (Matrix3x2, Color)[pose.Length];
+        foreach (var i in data.ParentsFirst)
+        {
+            var (space, tint) = data.Parents[i] < 0 ? (Transform.Flat, color) : placed[data.Parents[i]];
+            placed[i] = (pose[i].Matrix * space, tint.Faded(pose[i].Alpha));
+        }
+        for (var i = 0; i < pose.Length; i++)
+        {
+            if (data.Sprites[i] is not [_, ..] frames) continue;
+            painter.DrawSprite(frames[Math.Clamp(pose[i].Frame, 0, frames.Length - 1)], placed[i].Space, placed[i].Tint);
+        }
+    }
+}

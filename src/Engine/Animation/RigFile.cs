@@ -1,0 +1,133 @@
+using System.Text.Json;
+
+namespace Inkmarch.Engine;
+
+/// <summary>A rig as it is written. What it leaves out comes from the rig that it extends.</summary>
+sealed record RigFile(
+    string? Extends = null,
+    OrderedDictionary<string, RigFile.PartEntry>? Parts = null,
+    Dictionary<string, RigFile.ClipEntry>? Clips = null,
+    Dictionary<string, Vector2>? Points = null,
+    string?[]? Layers = null,
+    Dictionary<string, string>? Triggers = null)
+{
+    static readonly HashSet<string> beingRead = [];
+
+    public static RigData Read(string file)
+    {
+        if (!beingRead.Add(file)) throw new ContentException($"{file}: the rig extends itself.");
+        try
+        {
+            return Content.ReadJson<RigFile>(file).Build();
+        }
+        catch (FormatException cause)
+        {
+            throw new ContentException($"{file}: {cause.Message}", cause);
+        }
+        finally
+        {
+            beingRead.Remove(file);
+        }
+    }
+
+    static Dictionary<string, T> Overlay<T>(Dictionary<string, T> inherited, Dictionary<string, T>? own) =>
+        own is null ? inherited : own.UnionBy(inherited, entry => entry.Key).ToDictionary();
+
+    static T Written<T>(T? entry, string name) => entry ?? throw new FormatException($"\"{name}\" is null.");
+
+    RigData Build()
+    {
+        var basis = RigData.Load(Extends);
+        if (Extends is not null && basis.IsEmpty) throw new FormatException($"It extends \"{Extends}\", which can't be loaded.");
+        var parts = BuildParts(basis.Parts);
+        var ownClips = Clips?.ToDictionary(clip => clip.Key, clip => Written(clip.Value, clip.Key).Build(clip.Key, parts));
+        var rig = new RigData(parts, Overlay(basis.Clips, ownClips))
+        {
+            Layers = Layers is [_, ..] ? Layers : basis.Layers,
+            Triggers = Overlay(basis.Triggers, Triggers),
+            Points = Overlay(basis.Points, Points),
+        };
+        var unknown = rig.Layers.Concat(rig.Triggers.Values).OfType<string>().FirstOrDefault(state => !rig.Clips.ContainsKey(state));
+        return unknown is null ? rig : throw new FormatException($"There is no clip \"{unknown}\".");
+    }
+
+    // New parts go last, so that the inherited clips still find theirs by index.
+    RigPart[] BuildParts(RigPart[] inherited)
+    {
+        List<RigPart> parts = [.. inherited];
+        foreach (var (name, entry) in Parts ?? [])
+        {
+            if (!parts.Exists(part => part.Name == name)) parts.Add(new RigPart(name, null, null, [], PartPose.Neutral));
+            var index = parts.FindIndex(part => part.Name == name);
+            parts[index] = Written(entry, name).Over(parts[index]);
+        }
+        return [.. parts];
+    }
+
+    public sealed record PartEntry(
+        string? Parent = null,
+        string? Sprite = null,
+        string[]? Frames = null,
+        Vector2? At = null,
+        float? Angle = null,
+        float? Scale = null,
+        float? Alpha = null)
+    {
+        public RigPart Over(RigPart part)
+        {
+            var old = part.Rest;
+            var rest = new PartPose(At ?? old.At, Angle ?? old.Angle, new Vector2(Scale ?? old.Scale.X), Alpha ?? old.Alpha, 0);
+            return new RigPart(part.Name, Parent ?? part.Parent, Sprite ?? part.SpritePath, Frames ?? part.Frames, rest);
+        }
+    }
+
+    public sealed record ClipEntry(
+        float Seconds,
+        bool Loop = false,
+        bool Staggered = false,
+        string? TimeParameter = null,
+        Dictionary<string, float>? Events = null,
+        Dictionary<string, JsonElement[][]>? Tracks = null)
+    {
+        public Clip Build(string name, RigPart[] parts)
+        {
+            Cue[] cues = [.. (Events ?? []).Select(cue => new Cue(cue.Key, cue.Value)).OrderBy(cue => cue.Time)];
+            if (Seconds <= 0) throw new FormatException($"\"{name}\" takes no time.");
+            if (cues.Any(cue => cue.Time is < 0 or > 1)) throw new FormatException($"An event of \"{name}\" lies outside 0 to 1.");
+            Track[] tracks = [.. (Tracks ?? []).SelectMany(track => BuildTracks(track.Key, Written(track.Value, track.Key), parts))];
+            return new Clip(name, Seconds, tracks, cues) { Loops = Loop, IsStaggered = Staggered, TimeParameter = TimeParameter };
+        }
+
+        static Track[] BuildTracks(string name, JsonElement[][] written, RigPart[] parts)
+        {
+            var dot = name.LastIndexOf('.');
+            var part = RigData.IndexOf(parts, dot < 0 ? name : name[..dot]);
+            var keys = Array.ConvertAll(written, key => BuildKey(key, name, parts[part].Frames));
+            if (keys is [] || keys.Zip(keys.Skip(1)).Any(pair => pair.First.Time >= pair.Second.Time))
+                throw new FormatException($"\"{name}\" needs keys, in order of time.");
+            return name[(dot + 1)..] switch
+            {
+                "scale" => [new(part, Channel.ScaleX, keys), new(part, Channel.ScaleY, keys)],
+                "squash" => [new(part, Channel.ScaleX, Array.ConvertAll(keys, Reciprocal)), new(part, Channel.ScaleY, keys)],
+                var channel => [new(part, Named<Channel>(channel), keys)],
+            };
+        }
+
+        static Keyframe BuildKey(JsonElement[]? key, string track, string[] frames)
+        {
+            if (key is not [{ ValueKind: JsonValueKind.Number } time, var value, .. { Length: <= 1 } approach])
+                throw new FormatException($"A key of \"{track}\" is written [time, value] or [time, value, approach].");
+            if (value.ValueKind == JsonValueKind.Number)
+                return new(time.GetSingle(), value.GetSingle(), approach is [var way] ? Named<Approach>($"{way}") : Approach.Smooth);
+            var frame = Array.IndexOf(frames, $"{value}");
+            return frame >= 0 ? new(time.GetSingle(), frame, Approach.Step) : throw new FormatException($"There is no frame \"{value}\".");
+        }
+
+        static Keyframe Reciprocal(Keyframe key) => key with { Value = 1 / key.Value };
+
+        static T Named<T>(string name) where T : struct, Enum =>
+            Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value)
+                ? value
+                : throw new FormatException($"There is no {typeof(T).Name.ToLowerInvariant()} \"{name}\".");
+    }
+}
