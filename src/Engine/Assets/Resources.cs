@@ -10,6 +10,7 @@ public static class Resources
     [
         new(typeof(Sprite), "", Sprite.Read),
         new(typeof(AudioClip), "", AudioClip.Read),
+        new(typeof(RigData), "", RigData.Read),
     ];
 
     /// <summary>Registers the builder of an asset, such as an <see cref="Entity.Template"/>. It runs at the first load.</summary>

@@ -21,6 +21,19 @@ public static class Maths
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(y), float.DegreesToRadians(x), float.DegreesToRadians(z));
 
+    /// <summary>The angles from which <see cref="Euler"/> makes this rotation, each from 0 up to 360.</summary>
+    public static Vector3 EulerAngles(this Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var level = float.Hypot(m.M31, m.M33);
+        // Looking straight up or down, y and z turn about one axis, and y takes it all.
+        return level < 1e-4f
+            ? new Vector3(Degrees(-m.M32, 0), Degrees(-m.M13, m.M11), 0)
+            : new Vector3(Degrees(-m.M32, level), Degrees(m.M31, m.M33), Degrees(m.M12, m.M22));
+
+        static float Degrees(float y, float x) => (new Vector2(x, y).Angle() + 360) % 360;
+    }
+
     public static Vector2 Direction(float degrees)
     {
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
