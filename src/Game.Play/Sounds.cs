@@ -50,8 +50,8 @@ public static class Sounds
     /// <summary>The sound of reaching a rank, from 0 to 12.</summary>
     public static AudioAsset Merge(int rank) => Asset($"Merge/rank_{rank}");
 
-    /// <summary>Makes the entity that all sounds play through. The first scene calls this.</summary>
-    public static void CreateManager() => AudioManager.Create();
+    /// <summary>Makes the entity that all sounds play through, at the saved volumes. The first scene calls this.</summary>
+    public static void CreateManager() => AudioManager.Create().Entity.Add<AutoLoadVolumeSaved>();
 
     static AudioAsset Asset(string path, VolumeType group = VolumeType.SFX) => new(AudioClip.Load(path), (long)group);
 }
