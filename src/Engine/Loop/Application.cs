@@ -36,6 +36,7 @@ public static class Application
         Scenes.AdvanceLoad();
         Input.BeginFrame();
         Lifecycle.RunStarts();
+        UiPointer.Update();
         while (Time.TakeFixedStep())
         {
             Lifecycle.FixedUpdates.Run();

@@ -43,6 +43,9 @@ public static class Input
 
     public static bool PointerReleased { get; private set; }
 
+    /// <summary>Whether the last release was the system's doing rather than the user's.</summary>
+    public static bool PointerCanceled { get; private set; }
+
     /// <summary>Notches turned in this frame; positive is away from the user.</summary>
     public static float Wheel { get; private set; }
 
@@ -107,7 +110,7 @@ public static class Input
         if (report.Kind == InputKind.Move) return;
         var isDown = report.Kind == InputKind.Press;
         (PointerPressed, PointerReleased) = (isDown && !PointerHeld, !isDown && PointerHeld);
-        (PointerHeld, pointerFinger) = (isDown, report.Finger);
+        (PointerHeld, PointerCanceled, pointerFinger) = (isDown, report.Kind == InputKind.Cancel, report.Finger);
     }
 
     static void ApplyToTouch(int finger, InputEvent report)

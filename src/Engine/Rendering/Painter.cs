@@ -22,6 +22,9 @@ public sealed class Painter
     /// <summary>While a window is being resized, the old rasters serve until its size has held for this many frames.</summary>
     const int SettleFrames = 8;
 
+    /// <summary>A window's two scales differ by this little, since the screen is fitted to whole pixels.</summary>
+    const float CrispTolerance = 0.003f;
+
     const int MostTints = 512;
 
     internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -80,6 +83,19 @@ public sealed class Painter
         var source = new Rect(new Vector2(part.Min.X, 1 - part.Max.Y) * pixels, part.Size * pixels);
         SetMatrix(TopLeftOf(area, area.Size / source.Size) * toWindow);
         canvas.DrawImage(raster, ToSkia(source), SKRect.Create(source.Width, source.Height), Smooth, PaintFor(tint, blend));
+    }
+
+    /// <summary>As <c>DrawSprite</c>, but a sprite that is upright and at its own size lands on whole pixels, unblurred.</summary>
+    public void DrawCrisp(Sprite sprite, Rect area, in Matrix3x2 space, Color tint)
+    {
+        var toWindow = TopLeftOf(area, area.Size / sprite.Size) * space * view;
+        if (toWindow.M12 != 0 || MathF.Abs(toWindow.M11 / rasterScale - 1) + MathF.Abs(toWindow.M22 / rasterScale - 1) > CrispTolerance)
+        {
+            DrawSprite(sprite, area, space, tint);
+            return;
+        }
+        SetMatrix(Matrix3x2.CreateTranslation(Vector2.Round(toWindow.Translation)));
+        canvas.DrawImage(sprite.Raster(rasterScale, NaturalLevel), 0, 0, SKSamplingOptions.Default, PaintFor(tint, Blend.Normal));
     }
 
     /// <summary>Fills an area with a nine-slice sprite, whose borders are drawn at <paramref name="borderScale"/> times their size.</summary>

@@ -29,6 +29,13 @@ public abstract class Renderer : Component
 
     internal virtual bool IsSeenBy(Camera camera) => camera.cullingMask.Contains(Entity.Layer);
 
+    internal bool IsSortedAfter(Renderer other)
+    {
+        RefreshKey();
+        other.RefreshKey();
+        return key.CompareTo(other.key) > 0;
+    }
+
     internal static ReadOnlySpan<Renderer> InDrawingOrder()
     {
         // An insertion sort, since the list is kept from frame to frame and little of it moves.

@@ -1,0 +1,73 @@
+namespace Inkmarch.Engine;
+
+/// <summary>Something that a <see cref="Canvas"/> draws in the entity's rectangle, over its parents and earlier siblings.</summary>
+public abstract class Graphic : Component
+{
+    public Color color = Color.White;
+
+    /// <summary>Whether the rectangle stops the pointer, however transparent it is.</summary>
+    public bool raycastTarget = true;
+
+    /// <summary>Whether a canvas shows this at the moment. Something else may still be drawn over it.</summary>
+    public bool IsVisible => IsRunning && Canvas.Of(Entity) is { IsRunning: true } && color.A * Canvas.TintDownTo(Entity).A > 0;
+
+    protected Rect Bounds => Entity.Rect.Bounds;
+
+    /// <summary>Draws in the transform's space. <paramref name="tint"/> comes from the groups and controls above.</summary>
+    protected internal abstract void Draw(Painter painter, Color tint);
+}
+
+/// <summary>Shows a sprite, in nine slices if it has borders, or a plain rectangle when there is none.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? sprite;
+
+    /// <summary>Whether the sprite keeps its shape, as large as fits, rather than being stretched.</summary>
+    public bool preserveAspect;
+
+    /// <summary>How much of the width is shown, from the left. A sliced sprite keeps its end; any other is cut off.</summary>
+    public float fillAmount = 1;
+
+    /// <summary>The size of a sliced sprite's borders. They shrink further when the rectangle has no room for them.</summary>
+    public float borderScale = 1;
+
+    protected internal override void Draw(Painter painter, Color tint)
+    {
+        var area = Bounds;
+        if (preserveAspect && sprite is not null) area = Rect.Around(area.Center, sprite.Size * Least(area.Size / sprite.Size));
+        var shown = new Vector2(Maths.Clamp01(fillAmount), 1);
+        area = area with { Size = area.Size * shown };
+        if (sprite is null) painter.FillRect(area, Transform.Flat, color * tint);
+        else if (sprite.Slices == default) painter.DrawPart(sprite, new Rect(Vector2.Zero, shown), area, Transform.Flat, color * tint);
+        else painter.DrawSliced(sprite, area, Transform.Flat, color * tint, BorderScaleIn(area, sprite.Slices));
+    }
+
+    static float Least(Vector2 pair) => MathF.Min(pair.X, pair.Y);
+
+    float BorderScaleIn(Rect area, Slices slices) =>
+        MathF.Min(borderScale, Least(area.Size / new Vector2(slices.Left + slices.Right, slices.Top + slices.Bottom)));
+}
+
+/// <summary>Shows a picture that arrives while the game runs, stretched over the rectangle, and nothing until then.</summary>
+public sealed class RawImage : Graphic
+{
+    public Sprite? texture;
+
+    protected internal override void Draw(Painter painter, Color tint) =>
+        painter.DrawSprite(texture, Bounds, Transform.Flat, color * tint);
+}
+
+/// <summary>Fades, and shields from the pointer, all that is at or below its entity.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float alpha = 1;
+
+    /// <summary>Off leaves the controls in the pointer's way, but deaf to it.</summary>
+    public bool interactable = true;
+
+    /// <summary>Off lets the pointer through.</summary>
+    public bool blocksRaycasts = true;
+}
+
+/// <summary>Hides, from the eye and from the pointer, whatever of the entity's children lies outside its rectangle.</summary>
+public sealed class ClipArea : Component;

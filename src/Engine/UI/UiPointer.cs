@@ -1,0 +1,70 @@
+namespace Inkmarch.Engine;
+
+/// <summary>Finds what lies under the pointer, and turns its presses, drags and releases into calls on controls.</summary>
+public static class UiPointer
+{
+    /// <summary>A press that moves further than this inside a scroll view scrolls it, and is no longer a click.</summary>
+    const float ScrollThreshold = 24;
+
+    static Vector2 pressPoint;
+
+    public static Control? Hovered { get; private set; }
+
+    /// <summary>The control that took the present press.</summary>
+    public static Control? Held { get; private set; }
+
+    /// <summary>The control that gets the keyboard: the last one pressed.</summary>
+    public static Control? Focused { get; internal set; }
+
+    /// <summary>The foremost graphic that stops the pointer at a screen point.</summary>
+    public static Graphic? Raycast(Vector2 point)
+    {
+        if (!Screen.Bounds.Contains(point)) return null;
+        (Canvas? Canvas, Graphic? Graphic) front = default;
+        foreach (var canvas in Canvas.All)
+        {
+            if (!canvas.raycaster || !canvas.IsSortedAlone || front.Canvas?.IsInFrontOf(canvas) == true) continue;
+            if (canvas.Raycast(point) is { } hit) front = (canvas, hit);
+        }
+        return front.Graphic;
+    }
+
+    /// <summary>The control that a press at a screen point would go to, usable or not.</summary>
+    public static Control? ControlAt(Vector2 point) => Raycast(point)?.Entity.GetInParent<Control>();
+
+    internal static void Update()
+    {
+        var point = Input.PointerPosition;
+        Hovered = ControlAt(point);
+        if (Held is { IsUsable: false }) Held = null;
+        if (Input.PointerPressed) Press(point);
+        else if (Held is not null && Input.PointerHeld) Drag(Held, point);
+        else if (Held is not null) Release(Held);
+        if (Input.Wheel != 0 && ScrollViewOf(Hovered) is { } view) view.Turn(Input.Wheel);
+    }
+
+    static ScrollView? ScrollViewOf(Control? control) => control?.Entity.GetInParent<ScrollView>() is { IsUsable: true } view ? view : null;
+
+    static void Press(Vector2 point)
+    {
+        pressPoint = point;
+        Held = Focused = Hovered is { IsUsable: true } ? Hovered : ScrollViewOf(Hovered);
+        if (Held is not null) Log.Guard(static control => control.OnPress(pressPoint), Held);
+    }
+
+    static void Drag(Control held, Vector2 point)
+    {
+        if (!held.KeepsDrag && Vector2.Distance(point, pressPoint) > ScrollThreshold && ScrollViewOf(held) is { } view)
+        {
+            Held = held = view;
+            view.OnPress(pressPoint);
+        }
+        Log.Guard(static control => control.OnDrag(Input.PointerPosition), held);
+    }
+
+    static void Release(Control held)
+    {
+        Held = null;
+        if (held == Hovered && !Input.PointerCanceled) Log.Guard(static control => control.OnClick(), held);
+    }
+}
