@@ -1,1 +1,4 @@
-return 0;
+using Inkmarch.App;
+using Inkmarch.Desktop;
+
+return Launcher.Run(args, Game.Launch);

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using static SDL.SDL3;
+
+namespace Inkmarch.Desktop;
+
+/// <summary>The engine's host on a desktop: a window, the real clock, and a loop that sleeps between frames.</summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    const double NetworkCheckSeconds = 2;
+
+    /// <summary>Where the display paces the frames, the loop's own limit lies just above it, so that the two never fight.</summary>
+    const double VsyncSlack = 0.95;
+
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly Painter painter = new();
+    readonly GameWindow window;
+    readonly EventPump events;
+    readonly PosixSignalRegistration[] signals;
+    double nextFrame;
+    double nextNetworkCheck;
+
+    /// <summary>Becomes the engine's host, loads the settings and opens the window.</summary>
+    public DesktopHost(string dataFolder)
+    {
+        DataFolder = dataFolder;
+        Application.Attach(this);
+        Settings.Load();
+        window = new GameWindow(ChosenRenderer());
+        events = new EventPump(window);
+        signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
+    }
+
+    public double Clock => clock.Elapsed.TotalSeconds;
+
+    public DateTime Now => DateTime.Now;
+
+    public int Seed { get; } = Random.Shared.Next();
+
+    public string DataFolder { get; }
+
+    public string DeviceId =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{Environment.MachineName}/{Environment.UserName}")))[..32];
+
+    public int RefreshRate => window.RefreshRate;
+
+    public bool IsOnline
+    {
+        get
+        {
+            if (Clock >= nextNetworkCheck) (field, nextNetworkCheck) = (NetworkInterface.GetIsNetworkAvailable(), Clock + NetworkCheckSeconds);
+            return field;
+        }
+    }
+
+    public Rect SafeArea => Screen.Bounds;
+
+    public AudioOutput? Audio => null;
+
+    public void RunUntilQuit()
+    {
+        while (!Application.HasQuit)
+        {
+            events.Pump(waitForOne: Application.IsPaused);
+            if (Application.IsPaused || Application.HasQuit) continue;
+            Application.RunFrame();
+            SleepUntilNextFrame();
+        }
+    }
+
+    public void OpenAddress(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri)) Log.Error($"Can't open {address}: {SDL_GetError()}");
+    }
+
+    public void Present() => window.Draw(painter);
+
+    public void Dispose()
+    {
+        foreach (var signal in signals) signal.Dispose();
+        window.Dispose();
+    }
+
+    static RendererChoice ChosenRenderer() => Settings.GetString("graphics.renderer") switch
+    {
+        "auto" => RendererChoice.Auto,
+        "gl" => RendererChoice.Gl,
+        "software" => RendererChoice.Software,
+        var other => throw new LaunchException($"The setting graphics.renderer is \"{other}\", but must be auto, gl or software."),
+    };
+
+    static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        EventPump.RequestQuit();
+    });
+
+    void SleepUntilNextFrame()
+    {
+        var wanted = Application.TargetFrameRate;
+        var period = wanted > 0 && wanted < RefreshRate ? 1.0 / wanted : (window.HasVsync ? VsyncSlack : 1) / RefreshRate;
+        var now = Clock;
+        nextFrame = Math.Max(nextFrame + period, now);
+        SDL_DelayNS((ulong)((nextFrame - now) * 1e9));
+    }
+}

@@ -1,0 +1,112 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Inkmarch.Desktop;
+
+/// <summary>The setting graphics.renderer.</summary>
+enum RendererChoice { Auto, Gl, Software }
+
+/// <summary>The game's one window, and the surface that draws into it.</summary>
+sealed unsafe class GameWindow : IDisposable
+{
+    const int UsualRefreshRate = 60;
+
+    /// <summary>Room for the title bar and border, whose size isn't known before the window is shown.</summary>
+    const int FrameAllowance = 64;
+
+    SDL_Window* handle;
+    readonly IWindowSurface surface;
+
+    public GameWindow(RendererChoice choice)
+    {
+        StartVideo();
+        surface = choice == RendererChoice.Software ? OpenSoftware() : OpenGl(mayFallBack: choice == RendererChoice.Auto);
+        Log.Info($"Renderer: {(surface is GlSurface ? "gl" : "software")}");
+        SDL_SetWindowMinimumSize(handle, Screen.Width / 6, Screen.Height / 6);
+        SDL_ShowWindow(handle);
+        SDL_StartTextInput(handle);
+    }
+
+    public bool HasVsync => surface.HasVsync;
+
+    public int RefreshRate
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(handle));
+            return mode is not null && mode->refresh_rate >= 1 ? (int)MathF.Round(mode->refresh_rate) : UsualRefreshRate;
+        }
+    }
+
+    /// <summary>In the units of mouse positions, which on a dense display are larger than pixels.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(handle, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    public void Draw(Painter painter)
+    {
+        int width, height;
+        if (!SDL_GetWindowSizeInPixels(handle, &width, &height) || width <= 0 || height <= 0) return;
+        painter.DrawFrame(surface.CanvasOfSize(width, height), width, height);
+        surface.Show();
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        SDL_DestroyWindow(handle);
+        SDL_Quit();
+    }
+
+    static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_APP_NAME, Launcher.Title);
+        // Left to itself, SDL takes a driver that shows nothing when it finds no display.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new LaunchException($"{Launcher.Title} needs a display to open its window on, and found none.");
+    }
+
+    IWindowSurface OpenGl(bool mayFallBack)
+    {
+        try
+        {
+            GlSurface.RequestFormat();
+            Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            return new GlSurface(handle);
+        }
+        catch (LaunchException failure) when (mayFallBack)
+        {
+            Log.Warn(failure.Message);
+            SDL_DestroyWindow(handle);
+            return OpenSoftware();
+        }
+    }
+
+    SoftwareSurface OpenSoftware()
+    {
+        // SDL would otherwise put the window's pixels on screen through the very GL that is being avoided.
+        if (SDL_GetCurrentVideoDriver() is "x11" or "windows") SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        Create(0);
+        return new SoftwareSurface(handle);
+    }
+
+    void Create(SDL_WindowFlags flags)
+    {
+        SDL_Rect usable;
+        var room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? new Vector2(usable.w, usable.h - FrameAllowance) : Screen.Size / 2;
+        var size = Screen.FitInto(room).Size;
+        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        handle = SDL_CreateWindow(Launcher.Title, (int)size.X, (int)size.Y, flags);
+        if (handle is null) throw new LaunchException($"The window can't be opened ({SDL_GetError()}).");
+    }
+}

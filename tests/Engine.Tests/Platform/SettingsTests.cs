@@ -1,0 +1,19 @@
+namespace Inkmarch.Tests.Core;
+
+public sealed class SettingsTests : SceneTest
+{
+    [Fact]
+    public void The_users_settings_lie_over_the_shipped_ones_key_by_key()
+    {
+        UseSettings("""{ "graphics": { "extra": 3 } }""");
+
+        Assert.Equal(("auto", 3), (Settings.GetString("graphics.renderer"), Settings.Get("graphics.extra", 0)));
+    }
+
+    [Theory]
+    [InlineData("{\n  \"graphics\": {\n    oops\n}", "settings.json, line 3")]
+    [InlineData("[]", "settings.json, line 1")]
+    [InlineData("""{ "graphics": "gl" }""", "\"graphics\" must be an object")]
+    public void A_bad_file_is_named_with_the_place(string json, string expected) =>
+        Assert.Contains(expected, Assert.Throws<ContentException>(() => UseSettings(json)).Message);
+}
