@@ -11,6 +11,14 @@ namespace Inkmarch.Engine;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Class)]
 public sealed class CopiedAttribute : Attribute;
 
+/// <summary>An object whose stored fields lag behind its working state, and must catch up before they are copied or written.</summary>
+public interface IStoredForm
+{
+    void OnBeforeSerialize();
+
+    void OnAfterDeserialize();
+}
+
 /// <summary>Makes one copy of an entity tree.</summary>
 sealed class TreeCopier
 {
@@ -82,7 +90,9 @@ sealed class TreeCopier
                 foreach (DictionaryEntry entry in entries) twins.Add(CopyValue(entry.Key)!, CopyValue(entry.Value));
                 break;
             default:
+                (value as IStoredForm)?.OnBeforeSerialize();
                 CopyFields(value, copy);
+                (copy as IStoredForm)?.OnAfterDeserialize();
                 break;
         }
         return copy;
