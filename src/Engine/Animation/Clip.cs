@@ -3,33 +3,8 @@ namespace Inkmarch.Engine;
 /// <summary>One value of a part that a clip can move.</summary>
 enum Channel { X, Y, Angle, ScaleX, ScaleY, Alpha, Frame }
 
-/// <summary>How a value travels from the key before to this one.</summary>
-enum Approach { Smooth, Linear, In, Out, Step }
-
-/// <summary>A value at a normalised time.</summary>
-readonly record struct Keyframe(float Time, float Value, Approach Approach);
-
-/// <summary>The keys of one channel of one part, in order of time. It holds its first and last values outside them.</summary>
-sealed record Track(int Part, Channel Channel, Keyframe[] Keys)
-{
-    public float ValueAt(float time)
-    {
-        var next = 0;
-        while (next < Keys.Length && Keys[next].Time <= time) next++;
-        if (next == 0) return Keys[0].Value;
-        if (next == Keys.Length) return Keys[^1].Value;
-        var (from, to) = (Keys[next - 1], Keys[next]);
-        var t = Maths.InverseLerp(from.Time, to.Time, time);
-        return float.Lerp(from.Value, to.Value, to.Approach switch
-        {
-            Approach.Smooth => t * t * (3 - 2 * t),
-            Approach.In => t * t,
-            Approach.Out => t * (2 - t),
-            Approach.Step => 0,
-            _ => t,
-        });
-    }
-}
+/// <summary>One channel of one part over normalised time.</summary>
+readonly record struct Track(int Part, Channel Channel, Curve Curve);
 
 /// <summary>A named event at a normalised time.</summary>
 readonly record struct Cue(string Name, float Time);
@@ -62,7 +37,7 @@ record struct PartPose(Vector2 At, float Angle, Vector2 Scale, float Alpha, int 
         float.Lerp(from.Alpha, to.Alpha, t),
         t > 0 ? to.Frame : from.Frame);
 
-    /// <summary>Places and angles add to the rest pose and scales multiply it, so one clip fits parts that rest differently.</summary>
+    /// <summary>Places and angles add to the rest pose and scales multiply it, so that one clip fits many figures.</summary>
     public readonly PartPose With(Channel channel, float value, in PartPose rest) => channel switch
     {
         Channel.X => this with { At = At with { X = rest.At.X + value } },

@@ -100,7 +100,7 @@ public sealed class Playback
         }
     }
 
-    /// <summary>Works out the pose of every part. Only showing it needs that, so a run that draws nothing never pays for it.</summary>
+    /// <summary>Works out the pose of every part. Time advances without it, so a run that draws nothing seldom pays.</summary>
     internal ReadOnlySpan<PartPose> Pose()
     {
         for (var i = 0; i < pose.Length; i++) pose[i] = Data.Parts[i].Rest;
@@ -111,7 +111,7 @@ public sealed class Playback
             foreach (var track in clip.Tracks)
             {
                 ref var part = ref pose[track.Part];
-                var moved = part.With(track.Channel, track.ValueAt(time), Data.Parts[track.Part].Rest);
+                var moved = part.With(track.Channel, track.Curve.At(time), Data.Parts[track.Part].Rest);
                 part = layer.weight == 1 ? moved : PartPose.Lerp(part, moved, layer.weight);
             }
         }

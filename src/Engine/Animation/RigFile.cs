@@ -47,7 +47,7 @@ sealed record RigFile(
             Triggers = Overlay(basis.Triggers, Triggers),
             Points = Overlay(basis.Points, Points),
         };
-        var unknown = rig.Layers.Concat(rig.Triggers.Values).OfType<string>().FirstOrDefault(state => !rig.Clips.ContainsKey(state));
+        var unknown = rig.Layers.Concat(rig.Triggers.Values).OfType<string>().Except(rig.Clips.Keys).FirstOrDefault();
         return unknown is null ? rig : throw new FormatException($"There is no clip \"{unknown}\".");
     }
 
@@ -93,8 +93,9 @@ sealed record RigFile(
         {
             Cue[] cues = [.. (Events ?? []).Select(cue => new Cue(cue.Key, cue.Value)).OrderBy(cue => cue.Time)];
             if (Seconds <= 0) throw new FormatException($"\"{name}\" takes no time.");
-            if (cues.Any(cue => cue.Time is < 0 or > 1)) throw new FormatException($"An event of \"{name}\" lies outside 0 to 1.");
-            Track[] tracks = [.. (Tracks ?? []).SelectMany(track => BuildTracks(track.Key, Written(track.Value, track.Key), parts))];
+            if (cues.Any(cue => cue.Time is < 0 or > 1))
+                throw new FormatException($"An event of \"{name}\" lies outside 0 to 1.");
+            Track[] tracks = [.. (Tracks ?? []).SelectMany(track => BuildTracks(track.Key, track.Value, parts))];
             return new Clip(name, Seconds, tracks, cues) { Loops = Loop, IsStaggered = Staggered, TimeParameter = TimeParameter };
         }
 
@@ -102,32 +103,42 @@ sealed record RigFile(
         {
             var dot = name.LastIndexOf('.');
             var part = RigData.IndexOf(parts, dot < 0 ? name : name[..dot]);
-            var keys = Array.ConvertAll(written, key => BuildKey(key, name, parts[part].Frames));
+            var keys = Array.ConvertAll(Written(written, name), key => BuildKey(key, name, parts[part].Frames));
             if (keys is [] || keys.Zip(keys.Skip(1)).Any(pair => pair.First.Time >= pair.Second.Time))
                 throw new FormatException($"\"{name}\" needs keys, in order of time.");
             return name[(dot + 1)..] switch
             {
-                "scale" => [new(part, Channel.ScaleX, keys), new(part, Channel.ScaleY, keys)],
-                "squash" => [new(part, Channel.ScaleX, Array.ConvertAll(keys, Reciprocal)), new(part, Channel.ScaleY, keys)],
-                var channel => [new(part, Named<Channel>(channel), keys)],
+                "scale" => [Moving(Channel.ScaleX, keys), Moving(Channel.ScaleY, keys)],
+                "squash" => [Moving(Channel.ScaleX, Array.ConvertAll(keys, Reciprocal)), Moving(Channel.ScaleY, keys)],
+                [>= 'a', ..] word when Enum.TryParse(word, ignoreCase: true, out Channel channel) => [Moving(channel, keys)],
+                var word => throw new FormatException($"There is no channel \"{word}\"."),
             };
+
+            Track Moving(Channel channel, CurveKey[] through) => new(part, channel, new Curve(through));
         }
 
-        static Keyframe BuildKey(JsonElement[]? key, string track, string[] frames)
+        static CurveKey BuildKey(JsonElement[]? key, string track, string[] frames)
         {
             if (key is not [{ ValueKind: JsonValueKind.Number } time, var value, .. { Length: <= 1 } approach])
                 throw new FormatException($"A key of \"{track}\" is written [time, value] or [time, value, approach].");
             if (value.ValueKind == JsonValueKind.Number)
-                return new(time.GetSingle(), value.GetSingle(), approach is [var way] ? Named<Approach>($"{way}") : Approach.Smooth);
-            var frame = Array.IndexOf(frames, $"{value}");
-            return frame >= 0 ? new(time.GetSingle(), frame, Approach.Step) : throw new FormatException($"There is no frame \"{value}\".");
+                return new(time.GetSingle(), value.GetSingle(), approach is [var name] ? Approach($"{name}") : Ease.Smooth);
+            return Array.IndexOf(frames, $"{value}") is >= 0 and var frame
+                ? new(time.GetSingle(), frame, Hold)
+                : throw new FormatException($"There is no frame \"{value}\".");
         }
 
-        static Keyframe Reciprocal(Keyframe key) => key with { Value = 1 / key.Value };
+        static Easing Approach(string name) => name switch
+        {
+            "linear" => Ease.Linear,
+            "in" => Ease.InQuad,
+            "out" => Ease.OutQuad,
+            "step" => Hold,
+            _ => throw new FormatException($"There is no approach \"{name}\"."),
+        };
 
-        static T Named<T>(string name) where T : struct, Enum =>
-            Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value)
-                ? value
-                : throw new FormatException($"There is no {typeof(T).Name.ToLowerInvariant()} \"{name}\".");
+        static float Hold(float t) => 0;
+
+        static CurveKey Reciprocal(CurveKey key) => key with { Value = 1 / key.Value };
     }
 }

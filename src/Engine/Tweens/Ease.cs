@@ -17,6 +17,8 @@ public static class Ease
 
     public static float InOutSine(float t) => (1 - float.CosPi(t)) / 2;
 
+    public static float Smooth(float t) => t * t * (3 - 2 * t);
+
     public static float InBack(float t) => t * t * (t + BackOvershoot * (t - 1));
 
     public static float OutBack(float t) => 1 - InBack(1 - t);
@@ -38,29 +40,34 @@ public static class Ease
     }
 }
 
+/// <summary>A value at a time, and the easing by which it is approached from the key before.</summary>
+readonly record struct CurveKey(float Time, float Value, Easing Approach);
+
 /// <summary>A value over time, through keys given in order of time. It holds its first and last values beyond them.</summary>
 public sealed class Curve
 {
-    readonly Easing betweenKeys;
-    readonly (float Time, float Value)[] keys;
+    readonly CurveKey[] keys;
 
-    Curve(Easing betweenKeys, (float Time, float Value)[] keys)
+    internal Curve(CurveKey[] keys)
     {
         ArgumentOutOfRangeException.ThrowIfZero(keys.Length);
-        (this.betweenKeys, this.keys) = (betweenKeys, keys);
+        this.keys = keys;
     }
+
+    Curve(Easing betweenKeys, (float Time, float Value)[] keys)
+        : this(Array.ConvertAll(keys, key => new CurveKey(key.Time, key.Value, betweenKeys))) { }
 
     public static Curve Linear(params (float Time, float Value)[] keys) => new(Ease.Linear, keys);
 
     /// <summary>A curve that is level at every key.</summary>
-    public static Curve Smooth(params (float Time, float Value)[] keys) => new(static t => t * t * (3 - 2 * t), keys);
+    public static Curve Smooth(params (float Time, float Value)[] keys) => new(Ease.Smooth, keys);
 
     public float At(float time)
     {
         for (var i = 1; i < keys.Length; i++)
         {
             var (from, to) = (keys[i - 1], keys[i]);
-            if (time < to.Time) return float.Lerp(from.Value, to.Value, betweenKeys(Maths.InverseLerp(from.Time, to.Time, time)));
+            if (time < to.Time) return float.Lerp(from.Value, to.Value, to.Approach(Maths.InverseLerp(from.Time, to.Time, time)));
         }
         return keys[^1].Value;
     }

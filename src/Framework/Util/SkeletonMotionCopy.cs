@@ -96,8 +96,12 @@ public sealed class SkeletonMotionFollower : Component
         foreach (var bone in listBoneData)
         {
             if (motionSource.GetBoneTransformByHashStandardName(bone.HashStandardName) is not { } source) continue;
-            listBindBoneData.Add(
-                new BindBoneData { sourceTransform = source, followTransform = bone.BoneTransform, offsetRotation = bone.OffsetRotation });
+            listBindBoneData.Add(new BindBoneData
+            {
+                sourceTransform = source,
+                followTransform = bone.BoneTransform,
+                offsetRotation = bone.OffsetRotation,
+            });
         }
     }
 
@@ -109,7 +113,8 @@ public sealed class SkeletonMotionFollower : Component
     protected override void OnLateUpdate()
     {
         if (motionSource.IsGone()) return;
-        foreach (var bind in listBindBoneData) bind.followTransform.Rotation = bind.sourceTransform.Rotation * bind.offsetRotation;
+        foreach (var bind in listBindBoneData)
+            bind.followTransform.Rotation = bind.sourceTransform.Rotation * bind.offsetRotation;
         if (motionSource.RootBone.IsGone() || rootBoneData.transform.IsGone()) return;
         var turn = Maths.Euler(rootBoneData.offsetRotation.X, rootBoneData.offsetRotation.Y, rootBoneData.offsetRotation.Z);
         var moved = motionSource.RootBone.LocalPosition + rootBoneData.offsetPosition;
