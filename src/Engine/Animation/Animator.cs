@@ -2,7 +2,7 @@ namespace Inkmarch.Engine;
 
 /// <summary>
 /// Plays a rig on a tree of entities. A part's name is the path of an entity below this one, or empty for this one itself.
-/// Only what some clip moves is ever written.
+/// Only what some clip moves is ever written; alpha goes to the entity's canvas group or sprite renderer.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -49,7 +49,8 @@ public sealed class Animator : Component
 
     static void Fade(Entity entity, float alpha)
     {
-        if (entity.Get<SpriteRenderer>() is { } renderer) renderer.color = renderer.color with { A = alpha };
+        if (entity.Get<CanvasGroup>() is { } group) group.alpha = alpha;
+        else if (entity.Get<SpriteRenderer>() is { } renderer) renderer.color = renderer.color with { A = alpha };
     }
 
     (int, Channel, Transform)[] Bind()

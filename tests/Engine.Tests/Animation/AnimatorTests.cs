@@ -52,6 +52,18 @@ public sealed class AnimatorTests : AnimationTest
     }
 
     [Fact]
+    public void An_interface_part_is_moved_from_its_anchor_and_faded_by_its_group()
+    {
+        var window = Entity.WithRect("window");
+        var group = window.Add<CanvasGroup>();
+        var panel = Entity.WithRect("leaf", window).Rect.Pin(Vector2.One, new Vector2(0, 5), Vector2.One);
+        var player = window.Add(new Animator { path = animator.path });
+        player.Play("Open", 0, 0.5f);
+        player.Advance(0);
+        Assert.Equal((new Vector2(14, 5), 0.5f), (panel.AnchoredPosition, group.alpha));
+    }
+
+    [Fact]
     public void Scrubbing_poses_at_once_in_either_direction_and_raises_no_event()
     {
         animator.Speed = 0;
