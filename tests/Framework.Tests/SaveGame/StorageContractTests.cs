@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Tessar.SaveGameSystem;
+
+namespace Inkmarch.Tests.Saves;
+
+/// <summary>What every back end promises.</summary>
+public sealed class StorageContractTests : StorageTest
+{
+    [Theory, MemberData(nameof(AllServices))]
+    public void A_setter_leaves_the_writing_to_the_background(string service)
+    {
+        var db = Open(service);
+        lock (db)
+        {
+            db["coins"].SetInt(5);
+            Assert.Equal(["dbp.dat"], FileNames(service));
+        }
+
+        AwaitWriter(() => File.Exists(PathOf("db.dat", service)));
+
+        Assert.Equal(5, Open(service)["coins"].IntValue);
+    }
+
+    [Theory, MemberData(nameof(AllServices))]
+    public void Changes_that_never_pause_are_written_all_the_same(string service)
+    {
+        var db = Open(service);
+
+        AwaitWriter(() => ++db["frames"].IntValue > 0 && File.Exists(PathOf("db.dat", service)));
+    }
+
+    [Theory, MemberData(nameof(AllServices))]
+    public void Pausing_and_quitting_write_everything_before_they_return(string service)
+    {
+        Start(TessarRx.InitializeOnLoad);
+        var db = Open(service);
+        Spawn(new LastWord { node = db["a"]["last"] });
+
+        // The lock keeps the background writer out of it.
+        lock (db)
+        {
+            db["a"]["b"].SetInt(1);
+            Application.SetPaused(true);
+            With(service, stored => Assert.Equal(1, stored["a"]["b"].IntValue));
+
+            db["a"]["b"].SetInt(2);
+            Application.Quit();
+            With(service, stored => Assert.Equal((2, true), (stored["a"]["b"].IntValue, stored["a"]["last"].BoolValue)));
+        }
+    }
+
+    [Theory, MemberData(nameof(AllServices))]
+    public void Nothing_is_written_after_closing(string service)
+    {
+        var db = Open(service);
+        db["coins"].SetInt(1);
+        db.CloseDatabase();
+
+        db["coins"].SetInt(2);
+        db.StorageService.CloseService();
+        db.StorageService.SaveAllChangesImmediately();
+
+        Assert.Equal(1, Open(service)["coins"].IntValue);
+    }
+
+    [Theory, MemberData(nameof(AllServices))]
+    public void A_failed_write_is_reported_once_and_tried_again_unasked(string service)
+    {
+        Start(TessarRx.InitializeOnLoad);
+        var db = Open(service);
+        var obstacle = Directory.CreateDirectory(PathOf("db.dat.tmp", service));
+
+        db["coins"].SetInt(5);
+        AwaitWriter(() => Logged.Any(line => line.Exception != null));
+        var failing = Stopwatch.StartNew();
+        AwaitWriter(() => ++db["frames"].IntValue > 0 && failing.ElapsedMilliseconds > 300);
+        AwaitWriter(() => failing.ElapsedMilliseconds > 400);
+        obstacle.Delete();
+        AwaitWriter(() => File.Exists(PathOf("db.dat", service)));
+
+        Assert.Equal(5, Open(service)["coins"].IntValue);
+        ExpectError("db.dat.tmp");
+        Assert.Equal(service != FileSplit, Logged.Any(line => line.Text == "Thread Update To Disk restart success"));
+    }
+
+    [Theory, MemberData(nameof(AllServices))]
+    public async Task A_stalled_write_holds_up_a_later_save_but_no_setter(string service)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var db = Open(service);
+        // A named pipe in place of the file stalls the writer until its bytes, more than a pipe holds, are taken.
+        using var makePipe = Process.Start("mkfifo", [PathOf("db.dat.tmp", service)]);
+        await makePipe.WaitForExitAsync();
+        db["text"].SetString(new string('x', 2_000_000));
+        using var pipe = await Task.Run(() => new FileStream(
+            PathOf("db.dat.tmp", service), FileMode.Open, FileAccess.Read, FileShare.ReadWrite)).WaitAsync(Patience);
+
+        await Task.Run(() => db["text"].SetString("newer")).WaitAsync(Patience);
+        var save = Task.Run(db.SaveAllChangesImmediately);
+        await Assert.ThrowsAsync<TimeoutException>(() => save.WaitAsync(TimeSpan.FromMilliseconds(50)));
+        pipe.CopyTo(Stream.Null);
+        await save.WaitAsync(Patience);
+
+        Assert.Equal("newer", Open(service)["text"].StringValue);
+    }
+
+    [Theory, MemberData(nameof(AllServices))]
+    public void A_deleted_node_loses_its_record_and_a_node_without_an_id_has_none(string service)
+    {
+        With(service, db => db["a"]["b"]["c"].SetInt(1));
+        With(service, db => db["a"].Delete());
+
+        var reopened = Open(service);
+        var storage = reopened.StorageService;
+        Assert.Null(storage.LoadNodeDataJson(new SGNode("b", reopened, parent: null, NodeType.Object, 102)));
+        Assert.Equal(
+            "Không thể set changed cho node không có nodeId", Record.Exception(() => storage.SetNodeChanged(reopened["x"]))?.Message);
+        Assert.Equal(
+            $"Không thể load {(service == FileSplit ? "dataJson" : "datajson")} cho node không có nodeId",
+            Record.Exception(() => storage.LoadNodeDataJson(reopened["x"]))?.Message);
+    }
+
+    sealed class LastWord : Component
+    {
+        public SGNode node = null!;
+
+        protected override void OnApplicationQuit() => node.SetBool(true);
+    }
+}
