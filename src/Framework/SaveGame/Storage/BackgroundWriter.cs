@@ -55,7 +55,7 @@ sealed class BackgroundWriter(Database database, ChangeLog changes, WriterPace p
         }
         catch (Exception exception)
         {
-            Restart(exception);
+            TessarRx.RunAction(() => Restart(exception));
         }
     }
 

@@ -97,7 +97,7 @@ sealed class ChangeLog(Database database)
         }
         catch (Exception exception)
         {
-            Log.Exception(exception);
+            TessarRx.RunAction(() => Log.Exception(exception));
             return false;
         }
     }

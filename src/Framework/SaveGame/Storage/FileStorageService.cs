@@ -1,3 +1,4 @@
+using Tessar.RxSystem;
 using Tessar.SaveGameSystem.Security;
 
 namespace Tessar.SaveGameSystem.StorageServices;
@@ -13,6 +14,7 @@ public abstract class FileStorageService : StorageService
 
     readonly string rootFolderPathFormat;
     readonly WriterPace pace;
+    readonly Disposables disposables = new();
 
     /// <summary>Held while files are written. It may be taken under the database's lock, never the other way round.</summary>
     readonly Lock objLockUpdateToDisk = new();
@@ -43,6 +45,8 @@ public abstract class FileStorageService : StorageService
         Directory.CreateDirectory(rootFolderPath);
         SaveDisk.DeleteUnfinished(rootFolderPath);
         OpenFiles();
+        TessarRx.onApplicationPause.Subscribe(OnApplicationPause).AddTo(disposables);
+        TessarRx.onApplicationQuit.Subscribe(SaveAllChangesImmediately).AddTo(disposables);
         // Quit hooks that run after ours may still change values.
         Application.Exiting += SaveAllChangesImmediately;
     }
@@ -56,6 +60,7 @@ public abstract class FileStorageService : StorageService
             writer.StopThreadUpdateToDisk();
             changes.Seal();
         }
+        disposables.Dispose();
         Application.Exiting -= SaveAllChangesImmediately;
         lock (objLockUpdateToDisk)
         {
