@@ -8,6 +8,9 @@ public sealed class ModelTests : StorageTest
 {
     enum Operation { Set, Touch, Add, Delete, DeleteFirst, DeleteLeaves, Save, Reopen }
 
+    // Few, so that paths meet; one collides with the automatic keys.
+    static readonly string[] Keys = ["a", "1", "\"é\n"];
+
     // The format drops U+FEFF, and UTF-8 has no lone surrogates.
     static readonly Gen<string> Texts = Gen.String[Gen.OneOf(Gen.Char['\0', '\u007f'], Gen.Char['\u0080', '\ud7ff']), 0, 8];
 
@@ -17,7 +20,7 @@ public sealed class ModelTests : StorageTest
 
     static readonly Gen<(Operation Operation, string[] Path, object? Value)[]> Scripts = Gen.Select(
         Gen.Frequency((1, Gen.Const(Operation.Set)), (2, Gen.Enum<Operation>())),
-        Gen.OneOfConst("a", "1", "\"é\n").Array[0, 3],
+        Gen.Int[0, Keys.Length - 1].Select(i => Keys[i]).Array[0, 3],
         Values).Array[1, 40];
 
     [Theory, MemberData(nameof(AllServices))]

@@ -32,7 +32,7 @@ public sealed class StorageContractTests : StorageTest
     [Theory, MemberData(nameof(AllServices))]
     public void Pausing_and_quitting_write_everything_before_they_return(string service)
     {
-        Start(TessarRx.InitializeOnLoad);
+        Start(TessarRx.AutoInitialize);
         var db = Open(service);
         Spawn(new LastWord { node = db["a"]["last"] });
 
@@ -66,7 +66,7 @@ public sealed class StorageContractTests : StorageTest
     [Theory, MemberData(nameof(AllServices))]
     public void A_failed_write_is_reported_once_and_tried_again_unasked(string service)
     {
-        Start(TessarRx.InitializeOnLoad);
+        Start(TessarRx.AutoInitialize);
         var db = Open(service);
         var obstacle = Directory.CreateDirectory(PathOf("db.dat.tmp", service));
 
@@ -74,9 +74,11 @@ public sealed class StorageContractTests : StorageTest
         AwaitWriter(() => Logged.Any(line => line.Exception != null));
         var failing = Stopwatch.StartNew();
         AwaitWriter(() => ++db["frames"].IntValue > 0 && failing.ElapsedMilliseconds > 300);
+        // Lets the last marks meet the obstacle too, so that only a retry can store them.
         AwaitWriter(() => failing.ElapsedMilliseconds > 400);
         obstacle.Delete();
         AwaitWriter(() => File.Exists(PathOf("db.dat", service)));
+        db.CloseDatabase();
 
         Assert.Equal(5, Open(service)["coins"].IntValue);
         ExpectError("db.dat.tmp");
@@ -124,6 +126,6 @@ public sealed class StorageContractTests : StorageTest
     {
         public SGNode node = null!;
 
-        protected override void OnApplicationQuit() => node.SetBool(true);
+        protected override void OnQuit() => node.SetBool(true);
     }
 }

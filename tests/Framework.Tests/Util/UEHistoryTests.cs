@@ -7,7 +7,7 @@ public sealed class UEHistoryTests : SceneTest
     [Fact]
     public void Names_are_normalised_stored_by_day_and_in_total_and_announced()
     {
-        Start(TessarRx.InitializeOnLoad);
+        Start(TessarRx.AutoInitialize);
         Host.Now = Day;
         List<OnUEHChangedData> changes = [];
         UEHistory.onChanged.Subscribe(changes.Add);
