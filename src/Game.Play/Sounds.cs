@@ -9,8 +9,6 @@ public static class Sounds
 
     public static AudioAsset BattleMusic => Asset("Music/Battle", VolumeType.Music);
 
-    public static AudioAsset Click => Asset("UI/Click", VolumeType.UI);
-
     public static AudioAsset Coins => Asset("UI/Coins", VolumeType.UI);
 
     public static AudioAsset BoxOpen => Asset("UI/Box Open", VolumeType.UI);

@@ -54,15 +54,15 @@ public abstract class Control : Component
 }
 
 /// <summary>A control that is clicked.</summary>
-public sealed class Button : Control
+public class Button : Control
 {
     public readonly EngineEvent onClick = new();
 
     protected internal override void OnClick() => onClick.Invoke();
 }
 
-/// <summary>A control that each click turns on or off.</summary>
-public sealed class Toggle : Control
+/// <summary>A button that each click turns on or off.</summary>
+public sealed class Toggle : Button
 {
     public readonly EngineEvent<bool> onValueChanged = new();
 
@@ -90,7 +90,11 @@ public sealed class Toggle : Control
         offLook?.SetActive(!on);
     }
 
-    protected internal override void OnClick() => IsOn = !isOn;
+    protected internal override void OnClick()
+    {
+        IsOn = !isOn;
+        base.OnClick();
+    }
 
     protected override void OnEnable() => SetSilently(isOn);
 }
