@@ -68,6 +68,22 @@ public class Transform : Component
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>The x axis in the world. Setting it keeps the transform upright, so pointing it left mirrors it.</summary>
+    public Vector3 Right
+    {
+        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        set => Rotation = Maths.Euler(
+            0, new Vector2(value.X, -value.Z).Angle(), new Vector2(float.Hypot(value.X, value.Z), value.Y).Angle());
+    }
+
+    /// <summary>The y axis in the world. Setting it keeps the transform facing right, so pointing it down mirrors it.</summary>
+    public Vector3 Up
+    {
+        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        set => Rotation = Maths.Euler(
+            new Vector2(value.Y, value.Z).Angle(), 0, new Vector2(float.Hypot(value.Y, value.Z), -value.X).Angle());
+    }
+
     /// <summary>The product of the scales from the root down; exact unless a rotated child sits under an uneven scale.</summary>
     public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
 

@@ -54,6 +54,7 @@ public static class Screen
 {
     public const int Width = 1080;
     public const int Height = 1920;
+    public const float Aspect = (float)Width / Height;
 
     public static Vector2 Size => new(Width, Height);
 

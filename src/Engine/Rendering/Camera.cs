@@ -2,13 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Inkmarch.Engine;
 
-/// <summary>An orthographic view along its own z axis that fills the screen.</summary>
+/// <summary>A view along its own z axis that fills the screen: orthographic, unless it is given a field of view.</summary>
 public sealed class Camera : Component
 {
     static readonly List<Camera> running = [];
 
     /// <summary>Half the height that the camera shows, in world units.</summary>
     public float orthographicSize = 6.4f;
+
+    /// <summary>The vertical angle of a view in perspective, in degrees. Each renderer is drawn flat, at its pivot's distance.</summary>
+    public float? fieldOfView;
 
     /// <summary>Null leaves what earlier cameras drew.</summary>
     public Color? background = Color.Black;
@@ -23,34 +26,45 @@ public sealed class Camera : Component
 
     internal static ReadOnlySpan<Camera> All => CollectionsMarshal.AsSpan(running);
 
-    internal Matrix3x2 WorldToScreen
-    {
-        get
-        {
-            Matrix4x4.Invert(ViewToWorld, out var worldToView);
-            return worldToView.Flatten() * Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2);
-        }
-    }
-
-    float PixelsPerUnit => Screen.Height / (2 * orthographicSize);
-
     Matrix4x4 ViewToWorld => Matrix4x4.CreateFromQuaternion(Transform.Rotation) with { Translation = Transform.Position };
+
+    /// <summary>How high the view is, in world units, at a distance in front of the camera.</summary>
+    public float HeightAt(float distance) =>
+        2 * (fieldOfView is { } degrees ? distance * MathF.Tan(float.DegreesToRadians(degrees / 2)) : orthographicSize);
 
     /// <summary>The world point under a screen point, at a distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 point, float distance = 0) =>
-        Vector3.Transform(((point - Screen.Size / 2) / PixelsPerUnit).WithZ(distance), ViewToWorld);
+        Vector3.Transform(((point - Screen.Size / 2) / PixelsPerUnitAt(distance)).WithZ(distance), ViewToWorld);
 
     public Vector2 WorldToScreenPoint(Vector3 point)
     {
-        var inView = Vector3.Transform(point - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        return inView.XY() * PixelsPerUnit + Screen.Size / 2;
+        var inView = ToView(point);
+        return inView.XY() * PixelsPerUnitAt(inView.Z) + Screen.Size / 2;
     }
 
-    public Ray ScreenPointToRay(Vector2 point) => new(ScreenToWorldPoint(point), Vector3.Transform(Vector3.UnitZ, Transform.Rotation));
+    public Ray ScreenPointToRay(Vector2 point)
+    {
+        var inView = fieldOfView is null ? Vector3.UnitZ : ((point - Screen.Size / 2) / PixelsPerUnitAt(1)).WithZ(1);
+        return new Ray(ScreenToWorldPoint(point), Vector3.Transform(Vector3.Normalize(inView), Transform.Rotation));
+    }
+
+    /// <summary>How far in front of the camera a point lies.</summary>
+    internal float DistanceOf(Vector3 point) => ToView(point).Z;
+
+    internal Matrix3x2 WorldToScreenAt(float distance)
+    {
+        Matrix4x4.Invert(ViewToWorld, out var worldToView);
+        var viewToScreen = Matrix3x2.CreateScale(PixelsPerUnitAt(distance)) * Matrix3x2.CreateTranslation(Screen.Size / 2);
+        return worldToView.Flatten() * viewToScreen;
+    }
 
     private protected override void OnRunningChanged()
     {
         if (IsRunning) running.Insert(running.FindLastIndex(other => other.depth <= depth) + 1, this);
         else running.Remove(this);
     }
+
+    float PixelsPerUnitAt(float distance) => Screen.Height / HeightAt(distance);
+
+    Vector3 ToView(Vector3 point) => Vector3.Transform(point - Transform.Position, Quaternion.Inverse(Transform.Rotation));
 }

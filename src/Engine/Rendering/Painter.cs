@@ -50,13 +50,7 @@ public sealed class Painter
         canvas.Save();
         canvas.ClipRect(ToSkia(area));
         var renderers = Renderer.InDrawingOrder();
-        foreach (var camera in Camera.All)
-        {
-            if (camera.background is { } background) canvas.Clear(background);
-            view = camera.WorldToScreen * screenToWindow;
-            foreach (var renderer in renderers)
-                if (!renderer.IsOverlay && renderer.IsSeenBy(camera)) Draw(renderer);
-        }
+        foreach (var camera in Camera.All) DrawView(camera, renderers, screenToWindow);
         view = screenToWindow;
         foreach (var renderer in renderers)
             if (renderer.IsOverlay) Draw(renderer);
@@ -149,6 +143,23 @@ public sealed class Painter
         framesAtScale = scale == windowScale ? framesAtScale + 1 : 0;
         windowScale = scale;
         if (rasterScale == 0 || framesAtScale == SettleFrames) rasterScale = scale;
+    }
+
+    void DrawView(Camera camera, ReadOnlySpan<Renderer> renderers, in Matrix3x2 screenToWindow)
+    {
+        if (camera.background is { } background) canvas.Clear(background);
+        view = camera.WorldToScreenAt(1) * screenToWindow;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.IsOverlay || !renderer.IsSeenBy(camera)) continue;
+            if (camera.fieldOfView is not null)
+            {
+                var distance = camera.DistanceOf(renderer.Transform.Position);
+                if (distance <= 0) continue;
+                view = camera.WorldToScreenAt(distance) * screenToWindow;
+            }
+            Draw(renderer);
+        }
     }
 
     void Draw(Renderer renderer)

@@ -43,7 +43,7 @@ public sealed class AudioManager : Component
     }
 
     public static void SetAudioMixerVolume(string volumeName, float volumeValue) =>
-        Required.audioMixer.TrySetDecibels(volumeName, volumeValue > 0 ? float.Lerp(minDb, maxDb, Maths.Clamp01(volumeValue)) : zeroDb);
+        Required.audioMixer.SetVolume(volumeName, volumeValue);
 
     public static float GetAudioMixerVolume(string volumeName)
     {
