@@ -42,7 +42,7 @@ public sealed class Canvas : Renderer
 
     internal bool IsSortedAlone => overrideSorting || IsRoot;
 
-    internal Matrix3x2 WorldToScreen => Root.Viewer?.WorldToScreen ?? Matrix3x2.Identity;
+    internal Matrix3x2 WorldToScreen => Root.Viewer?.WorldToScreenAt(Root.Distance) ?? Matrix3x2.Identity;
 
     Camera? Viewer => renderMode switch
     {
@@ -52,12 +52,14 @@ public sealed class Canvas : Renderer
         _ => null,
     };
 
+    float Distance => renderMode == RenderMode.WorldSpace ? Viewer!.DistanceOf(Transform.Position) : DistanceFromCamera;
+
     /// <summary>The nearest canvas at or above an entity.</summary>
     public static Canvas? Of(Entity? entity) => entity?.GetInParent<Canvas>();
 
     public Vector2 WorldToScreenPoint(Vector3 point) => Vector2.Transform(point.XY(), WorldToScreen);
 
-    public Vector3 ScreenToWorldPoint(Vector2 point) => Root.Viewer?.ScreenToWorldPoint(point, DistanceFromCamera) ?? point.WithZ();
+    public Vector3 ScreenToWorldPoint(Vector2 point) => Root.Viewer?.ScreenToWorldPoint(point, Root.Distance) ?? point.WithZ();
 
     protected internal override void Draw(Painter painter)
     {
@@ -146,7 +148,7 @@ public sealed class Canvas : Renderer
         if (renderMode == RenderMode.WorldSpace || !IsRoot) return;
         var (rect, camera) = (Entity.Rect, Viewer);
         if (rect.Bounds != Rect.Around(Vector2.Zero, Screen.Size)) rect.Pin(new Vector2(0.5f), Vector2.Zero, Screen.Size);
-        var scale = new Vector3(camera is null ? 1 : 2 * camera.orthographicSize / Screen.Height) / (rect.Parent?.WorldScale ?? Vector3.One);
+        var scale = new Vector3(camera is null ? 1 : camera.HeightAt(Distance) / Screen.Height) / (rect.Parent?.WorldScale ?? Vector3.One);
         var (position, rotation) = (ScreenToWorldPoint(Screen.Size / 2), camera?.Transform.Rotation ?? Quaternion.Identity);
         // Writing only what differs keeps the matrices of the whole tree from going stale every frame.
         if (rect.LocalScale != scale || rect.Rotation != rotation || rect.Position != position)

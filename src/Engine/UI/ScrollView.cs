@@ -1,6 +1,9 @@
 namespace Inkmarch.Engine;
 
-/// <summary>Moves its content up and down by drag and wheel. It coasts when let go, and springs back from beyond its ends.</summary>
+/// <summary>
+/// Moves its content up and down by drag and wheel, and sideways if it is wider than the view. It coasts when let go, and
+/// springs back from beyond its ends.
+/// </summary>
 public sealed class ScrollView : Control
 {
     /// <summary>The rates, a second, at which coasting dies away and at which an overshoot is taken back.</summary>
@@ -10,43 +13,50 @@ public sealed class ScrollView : Control
     const float OvershootGive = 0.35f;
     const float SlowestCoast = 10;
 
-    /// <summary>A child that hangs by its top edge from this rectangle's.</summary>
+    /// <summary>A child that hangs by its top edge from this rectangle's; if wider than the view, by its left edge too.</summary>
     public RectTransform content = null!;
 
     /// <summary>Shows, by its anchors in its parent, which part of the content is in view.</summary>
     public RectTransform? thumb;
 
-    float grip;
-    float speed;
+    Vector2 grip;
+    Vector2 speed;
 
     public ScrollView() => ClearTints();
 
-    /// <summary>1 with the content's top in view, 0 with its bottom.</summary>
+    /// <summary>1 with the content's top in view, 0 with its bottom. A value beyond those springs back.</summary>
     public float VerticalPosition
     {
-        get => 1 - Maths.InverseLerp(0, Range, Offset);
-        set => (Offset, speed) = ((1 - Maths.Clamp01(value)) * Range, 0);
+        get => 1 - Maths.InverseLerp(0, Range.Y, Offset.Y);
+        set => (Offset, speed) = (Offset with { Y = (1 - value) * Range.Y }, Vector2.Zero);
+    }
+
+    /// <summary>0 with the content's left edge in view, 1 with its right. A value beyond those springs back.</summary>
+    public float HorizontalPosition
+    {
+        get => Maths.InverseLerp(0, Range.X, Offset.X);
+        set => (Offset, speed) = (Offset with { X = value * Range.X }, Vector2.Zero);
     }
 
     protected internal override bool KeepsDrag => true;
 
-    float Range => MathF.Max(content.Bounds.Height - Entity.Rect.Bounds.Height, 0);
+    Vector2 Range => Vector2.Max(content.Bounds.Size * content.LocalScale.XY() - Entity.Rect.Bounds.Size, Vector2.Zero);
 
-    float Offset
+    /// <summary>How far the view is right of and below the content's top left corner.</summary>
+    Vector2 Offset
     {
-        get => content.AnchoredPosition.Y;
-        set => content.AnchoredPosition = content.AnchoredPosition with { Y = value };
+        get => new(Range.X > 0 ? -content.AnchoredPosition.X : 0, content.AnchoredPosition.Y);
+        set => content.AnchoredPosition = new Vector2(Range.X > 0 ? -value.X : content.AnchoredPosition.X, value.Y);
     }
 
-    protected internal override void OnPress(Vector2 screenPoint) => (grip, speed) = (Offset - Entity.Rect.FromScreen(screenPoint).Y, 0);
+    protected internal override void OnPress(Vector2 screenPoint) => (grip, speed) = (Offset - PullOf(screenPoint), Vector2.Zero);
 
     protected internal override void OnDrag(Vector2 screenPoint)
     {
-        var pulled = grip + Entity.Rect.FromScreen(screenPoint).Y;
-        var offset = float.Lerp(Math.Clamp(pulled, 0, Range), pulled, OvershootGive);
+        var (before, pulled) = (Offset, grip + PullOf(screenPoint));
+        Offset = Vector2.Lerp(Within(pulled), pulled, OvershootGive);
         // Averaged over a tenth of a second, so that the pause before a release doesn't wipe out a flick.
-        if (Time.UnscaledDelta > 0) speed = float.Lerp((offset - Offset) / Time.UnscaledDelta, speed, Decay(10));
-        Offset = offset;
+        if (Time.UnscaledDelta > 0) speed = Vector2.Lerp((Offset - before) / Time.UnscaledDelta, speed, Decay(10));
     }
 
     protected override void OnLateUpdate()
@@ -54,29 +64,34 @@ public sealed class ScrollView : Control
         if (UiPointer.Held != this) Coast();
         if (thumb is null) return;
         var height = MathF.Max(content.Bounds.Height, 1);
-        var top = new Vector2(1, Maths.Clamp01(1 - Offset / height));
-        var bottom = new Vector2(0, Maths.Clamp01((Range - Offset) / height));
-        thumb.Entity.SetActive(Range > 0);
+        var top = new Vector2(1, Maths.Clamp01(1 - Offset.Y / height));
+        var bottom = new Vector2(0, Maths.Clamp01((Range.Y - Offset.Y) / height));
+        thumb.Entity.SetActive(Range.Y > 0);
         if (thumb.AnchorMin != bottom || thumb.AnchorMax != top) (thumb.AnchorMin, thumb.AnchorMax) = (bottom, top);
     }
 
-    internal void Turn(float notches) => speed -= notches * PixelsPerNotch * Friction;
+    internal void Turn(float notches) => speed.Y -= notches * PixelsPerNotch * Friction;
 
     static float Decay(float rate) => MathF.Exp(-rate * Time.UnscaledDelta);
 
+    static (float Offset, float Speed) Coast(float offset, float speed, float range)
+    {
+        var within = Math.Clamp(offset, 0, range);
+        if (offset != within) return (MathF.Abs(offset - within) < 1 ? within : float.Lerp(within, offset, Decay(Spring)), 0);
+        var reached = offset + speed * (1 - Decay(Friction)) / Friction;
+        within = Math.Clamp(reached, 0, range);
+        return (within, within == reached && MathF.Abs(speed) > SlowestCoast ? speed * Decay(Friction) : 0);
+    }
+
     void Coast()
     {
-        var within = Math.Clamp(Offset, 0, Range);
-        if (Offset != within)
-        {
-            speed = 0;
-            Offset = MathF.Abs(Offset - within) < 1 ? within : float.Lerp(within, Offset, Decay(Spring));
-        }
-        else if (speed != 0)
-        {
-            var reached = Offset + speed * (1 - Decay(Friction)) / Friction;
-            Offset = Math.Clamp(reached, 0, Range);
-            speed = Offset == reached && MathF.Abs(speed) > SlowestCoast ? speed * Decay(Friction) : 0;
-        }
+        var offset = Offset;
+        (offset.X, speed.X) = Coast(offset.X, speed.X, Range.X);
+        (offset.Y, speed.Y) = Coast(offset.Y, speed.Y, Range.Y);
+        if (offset != Offset) Offset = offset;
     }
+
+    Vector2 PullOf(Vector2 screenPoint) => Entity.Rect.FromScreen(screenPoint) * new Vector2(-1, 1);
+
+    Vector2 Within(Vector2 offset) => Vector2.Clamp(offset, Vector2.Zero, Range);
 }
