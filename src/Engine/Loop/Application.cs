@@ -40,6 +40,7 @@ public static class Application
         while (Time.TakeFixedStep())
         {
             Lifecycle.FixedUpdates.Run();
+            Physics2D.Step();
             Routine.RunAll(RoutinePhase.FixedStep);
         }
         Lifecycle.Updates.Run();

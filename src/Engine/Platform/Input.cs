@@ -64,6 +64,9 @@ public static class Input
         return false;
     }
 
+    /// <summary>Keeps a release waiting a moment longer, for something that still trails the pointer.</summary>
+    public static void HoldRelease() => lastDragTime = Time.ExactUnscaled;
+
     public static void Post(InputEvent report)
     {
         if (report.Kind == InputKind.Release) queue.Enqueue(report with { Kind = InputKind.Move });
@@ -105,7 +108,7 @@ public static class Input
         {
             PointerPosition = report.Position;
             path.Add(report.Position);
-            if (PointerHeld) lastDragTime = Time.ExactUnscaled;
+            if (PointerHeld) HoldRelease();
         }
         if (report.Kind == InputKind.Move) return;
         var isDown = report.Kind == InputKind.Press;

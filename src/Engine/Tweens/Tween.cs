@@ -30,6 +30,9 @@ public abstract class Tween : WaitInstruction
 
     public bool IsPlaying => !isEnded && target is not { IsDestroyed: true };
 
+    /// <summary>The seconds played since the end of the delay.</summary>
+    public float Elapsed => (float)Math.Clamp(elapsed - delay, 0, seconds);
+
     public override bool keepWaiting => IsPlaying;
 
     /// <summary>Hands <paramref name="apply"/> a number on its way between two ends, for as long as the target, if any, lives.</summary>

@@ -33,11 +33,13 @@ public static class Tweens
         Tween.Of(target, () => target.color.A, alpha => target.color = target.color with { A = alpha }, to, seconds, float.Lerp);
 
     /// <summary>Moves from where the target stands through world points, along straight lines and at a steady speed.</summary>
-    public static Tween TweenPath(this Transform target, IEnumerable<Vector3> waypoints, float seconds)
+    /// <param name="passed">Hears of each waypoint as it is left behind.</param>
+    public static Tween TweenPath(this Transform target, IEnumerable<Vector3> waypoints, float seconds, Action<Vector3>? passed = null)
     {
         Vector3[] points = [.. waypoints];
-        return Tween.Of(target, seconds, () => new Route([target.Position, .. points]), (route, t) => target.Position = route.At(t))
-            .Eased(Ease.Linear);
+        return Tween.Of(target, seconds, () => new Route([target.Position, .. points]), Move).Eased(Ease.Linear);
+
+        void Move(Route route, float t) => target.Position = route.MoveTo(t, passed);
     }
 
     /// <summary>
@@ -65,6 +67,7 @@ public static class Tweens
     {
         readonly Vector3[] points;
         readonly float[] distances;
+        int next = 1;
 
         public Route(Vector3[] points)
         {
@@ -72,12 +75,12 @@ public static class Tweens
             for (var i = 1; i < points.Length; i++) distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
         }
 
-        public Vector3 At(float fraction)
+        public Vector3 MoveTo(float fraction, Action<Vector3>? passed)
         {
+            if (points.Length == 1) return points[0];
             var distance = Maths.Clamp01(fraction) * distances[^1];
-            var found = Array.BinarySearch(distances, distance);
-            if (found >= 0) return points[found];
-            var next = ~found;
+            while (next > 1 && distances[next - 1] > distance) next--;
+            for (; next < points.Length - 1 && distances[next] < distance; next++) passed?.Invoke(points[next]);
             return Vector3.Lerp(points[next - 1], points[next], Maths.InverseLerp(distances[next - 1], distances[next], distance));
         }
     }

@@ -30,7 +30,7 @@ public sealed record MazeLayout
     public const float TouchDistance = 0.5f;
 
     public const float StartRadius = 0.55f;
-    public const float PenRadius = 0.08f;
+    public const float PenRadius = 0.12f;
 
     /// <summary>World units a second.</summary>
     public const float RunnerSpeed = 4;

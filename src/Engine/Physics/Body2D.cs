@@ -1,0 +1,179 @@
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace Inkmarch.Engine;
+
+/// <summary>A kinematic body goes where its transform goes; a dynamic one is moved by forces and takes its transform along.</summary>
+public enum BodyType2D { Static, Kinematic, Dynamic }
+
+/// <summary>Carries the colliders of its entity through the flat physics world.</summary>
+public sealed class Body2D : Component
+{
+    public bool ignoresGravity;
+    public bool fixedRotation;
+
+    /// <summary>For a fast body, which must not pass through other moving ones.</summary>
+    public bool isBullet;
+
+    [Copied] BodyType2D type = BodyType2D.Dynamic;
+    [Copied] float mass = 1;
+    Matrix3x2 followed;
+
+    public BodyType2D Type
+    {
+        get => type;
+        set
+        {
+            type = value;
+            Reconfigure();
+        }
+    }
+
+    /// <summary>While on, the mass is the area of the colliders; switched off, it keeps the value that it had.</summary>
+    [field: Copied]
+    public bool AutoMass
+    {
+        get;
+        set
+        {
+            (mass, field) = (Mass, value);
+            Reconfigure();
+        }
+    }
+
+    public float Mass
+    {
+        get => AutoMass && Simulated is not null ? Simulated.Mass : mass;
+        set
+        {
+            mass = value;
+            Reconfigure();
+        }
+    }
+
+    /// <summary>Setting it puts the body there at rest, whatever lies between.</summary>
+    public Vector2 Position
+    {
+        get => Transform.Position.XY();
+        set
+        {
+            Transform.Position = value.WithZ(Transform.Position.Z);
+            Simulated?.ResetDynamics();
+        }
+    }
+
+    internal Body? Simulated { get; private set; }
+
+    internal void Reconfigure()
+    {
+        if (Simulated is null) return;
+        Simulated.BodyType = type switch
+        {
+            BodyType2D.Static => BodyType.Static,
+            BodyType2D.Kinematic => BodyType.Kinematic,
+            _ => BodyType.Dynamic,
+        };
+        Simulated.ResetMassData();
+        if (type != BodyType2D.Dynamic) Simulated.ResetDynamics();
+        else if (!AutoMass) Simulated.Mass = mass;
+    }
+
+    internal void FollowTransform()
+    {
+        var place = Transform.Flat;
+        if (place == followed) return;
+        followed = place;
+        Simulated!.SetTransform(place.Translation.ToAether(), MathF.Atan2(place.M12, place.M11));
+        Simulated.Awake = true;
+    }
+
+    internal void MoveTransform()
+    {
+        if (type != BodyType2D.Dynamic) return;
+        Transform.Position = Simulated!.Position.ToVector().WithZ(Transform.Position.Z);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Simulated.Rotation);
+        followed = Transform.Flat;
+    }
+
+    private protected override void OnRunningChanged()
+    {
+        if (IsRunning)
+        {
+            Simulated = Physics2D.World.CreateBody();
+            (Simulated.IgnoreGravity, Simulated.FixedRotation, Simulated.IsBullet) = (ignoresGravity, fixedRotation, isBullet);
+            Physics2D.Bodies.Add(this);
+            followed = default;
+            FollowTransform();
+            Reconfigure();
+        }
+        else
+        {
+            Physics2D.World.Remove(Simulated);
+            Physics2D.Bodies.Remove(this);
+            Simulated = null;
+        }
+        foreach (var component in Entity.Components) (component as BodyPart2D)?.Rebuild();
+    }
+}
+
+/// <summary>Something that is fixed to the <see cref="Body2D"/> of its entity for as long as both run.</summary>
+public abstract class BodyPart2D : Component
+{
+    Body? fixedTo;
+
+    internal void Rebuild()
+    {
+        var body = Entity.Get<Body2D>();
+        // A body that left the world took its parts with it.
+        if (fixedTo is not null) Detach(fixedTo == body?.Simulated ? fixedTo : null);
+        fixedTo = IsRunning ? body?.Simulated : null;
+        if (fixedTo is not null) Attach(fixedTo);
+        body?.Reconfigure();
+    }
+
+    /// <summary>A part on an entity without a body gets a static one.</summary>
+    protected sealed override void OnEnable()
+    {
+        if (Entity.Get<Body2D>() is null) Entity.Add(new Body2D { Type = BodyType2D.Static });
+    }
+
+    private protected abstract void Attach(Body body);
+
+    private protected abstract void Detach(Body? body);
+
+    private protected sealed override void OnRunningChanged() => Rebuild();
+}
+
+/// <summary>Pulls a dynamic body towards a point, as a damped spring would.</summary>
+public sealed class TargetJoint2D : BodyPart2D
+{
+    public float frequency = 5;
+    public float dampingRatio = 1;
+    public float maxForce = 1000;
+
+    FixedMouseJoint? joint;
+
+    public Vector2 Target
+    {
+        get;
+        set
+        {
+            field = value;
+            joint?.WorldAnchorB = value.ToAether();
+        }
+    }
+
+    private protected override void Attach(Body body)
+    {
+        joint = new FixedMouseJoint(body, body.Position) { Frequency = frequency, DampingRatio = dampingRatio, MaxForce = maxForce };
+        Target = body.Position.ToVector();
+        body.SleepingAllowed = false;
+        Physics2D.World.Add(joint);
+    }
+
+    private protected override void Detach(Body? body)
+    {
+        if (body is not null) Physics2D.World.Remove(joint);
+        joint = null;
+    }
+}

@@ -1,0 +1,47 @@
+namespace CameraSystem;
+
+/// <summary>The game's camera and its two framings, of the maze and of the board.</summary>
+public sealed class CameraController : Component
+{
+    const float MoveSeconds = 0.5f;
+    const float ZoomSeconds = 0.5f;
+
+    public Vector3 mazeOffset;
+    public Vector3 mergeOffset;
+    public Camera camera = null!;
+    public float camSizeMerge;
+
+    Tween? framing;
+
+    public static CameraController? Instance { get; set; }
+
+    public static Camera MainCamera => Instance!.camera;
+
+    public static Transform MainCameraTransform => MainCamera.Transform;
+
+    public void SwitchToMazeMode()
+    {
+        framing?.Kill();
+        Transform.Position = mazeOffset;
+        camera.Entity.Get<ScreenInWorld>()!.FixCamSize();
+    }
+
+    public void SwitchToMergeMode()
+    {
+        framing?.Kill();
+        framing = Transform.TweenPosition(mergeOffset, MoveSeconds).Eased(Ease.InOutSine).OnComplete(Zoom);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance.IsAlive() && Instance != this) Entity.Destroy();
+        else Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    void Zoom() => framing = Tween.Float(camera, camera.orthographicSize, camSizeMerge, ZoomSeconds, size => camera.orthographicSize = size);
+}

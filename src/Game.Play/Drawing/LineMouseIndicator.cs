@@ -1,0 +1,74 @@
+namespace DrawSystem;
+
+/// <summary>The pen. It is told where the pointer is, and the line is drawn where the pen really gets to.</summary>
+public abstract class LineMouseIndicator : Component
+{
+    public abstract Vector3 RealPosition { get; }
+
+    public abstract void SetDesiredPosition(Vector3 position);
+
+    public abstract void SetPositionImmediate(Vector3 position);
+}
+
+/// <summary>A pen that is always under the pointer.</summary>
+public sealed class LineMouseIndicatorNoPhysic : LineMouseIndicator
+{
+    public override Vector3 RealPosition => Transform.Position;
+
+    public override void SetDesiredPosition(Vector3 position) => Transform.Position = position;
+
+    public override void SetPositionImmediate(Vector3 position) => Transform.Position = position;
+}
+
+/// <summary>
+/// A pen that walls stop. It is led through every position that it is given: pulled straight at a fast pointer, it would cut
+/// the corners that the hand went round and end up behind their walls.
+/// </summary>
+public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
+{
+    /// <summary>World units a second: the height of the screen in a third of a second.</summary>
+    const float LeadSpeed = 36;
+
+    /// <summary>The joint pulls from no further than this, or a pen held behind a wall would come loose like a shot.</summary>
+    const float Leash = 0.4f;
+
+    public Body2D rigidbody2D = null!;
+    public TargetJoint2D targetJoint2D = null!;
+
+    readonly Queue<Vector3> way = [];
+    Vector3 lead;
+    Vector3 desired;
+
+    public override Vector3 RealPosition => Transform.Position;
+
+    public override void SetDesiredPosition(Vector3 position)
+    {
+        if (position != desired) way.Enqueue(desired = position);
+    }
+
+    public override void SetPositionImmediate(Vector3 position)
+    {
+        way.Clear();
+        Transform.Position = lead = desired = position;
+        rigidbody2D.Position = targetJoint2D.Target = position.XY();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (way.Count > 0) Input.HoldRelease();
+        AdvanceLead(LeadSpeed * Time.FixedDelta);
+        targetJoint2D.Target = Maths.MoveTowards(RealPosition, lead, Leash).XY();
+    }
+
+    void AdvanceLead(float reach)
+    {
+        while (way.TryPeek(out var next))
+        {
+            var distance = Vector3.Distance(lead, next);
+            lead = Maths.MoveTowards(lead, next, reach);
+            if (distance > reach) return;
+            reach -= distance;
+            way.Dequeue();
+        }
+    }
+}

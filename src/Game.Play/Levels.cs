@@ -1,0 +1,13 @@
+using MazeSystem;
+
+namespace Inkmarch;
+
+/// <summary>The campaign has no end: past the last maze and battle the later ones repeat, while the level number goes on.</summary>
+public static class Levels
+{
+    const int FirstRepeated = 31;
+
+    /// <summary>The number of the maze and battle files that a level is played on.</summary>
+    public static int Authored(int level) =>
+        level <= MazeLayout.LevelCount ? level : FirstRepeated + (level - FirstRepeated) % (MazeLayout.LevelCount - FirstRepeated + 1);
+}
