@@ -23,7 +23,7 @@ sealed class FloorGrid
     /// <summary>A way may run through a cell's corner, so a cell is free only when its centre has this much to spare.</summary>
     const float CornerReach = 0.75f * Spacing;
 
-    const int Open = -1, Closed = -2, NoCell = -1;
+    const int Open = -1, Closed = -2, NoCell = -1, Unreached = int.MaxValue;
 
     static readonly int Width = (int)((MazeLayout.Max.X - MazeLayout.Min.X) / Spacing) + 1;
     static readonly int Height = (int)((MazeLayout.Max.Y - MazeLayout.Min.Y) / Spacing) + 1;
@@ -36,9 +36,11 @@ sealed class FloorGrid
     readonly int[] owners = new int[Width * Height];
     readonly int[] costs = new int[Width * Height];
     readonly int[] previous = new int[Width * Height];
+    readonly IReadOnlyList<Vector2> gates;
 
     public FloorGrid(MazeLayout maze, IReadOnlyList<Vector2> gates, Clearance clearance)
     {
+        this.gates = gates;
         Array.Fill(owners, Open);
         for (var gate = 0; gate < gates.Count; gate++)
             foreach (var cell in CellsNear(new(gates[gate], gates[gate]), clearance.Thing))
@@ -48,18 +50,24 @@ sealed class FloorGrid
         foreach (var wall in maze.Walls.SelectMany(Segment.Along)) Close(wall, MazeLayout.WallThickness / 2 + clearance.Wall);
     }
 
-    /// <summary>The shortest way from one point to each of some others, as a few straight pieces; null where there is none.</summary>
+    /// <summary>The shortest way from a point to each target, as a few straight pieces; null where there is none.</summary>
     public Vector2[]?[] FindWays(Vector2 from, IEnumerable<Vector2> targets)
     {
-        Flood(CellOf(from));
-        return [.. targets.Select(to => costs[CellOf(to)] == int.MaxValue ? null : Straighten(Trace(from, to)))];
+        Array.Fill(costs, Unreached);
+        if (IsClear(from)) Flood(CellOf(from));
+        return [.. targets.Select(to => IsClear(to) && costs[CellOf(to)] != Unreached ? Straighten(Trace(from, to)) : null)];
     }
+
+    /// <summary>Whether a way can end at a point without coming too near anything else.</summary>
+    bool IsClear(Vector2 point) => owners[CellOf(point)] switch
+    {
+        Open => true,
+        Closed => false,
+        var gate => gates[gate] == point,
+    };
 
     void Flood(int source)
     {
-        Array.Fill(costs, int.MaxValue);
-        if (owners[source] == Closed) return;
-
         costs[source] = 0;
         previous[source] = NoCell;
 

@@ -85,7 +85,7 @@ public sealed class RoutePlanner(MazeLayout maze, Clearance clearance)
         return plan;
     }
 
-    /// <summary>Reverses and moves stretches of the stops for as long as that makes the walk shorter and the band survives.</summary>
+    /// <summary>Reverses and moves stretches of stops for as long as the walk gets shorter and the band survives.</summary>
     int[] Shorten(int[] stops)
     {
         const float worthwhile = 0.01f;
@@ -135,7 +135,7 @@ public sealed class RoutePlanner(MazeLayout maze, Clearance clearance)
         return Route.Evaluate(maze, stroke);
     }
 
-    /// <summary>Where a band stands after some stops. <paramref name="Visited"/> and <paramref name="Paid"/> are bit sets.</summary>
+    /// <summary>Where a band stands after some stops. The stops visited and the guards paid are bit sets.</summary>
     readonly record struct Walk(int At, int Band, float Length = 0, ulong Visited = 0, int Paid = 0, bool HasKey = false);
 
     sealed record Plan(Walk Walk, ImmutableArray<int> Stops);

@@ -16,9 +16,7 @@ public readonly record struct Segment(Vector2 From, Vector2 To)
         return Vector2.Distance(point, From + span * share);
     }
 
-    public float DistanceTo(Segment other) => Crosses(other)
-        ? 0
-        : Math.Min(Math.Min(DistanceTo(other.From), DistanceTo(other.To)), Math.Min(other.DistanceTo(From), other.DistanceTo(To)));
+    public float DistanceTo(Segment other) => Crosses(other) ? 0 : Math.Min(DistanceToEnds(other), other.DistanceToEnds(this));
 
     public bool Crosses(Segment other) => Side(other.From) * Side(other.To) < 0 && other.Side(From) * other.Side(To) < 0;
 
@@ -32,6 +30,8 @@ public readonly record struct Segment(Vector2 From, Vector2 To)
         var missSquared = Vector2.DistanceSquared(From, centre) - abreast * abreast;
         return abreast - MathF.Sqrt(Math.Max(0, radius * radius - missSquared));
     }
+
+    float DistanceToEnds(Segment other) => Math.Min(DistanceTo(other.From), DistanceTo(other.To));
 
     float Side(Vector2 point) => (To.X - From.X) * (point.Y - From.Y) - (To.Y - From.Y) * (point.X - From.X);
 }
