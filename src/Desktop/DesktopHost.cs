@@ -19,6 +19,7 @@ public sealed class DesktopHost : IHost, IDisposable
     readonly Painter painter = new();
     readonly GameWindow window;
     readonly EventPump events;
+    readonly AudioDevice? audio;
     readonly PosixSignalRegistration[] signals;
     double nextFrame;
     double nextNetworkCheck;
@@ -31,6 +32,7 @@ public sealed class DesktopHost : IHost, IDisposable
         Settings.Load();
         window = new GameWindow(ChosenRenderer());
         events = new EventPump(window);
+        audio = AudioDevice.Open();
         signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
     }
 
@@ -58,13 +60,14 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public Rect SafeArea => Screen.Bounds;
 
-    public AudioOutput? Audio => null;
+    public AudioOutput? Audio => audio?.Output;
 
     public void RunUntilQuit()
     {
         while (!Application.HasQuit)
         {
             events.Pump(waitForOne: Application.IsPaused);
+            audio?.SetPaused(Application.IsPaused);
             if (Application.IsPaused || Application.HasQuit) continue;
             Application.RunFrame();
             SleepUntilNextFrame();
@@ -81,6 +84,7 @@ public sealed class DesktopHost : IHost, IDisposable
     public void Dispose()
     {
         foreach (var signal in signals) signal.Dispose();
+        audio?.Dispose();
         window.Dispose();
     }
 
