@@ -19,23 +19,23 @@ static class BattleTune
     const string Answer = "D4 . D4 F4 A4 - - D5 | C5 A4 F4 A4 C5 - F5 - | D5 - Bb4 D5 G5 - F5 - | E5 - C#5 - A4 - . .";
 
     const string Strain = """
-        F5 - - D5 - - Bb4 - | G5 - - E5 - - C5 - | A5 - G5 F5 E5 - C5 -  | D5 - - - . D5 E5 F5
+        F5 - - D5 - - Bb4 - | G5 - - E5 - - C5 - | A5 - G5 F5 E5 - C5 -   | D5 - - - . D5 E5 F5
         G5 - - D5 - - Bb4 - | F5 - - D5 - - A4 - | Bb4 C5 D5 E5 F5 - D5 - | E5 - - - - - . .
         """;
 
     const string SecondHorn = """
-        D5 - - Bb4 - - F4 - | E5 - - C5 - - G4 - | C5 - - A4 G4 - A4 -  | F4 - - - . F4 G4 A4
-        Bb4 - - Bb4 - - G4 - | A4 - - F4 - - F4 - | F4 A4 Bb4 C5 D5 - Bb4 - | D5 - - - C#5 - . .
+        D5 - - Bb4 - - F4 -  | E5 - - C5 - - G4 - | C5 - - A4 G4 - A4 -     | F4 - - - . F4 G4 A4
+        Bb4 - - Bb4 - - G4 - | A4 - - F4 - - F4 - | F4 A4 Bb4 C5 D5 - Bb4 - | C#5 - - - A4 - . .
         """;
 
     const string Mimic = "D5 . D5 F5 A5 . F5 D5 | C5 . C5 E5 G5 . E5 C5 | Bb4 . Bb4 D5 F5 . D5 F5 | E5 A4 C#5 E5 A5 G5 F5 E5";
 
     const string BassLine = """
-        D2 . D3 D2 . D2 A2 C3  | D2 . D3 D2 . D2 F2 A2 | Bb2 . F2 Bb2 . Bb2 F2 Bb2 | C3 . G2 C3 . C2 E2 G2
-        D2 . D3 D2 . D2 A2 D2  | F2 . C3 F2 . F2 A2 F2 | G2 . D3 G2 . G2 Bb2 G2    | A2 . E2 A2 . E2 G2 A2
+        D2 . D3 D2 . D2 A2 C3   | D2 . D3 D2 . D2 F2 A2 | Bb2 . F2 Bb2 . Bb2 F2 Bb2 | C3 . G2 C3 . C2 E2 G2
+        D2 . D3 D2 . D2 A2 D2   | F2 . C3 F2 . F2 A2 F2 | G2 . D3 G2 . G2 Bb2 G2    | A2 . E2 A2 . E2 G2 A2
         Bb2 . F2 Bb2 . F2 Bb2 . | C3 . G2 C3 . G2 C3 .  | F2 . C3 F2 . F2 E2 .      | D2 . A2 D2 . D2 E2 F2
-        G2 . D3 G2 . D2 G2 .   | D2 . A2 D2 . F2 A2 .  | Bb2 . F2 Bb2 . F2 Bb2 .   | A2 . E2 A2 . A2 B2 C#3
-        D3 - - D3 . . . .      | C3 - - C3 . . . .     | Bb2 - - Bb2 . . Bb2 .     | A2 A2 A2 A2 A2 G2 F2 E2
+        G2 . D3 G2 . D2 G2 .    | D2 . A2 D2 . F2 A2 .  | Bb2 . F2 Bb2 . F2 Bb2 .   | A2 . E2 A2 . A2 B2 C#3
+        D3 - - D3 . . . .       | C3 - - C3 . . . .     | Bb2 - - Bb2 . . Bb2 .     | A2 A2 A2 A2 A2 G2 F2 E2
         """;
 
     public static Recording Record()

@@ -1,6 +1,7 @@
 using static Inkmarch.Synth.Drums;
 using static Inkmarch.Synth.Instruments;
 using static Inkmarch.Synth.Recording;
+using static Inkmarch.Synth.Score;
 using static Inkmarch.Synth.Signal;
 
 namespace Inkmarch.Synth;
@@ -13,9 +14,10 @@ static class Effects
 
     /// <summary>A five-note scale, on which every chord is sweet. Each rank's merge starts one step further up it.</summary>
     static readonly double[] MergeScale =
-        [.. "C4 D4 F4 G4 A4 C5 D5 F5 G5 A5 C6 D6 F6 G6 A6 C7 D7 F7".Split(' ').Select(Score.Hertz)];
+        [.. "C4 D4 F4 G4 A4 C5 D5 F5 G5 A5 C6 D6 F6 G6 A6 C7 D7 F7".Split(' ').Select(Hertz)];
 
-    public static IEnumerable<Recording> Record() => [.. Interface(), .. Maze(), .. Battle(), .. Enumerable.Range(0, 13).Select(Merge)];
+    public static IEnumerable<Recording> Record() =>
+        [.. Interface(), .. Maze(), .. Battle(), .. Enumerable.Range(0, 13).Select(Merge)];
 
     static IEnumerable<Recording> Interface() =>
     [
@@ -51,10 +53,10 @@ static class Effects
             Cymbal.Times(0.6),
             Run(Horn, 0.1, "D3+A3+D4+A4 - - -").Times(0.6))),
         Effect("battle/win", Fanfare, Mix(
-            Run(Horn, 0.115, "A4 A4 A4 D5 - A4 D5 F#5 - - - - -"),
-            Run(Horn, 0.115, ". . . D4+F#4 - . . D4+A4+D5 - - - - -").Times(0.45),
-            Run(Bass, 0.115, ". . . A2 - . . D2 - - - - -"),
-            Run(Bell, 0.06, "D5 F#5 A5 D6 F#6 - -").Times(0.35).After(0.8),
+            Run(Horn, 0.115, "C5 C5 C5 F5 - C5 F5 A5 - - - - -"),
+            Run(Horn, 0.115, ". . . F4+A4 - . . F4+C5+F5 - - - - -").Times(0.45),
+            Run(Bass, 0.115, ". . . C3 - . . F2 - - - - -"),
+            Run(Bell, 0.06, "F5 A5 C6 F6 A6 - -").Times(0.35).After(0.8),
             Cymbal.Times(0.45).After(0.8)), room: 0.4),
         Effect("battle/lose", Event, Mix(
             Run(Horn, 0.14, "A4 - G4 - E4 - D4 - - - -"),
@@ -75,21 +77,11 @@ static class Effects
         var chord = steps.Select((step, i) =>
         {
             var hertz = MergeScale[rank + step];
-            return Mix(Marimba(hertz, 0).Decay(0.3), Bell(hertz, 0).Times(rank / 12.0)).Times(0.6 + 0.1 * i).After(0.06 + 0.05 * i);
+            var note = Mix(Marimba(hertz, 0).Decay(0.3), Bell(hertz, 0).Times(rank / 12.0));
+            return note.Times(0.6 + 0.1 * i).After(0.06 + 0.05 * i);
         });
         var swell = Horn(MergeScale[rank] / 2, 0.3).Times(Math.Max(0, rank - 5) * 0.07).After(0.06);
         return Effect($"merge/rank_{rank}", Event - 1.5 + rank * 0.2, Mix([Drop(MergeScale[rank], 0), swell, .. chord]));
-    }
-
-    /// <summary>Notes one after another, a <paramref name="step"/> apart, written as in a <see cref="Score"/>.</summary>
-    static double[] Run(Instrument instrument, double step, string text)
-    {
-        var words = text.Split(' ');
-        return Mix([.. words.Index().Where(word => word.Item is not ("-" or ".")).SelectMany(word =>
-        {
-            var steps = 1 + words.Skip(word.Index + 1).TakeWhile(next => next == "-").Count();
-            return word.Item.Split('+').Select(note => instrument(Score.Hertz(note), steps * step * 0.85).After(word.Index * step));
-        })]);
     }
 
     static double[] Roll(double[] drum, double step, int strokes) =>
@@ -99,7 +91,7 @@ static class Effects
         Noise(0.2, 29).BandPass(Glide(hertz * 1.8, hertz / 2, 0.05), 3).LowPass(3_500).Decay(0.045).Fade().Times(3);
 
     static double[] Clash(string note) => Mix(
-        Struck(Score.Hertz(note), 0.22, [(1, 0.6, 0.045), (1.51, 0.35, 0.035), (2.32, 0.2, 0.02), (3.4, 0.08, 0.012)]),
+        Struck(Hertz(note), 0.22, [(1, 0.6, 0.045), (1.51, 0.35, 0.035), (2.32, 0.2, 0.02), (3.4, 0.08, 0.012)]),
         Thump(330, 170, 0.02).Times(0.8),
         Burst(1_800, 0.008));
 

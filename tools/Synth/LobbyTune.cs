@@ -16,7 +16,7 @@ static class LobbyTune
     const string BridgeChords = $"{Bb} | {C} | {Am} | {D7} | {Gm} | {Bbm} | {F} {Dm} | {Gm} {C7}";
 
     const string Verse = """
-        A4 C5 F5 . F5 E5 F5 A5 | G5 - E5 C5 - - . .   | Bb4 D5 F5 . F5 E5 F5 Bb5 | A5 - G5 E5 - - . .
+        A4 C5 F5 . F5 E5 F5 A5 | G5 - E5 C5 - - . .    | Bb4 D5 F5 . F5 E5 F5 Bb5 | A5 - G5 E5 - - . .
         A4 C5 F5 . F5 E5 F5 A5 | C6 - A5 F5 - D5 F5 A5 | Bb5 A5 G5 D5 E5 - G5 E5  | F5 - - - . . . .
         """;
 
@@ -33,10 +33,10 @@ static class LobbyTune
         """;
 
     const string BassLine = """
-        F2 - . . C3 - . F2   | A2 - . . E2 - . A2  | Bb2 - . . F2 - . Bb2 | C3 - . C3 Bb2 - G2 -
-        F2 - . . C3 - . F2   | D2 - . . A2 - . D2  | G2 - . G2 C3 - . C2  | F2 - . F2 G2 - A2 -
-        Bb2 - - F2 Bb2 - B2 - | C3 - - G2 C3 - Bb2 - | A2 - - E2 A2 - C3 -  | D3 - - A2 D2 - F#2 -
-        G2 - . . D3 - . G2   | Bb2 - . . F2 - Db3 - | C3 - . C3 D3 - . D2  | G2 - . G2 C2 - E2 -
+        F2 - . . C3 - . F2    | A2 - . . E2 - . A2   | Bb2 - . . F2 - . Bb2 | C3 - . C3 Bb2 - G2 -
+        F2 - . . C3 - . F2    | D2 - . . A2 - . D2   | G2 - . G2 C3 - . C2  | F2 - . F2 G2 - A2 -
+        Bb2 - - F2 Bb2 - D3 - | C3 - - G2 C3 - Bb2 - | A2 - - E2 A2 - C3 -  | D3 - - A2 D2 - F#2 -
+        G2 - . . D3 - . G2    | Bb2 - . . F2 - Db3 - | C3 - . C3 D3 - . D2  | G2 - . G2 C2 - E2 -
         """;
 
     public static Recording Record()

@@ -20,7 +20,8 @@ static class Reverb
         var heard = new double[lines.Length];
         for (var i = 0; i < input.Length; i++)
         {
-            for (var n = 0; n < lines.Length; n++) heard[n] = double.Lerp(lines[n][i % Delays[n]] * feedback[n], heard[n], Damping);
+            for (var n = 0; n < lines.Length; n++)
+                heard[n] = double.Lerp(lines[n][i % Delays[n]] * feedback[n], heard[n], Damping);
 
             // Taking twice the mean from every line scatters the sound among them without changing its energy.
             var scatter = 2 * heard.Average();

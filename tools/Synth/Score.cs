@@ -13,6 +13,9 @@ sealed class Score(double tempo, int bars, double swing = 0)
     const int BeatsInBar = 4;
     const double StrumSeconds = 0.007;
 
+    /// <summary>How much of its written length a note is held for.</summary>
+    const double Legato = 0.9;
+
     public Track Track { get; } = new(Signal.Samples(bars * BeatsInBar * 60 / tempo));
 
     public static double Hertz(string note)
@@ -22,17 +25,22 @@ sealed class Score(double tempo, int bars, double swing = 0)
         return Transpose(440, semitonesFromA4);
     }
 
-    public static double Transpose(double hertz, int semitones) => hertz * Math.Pow(2, semitones / 12.0);
+    /// <summary>A phrase outside any tune: the words of one bar, a <paramref name="step"/> of seconds apart.</summary>
+    public static double[] Run(Instrument instrument, double step, string bar)
+    {
+        var beatSeconds = step * Bars(bar).Single().Length / BeatsInBar;
+        var notes = Read(1, bar)
+            .Select(note => Sound(instrument, note.Word, note.Beats * beatSeconds).After(note.Beat * beatSeconds));
+        return Signal.Mix([.. notes]);
+    }
 
     /// <param name="bar">The bar that the text starts in, counted from 1.</param>
     public void Play(int bar, Instrument instrument, Seat seat, string text, int semitones = 0)
     {
         foreach (var (word, beat, beats) in Read(bar, text))
         {
-            var seconds = (Seconds(beat + beats) - Seconds(beat)) * 0.9;
-            var notes = word.Split('+')
-                .Select((note, i) => instrument(Transpose(Hertz(note), semitones), seconds).After(i * StrumSeconds));
-            Track.Add(Seconds(beat), Signal.Mix([.. notes]).Times(Accent(beat)), seat);
+            var sound = Sound(instrument, word, Seconds(beat + beats) - Seconds(beat), semitones);
+            Track.Add(Seconds(beat), sound.Times(Accent(beat)), seat);
         }
     }
 
@@ -50,6 +58,14 @@ sealed class Score(double tempo, int bars, double swing = 0)
     {
         foreach (var (word, beat, _) in Read(bar, string.Join('|', Enumerable.Repeat(rhythm, times))))
             Track.Add(Seconds(beat), drum.Times(word == "x" ? 1 : 0.45), seat);
+    }
+
+    static double Transpose(double hertz, int semitones) => hertz * Math.Pow(2, semitones / 12.0);
+
+    static double[] Sound(Instrument instrument, string word, double seconds, int semitones = 0)
+    {
+        var notes = word.Split('+').Select(note => instrument(Transpose(Hertz(note), semitones), seconds * Legato));
+        return Signal.Mix([.. notes.Select((note, i) => note.After(i * StrumSeconds))]);
     }
 
     static IEnumerable<string[]> Bars(string text) =>

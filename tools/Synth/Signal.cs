@@ -67,7 +67,8 @@ static class Signal
 
     public static double[] LowPass(this double[] signal, double hertz) => signal.Filter(_ => hertz, 0.7, (low, _) => low);
 
-    public static double[] HighPass(this double[] signal, double hertz) => Mix(signal, signal.Filter(_ => hertz, 0.7, (low, band) => -low - band));
+    public static double[] HighPass(this double[] signal, double hertz) =>
+        Mix(signal, signal.Filter(_ => hertz, 0.7, (low, band) => -low - band));
 
     public static double[] BandPass(this double[] signal, Func<double, double> hertz, double resonance) =>
         signal.Filter(hertz, resonance, (_, band) => band);
