@@ -34,7 +34,7 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip; 0 once it has ended or been stopped.</summary>
     public float Position => (float)position;
 
-    /// <summary>Goes on with a paused clip, or else starts from the beginning. A source that isn't running stays silent.</summary>
+    /// <summary>Goes on with a paused clip, or else starts anew. A source that isn't running stays silent.</summary>
     public void Play()
     {
         if (!isPaused || current != clip) Stop();
@@ -69,7 +69,7 @@ public sealed class AudioSource : Component
         if (isUnderWay) position += Time.UnscaledDelta * speed;
         isUnderWay = true;
         if (loop) position %= (double)current.Frames / current.Rate;
-        if (position < current.Length) KeepVoice(current, speed);
+        if (loop || position < current.Length) KeepVoice(current, speed);
         else Finish();
     }
 

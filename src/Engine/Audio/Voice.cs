@@ -1,6 +1,6 @@
 namespace Inkmarch.Engine;
 
-/// <summary>A clip on its way through an <see cref="AudioOutput"/>. The main thread steers it; the device's thread mixes it.</summary>
+/// <summary>A clip on its way to the output. The main thread steers it; the device's thread mixes it.</summary>
 sealed class Voice(AudioOutput output, AudioClip clip, double startSeconds, int priority)
 {
     /// <summary>A level takes up to 20 ms to change, since a jump would click.</summary>

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tessar.AudioSystem;
 
-/// <summary>Plays assets through pooled sources and sets the mixer's volumes, which run from 0 to 1. There is one, for good.</summary>
+/// <summary>Plays assets through pooled sources and sets the mixer's volumes, which run from 0 to 1.</summary>
 public sealed class AudioManager : Component
 {
     public const float minDb = -30;

@@ -13,7 +13,8 @@ public static class AudioSettingDI
     public static void SetVolume(VolumeType volumeType, float volume) =>
         AudioSettingNode[volumeType.ToKeyInSaveGame()].SetInt(volume > 0 ? (int)((decimal)MathF.Min(volume, 1) * Full) : 0);
 
-    public static float GetVolume(VolumeType volumeType) => AudioSettingNode[volumeType.ToKeyInSaveGame()].GetInt(Full) / (float)Full;
+    public static float GetVolume(VolumeType volumeType) =>
+        AudioSettingNode[volumeType.ToKeyInSaveGame()].GetInt(Full) / (float)Full;
 }
 
 /// <summary>Puts the saved volumes on the mixer at the end of its first frame.</summary>

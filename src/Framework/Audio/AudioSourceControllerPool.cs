@@ -1,6 +1,6 @@
 namespace Tessar.AudioSystem;
 
-/// <summary>The idle controllers. They belong to the loaded scene and die with it; the pool drops them as it meets them.</summary>
+/// <summary>The idle controllers. They die with the loaded scene, and the pool drops them as it meets them.</summary>
 public static class AudioSourceControllerPool
 {
     const int maxPool = 20;

@@ -128,7 +128,8 @@ public sealed class AudioTests : SceneTest
 
         var file = Content.ReadBytes("sounds/ui/click.wav");
         Assert.InRange(AudioClip.Decode("click", file).Length, 0.05f, 0.5f);
-        byte[][] damaged = [[], file[4..], file[..30], file[..^10], [.. file[..34], 8, .. file[35..]], [.. file[..22], 0, .. file[23..]]];
+        byte[] eightBit = [.. file[..34], 8, .. file[35..]], noChannels = [.. file[..22], 0, .. file[23..]];
+        byte[][] damaged = [[], file[4..], file[..30], file[..^10], eightBit, noChannels];
         Assert.All(damaged, bytes => Assert.Throws<FormatException>(() => AudioClip.Decode("click", bytes)));
     }
 }

@@ -31,7 +31,7 @@ public sealed class VolumeTests : AudioScene
     [InlineData(0.53f, -14.1f, 0.53f, 53)]
     [InlineData(0.555f, -13.35f, 0.555f, 55)]
     [InlineData(7, 0, 1, 100)]
-    public void A_volume_goes_to_the_mixer_in_decibels_and_to_the_save_in_percent(float set, float decibels, float read, int saved)
+    public void The_mixer_takes_decibels_and_the_save_whole_percentages(float set, float decibels, float read, int saved)
     {
         AudioManager.SetVolumeAndSave(VolumeType.SFX, set);
 
