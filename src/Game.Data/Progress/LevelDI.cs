@@ -1,0 +1,84 @@
+using MazeTriggerableSystem;
+using Tessar.SaveGameSystem;
+
+namespace DataSystem;
+
+/// <summary>The saved campaign: the level, the tries at it, and each character type's surplus, prices and best rank.</summary>
+public static class LevelDI
+{
+    public const string CampaignNodeKey = "campaignMode";
+    public const string currentLevelKey = "currentLevel";
+    public const string attemptsKey = "attempts";
+    public const string accumulateMergeCharacterKey = "accumulateMergeCharacter";
+    public const string accumulateCharacterPriceKey = "accumulateCharacterPrice";
+    public const string accumulatePremiumCharacterPriceKey = "accumulatePremiumCharacterPrice";
+    public const string maxLevelUnlockedKey = "maxCharacterLevelUnlocked";
+
+    /// <summary>Saves hold it with this spelling.</summary>
+    public const string timeStartLevelKey = "timeStarLevel";
+
+    public const int defaultLevel = 1;
+    public const float defaultPrice = 100;
+    public const float priceStep = 305;
+    public const float defaultPremiumPrice = 160_000;
+    public const float premiumPriceMultiplier = 1.5f;
+    public const float defaultReward = 300;
+    public const float rewardStep = 200;
+
+    public static SGNode LevelNode => SaveGame.Default[CampaignNodeKey];
+
+    public static SGNode currentLevel => LevelNode[currentLevelKey];
+
+    public static SGNode attempts => LevelNode[attemptsKey];
+
+    public static SGNode timeStartLevel => LevelNode[timeStartLevelKey];
+
+    public static SGNode accumulateMergeCharacter => LevelNode[accumulateMergeCharacterKey];
+
+    public static SGNode accumulateCharacterPrice => LevelNode[accumulateCharacterPriceKey];
+
+    public static SGNode accumulatePremiumCharacterPrice => LevelNode[accumulatePremiumCharacterPriceKey];
+
+    public static SGNode maxLevelUnlocked => LevelNode[maxLevelUnlockedKey];
+
+    public static int GetCurrentLevel() => currentLevel.GetInt(defaultLevel);
+
+    public static void SetCurrentLevel(int level) => currentLevel.SetInt(level);
+
+    public static int GetAttempts() => attempts.IntValue;
+
+    public static void IncreaseAttempts() => attempts.IntValue++;
+
+    public static void ResetAttemptsNumber() => attempts.SetInt(0);
+
+    public static int GetTimeStartLevel() => timeStartLevel.IntValue;
+
+    public static void IncreaseTimeStartLevel() => timeStartLevel.IntValue++;
+
+    public static int GetCurrentAccumulateCharacter(CharacterType ct) => accumulateMergeCharacter.Of(ct).IntValue;
+
+    public static void SetAccumulateCharacter(CharacterType ct, int newNumber) => accumulateMergeCharacter.Of(ct).SetInt(newNumber);
+
+    public static float GetAccumulatePrice(CharacterType ct) => accumulateCharacterPrice.Of(ct).GetFloat(defaultPrice);
+
+    public static void IncreasePrice(CharacterType ct) =>
+        accumulateCharacterPrice.Of(ct).SetFloat(GetAccumulatePrice(ct) + priceStep);
+
+    public static float GetAccumulatePremiumPrice(CharacterType ct) =>
+        accumulatePremiumCharacterPrice.Of(ct).GetFloat(defaultPremiumPrice);
+
+    public static void IncreasePremiumPrice(CharacterType ct) =>
+        accumulatePremiumCharacterPrice.Of(ct).SetFloat(GetAccumulatePremiumPrice(ct) * premiumPriceMultiplier);
+
+    public static int GetMaxLevelUnlocked(CharacterType ct) => maxLevelUnlocked.Of(ct).IntValue;
+
+    public static void SetMaxLevelUnlocked(CharacterType ct, int level) => maxLevelUnlocked.Of(ct).SetInt(level);
+
+    /// <summary>The coins for winning a level: 300, 420, 770, 1180, …</summary>
+    public static float GetReward(int level) =>
+        level == defaultLevel ? defaultReward : (level - 2) * rewardStep + defaultReward + level * defaultReward * level / 10;
+
+    public static float GetOldReward(int level) => (level - 1) * rewardStep + defaultReward;
+
+    static SGNode Of(this SGNode byType, CharacterType ct) => byType[CharacterTypeExtension.ToString(ct)!];
+}
