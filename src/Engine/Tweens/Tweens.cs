@@ -32,6 +32,12 @@ public static class Tweens
     public static Tween TweenAlpha(this SpriteRenderer target, float to, float seconds) =>
         Tween.Of(target, () => target.color.A, alpha => target.color = target.color with { A = alpha }, to, seconds, float.Lerp);
 
+    public static Tween TweenAlpha(this Graphic target, float to, float seconds) =>
+        Tween.Of(target, () => target.color.A, alpha => target.color = target.color with { A = alpha }, to, seconds, float.Lerp);
+
+    public static Tween TweenAlpha(this CanvasGroup target, float to, float seconds) =>
+        Tween.Of(target, () => target.alpha, alpha => target.alpha = alpha, to, seconds, float.Lerp);
+
     /// <summary>Moves from where the target stands through world points, along straight lines and at a steady speed.</summary>
     /// <param name="passed">Hears of each waypoint as it is left behind.</param>
     public static Tween TweenPath(this Transform target, IEnumerable<Vector3> waypoints, float seconds, Action<Vector3>? passed = null)

@@ -1,0 +1,99 @@
+using Tessar.UI;
+
+namespace Tessar.WindowSystem;
+
+/// <summary>Starting points for window templates, each on an overlay canvas that sorts itself and animates on unscaled time.</summary>
+/// <example><code>
+/// WindowTemplates.Register("Pause", name =>
+/// {
+///     var window = WindowTemplates.Popup(name, "Paused", 860, 640, out var panel);
+///     panel.AddCloseButton().onClick.Wire(window.Close);
+///     return window;
+/// });
+/// </code></example>
+public static class WindowTemplates
+{
+    const float PopupCloseSeconds = 0.25f;
+
+    /// <summary>Lets <see cref="WindowManager"/> make the window of a name. The builder is given that name, and runs once.</summary>
+    public static void Register(string windowName, Func<string, Window> builder) =>
+        Resources.Register($"{WindowManager.rootFolderResource}/{windowName}", () => builder(windowName).Entity);
+
+    /// <summary>A titled paper panel that springs open over a dimmer.</summary>
+    public static Window Popup(
+        string name, string title, float width, float height, out Image panel, Hue hue = Hue.Purple, int layer = WindowLayer.Popup)
+    {
+        var screen = Ui.ScreenTemplate(name);
+        screen.AddDimmer();
+        panel = screen.AddPopup(title, width, height, hue);
+        var window = screen.AddWindow(new WindowAnimGlidePingPong()).SortedIn(layer);
+        window.closeDuration = PopupCloseSeconds;
+        return window;
+    }
+
+    /// <summary>An empty screen that fades and settles into place, over a backdrop (by default a dimmer) that stops the pointer.</summary>
+    public static Window FullScreen(string name, out RectTransform content, Color? backdrop = null, int layer = WindowLayer.Base)
+    {
+        var screen = Ui.ScreenTemplate(name);
+        screen.AddDimmer().Colored(backdrop ?? Palette.Dimmer);
+        content = screen.AddGroup("Content");
+        return screen.AddWindow(new WindowAnimGlideFadeAndScaleMirror { minScale = 1.06f }).SortedIn(layer);
+    }
+
+    /// <summary>Makes an element a window that fades as a whole. It can't be seen until it opens, nor worked once it closes.</summary>
+    public static Window AddWindow(this Component element, WindowAnim animation)
+    {
+        var entity = element.Entity;
+        var group = entity.Add(new CanvasGroup { alpha = 0 });
+        var window = entity.Add(new Window { windowAnim = entity.Add(animation) });
+        entity.Add(new WindowControlLock { window = window, group = group });
+        return window;
+    }
+
+    public static Window SortedIn(this Window window, int layer)
+    {
+        window.sortingConfig = new WindowSortingConfig { useWindowSorting = true, windowSortingLayerId = layer };
+        return window;
+    }
+}
+
+/// <summary>Keeps the second half of a double click from working a window that is already on its way out.</summary>
+sealed class WindowControlLock : Component
+{
+    public Window window = null!;
+    public CanvasGroup group = null!;
+
+    protected override void OnLateUpdate() => group.interactable = !window.IsClosing && !window.IsClosed;
+}
+
+/// <summary>Blank windows to copy: with an animator or a tween, with a canvas of their own or none, with a dimmer or without.</summary>
+public sealed class LibraryWindowTemplate
+{
+    const string RigPath = "Tessar/Window";
+
+    static readonly Vector2 Portrait = new(860, 1100), Landscape = new(980, 640);
+
+    public Window windowAnimator_Canvas_Overlay_Portrait = Animated(Blank(Portrait, hasCanvas: true));
+    public Window windowAnimator_Canvas_Overlay_Landscape = Animated(Blank(Landscape, hasCanvas: true));
+    public Window windowAnimator_Overlay = Animated(Blank(Portrait));
+    public Window windowAnimator_NonOverlay = Animated(Blank(Portrait, isDimmed: false));
+    public Window windowGlide_Canvas_Overlay_Portrait = Gliding(Blank(Portrait, hasCanvas: true));
+    public Window windowGlide_Canvas_Overlay_Landscape = Gliding(Blank(Landscape, hasCanvas: true));
+    public Window windowGlide_Overlay = Gliding(Blank(Portrait));
+    public Window windowGlide_NonOverlay = Gliding(Blank(Portrait, isDimmed: false));
+
+    public static LibraryWindowTemplate? Instance => field ??= FrameworkAssets.Setting<LibraryWindowTemplate>();
+
+    static Component Blank(Vector2 size, bool hasCanvas = false, bool isDimmed = true)
+    {
+        Component root = hasCanvas ? Ui.ScreenTemplate("Window") : Entity.RectTemplate("Window").Rect.Stretch();
+        if (isDimmed) root.AddDimmer();
+        root.AddPanel(size.X, size.Y).Named("Content");
+        return root;
+    }
+
+    static Window Animated(Component root) =>
+        root.AddWindow(new WindowAnimAnimator { animator = root.Entity.Add(new Animator { path = RigPath }) });
+
+    static Window Gliding(Component root) => root.AddWindow(new WindowAnimGlideFadeAndScaleMirror());
+}
