@@ -20,7 +20,8 @@ public static class OnScreen
     {
         var reachable = Reachable();
         var matches = reachable.FindAll(control => IsCalled(control, name));
-        Assert.True(matches.Count == 1, $"{matches.Count} controls are called \"{name}\". Within reach: {string.Join(", ", reachable)}");
+        if (matches.Count != 1)
+            Assert.Fail($"{matches.Count} controls are called \"{name}\". Within reach: {string.Join(", ", reachable)}");
         host.Click(matches[0]);
     }
 

@@ -83,7 +83,7 @@ public sealed class Painter
     public void DrawCrisp(Sprite sprite, Rect area, in Matrix3x2 space, Color tint)
     {
         var toWindow = TopLeftOf(area, area.Size / sprite.Size) * space * view;
-        if (toWindow.M12 != 0 || MathF.Abs(toWindow.M11 / rasterScale - 1) + MathF.Abs(toWindow.M22 / rasterScale - 1) > CrispTolerance)
+        if (!IsPixelForPixel(toWindow))
         {
             DrawSprite(sprite, area, space, tint);
             return;
@@ -103,9 +103,17 @@ public sealed class Painter
         var from = Vector2.Min(Vector2.Round(new Vector2(left, top) * density), new Vector2(raster.Width - 1, raster.Height - 1));
         var to = Vector2.Max(Vector2.Round((sprite.Size - new Vector2(right, bottom)) * density), from + Vector2.One);
         var size = area.Size * density / borderScale;
-        SetMatrix(TopLeftOf(area, area.Size / size) * toWindow);
+        var (matrix, filter) = (TopLeftOf(area, area.Size / size) * toWindow, SKFilterMode.Linear);
+        // At rest the corners are copied pixel for pixel, which is both sharper and cheaper than filtering them.
+        if (IsPixelForPixel(TopLeftOf(area, new Vector2(borderScale)) * toWindow))
+        {
+            var corner = Vector2.Round(matrix.Translation);
+            size = Vector2.Round(Vector2.Transform(size, matrix)) - corner;
+            (matrix, filter) = (Matrix3x2.CreateTranslation(corner), SKFilterMode.Nearest);
+        }
+        SetMatrix(matrix);
         var middle = new SKRectI((int)from.X, (int)from.Y, (int)to.X, (int)to.Y);
-        canvas.DrawImageNinePatch(raster, middle, SKRect.Create(size.X, size.Y), SKFilterMode.Linear, PaintFor(tint, Blend.Normal));
+        canvas.DrawImageNinePatch(raster, middle, SKRect.Create(size.X, size.Y), filter, PaintFor(tint, Blend.Normal));
     }
 
     public void FillRect(Rect area, in Matrix3x2 space, Color color)
@@ -185,6 +193,10 @@ public sealed class Painter
         var level = (int)MathF.Ceiling(MathF.Log2(MathF.Max(across, up) / (rasterScale * StretchAllowed))) + NaturalLevel;
         return sprite.Raster(rasterScale, Math.Clamp(level, 0, DetailLevels - 1));
     }
+
+    /// <summary>Whether a matrix from a sprite's units to the window leaves it upright and at the scale of its natural raster.</summary>
+    bool IsPixelForPixel(in Matrix3x2 m) =>
+        m.M12 == 0 && MathF.Abs(m.M11 / rasterScale - 1) + MathF.Abs(m.M22 / rasterScale - 1) <= CrispTolerance;
 
     void SetMatrix(in Matrix3x2 m) => canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
 

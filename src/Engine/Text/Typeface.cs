@@ -9,9 +9,14 @@ static class Typeface
     public const float LineHeight = 1.22f;
     public const float CapitalHeight = 0.727f;
 
+    /// <summary>Wider than the typeface's own, which an outline all but closes.</summary>
+    const float SpaceWidth = 0.29f;
+
     const float MeasuringSize = 256;
 
-    static readonly SKTypeface face = SKTypeface.FromStream(typeof(Typeface).Assembly.GetManifestResourceStream("Inter-Bold.ttf"));
+    static readonly SKTypeface face =
+        SKTypeface.FromStream(typeof(Typeface).Assembly.GetManifestResourceStream("Inter-Bold.ttf"));
+
     static readonly SKFont measuring = At(MeasuringSize);
     static readonly Dictionary<Rune, (ushort, float)> glyphs = [];
 
@@ -23,6 +28,6 @@ static class Typeface
     {
         if (glyphs.TryGetValue(letter, out var known)) return known;
         var glyph = measuring.GetGlyph(letter.Value);
-        return glyphs[letter] = (glyph, measuring.MeasureText([glyph]) / MeasuringSize);
+        return glyphs[letter] = (glyph, letter.Value == ' ' ? SpaceWidth : measuring.MeasureText([glyph]) / MeasuringSize);
     }
 }

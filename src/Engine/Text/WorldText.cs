@@ -14,7 +14,8 @@ public sealed class WorldText : Renderer
 
     protected internal override void Draw(Painter painter)
     {
-        var request = new TextRequest(text, fontSize, Vector2.Zero, align, VerticalAlign.Middle, Wrap: false, Fit: false, Tags: true);
+        var request = new TextRequest(
+            text, fontSize, Vector2.Zero, align, VerticalAlign.Middle, Wrap: false, Fit: false, Tags: true);
         var ink = new TextInk(color with { A = 1 }, outlineColor, outlineWidth, Drop: 0);
         painter.DrawSprite(picture.Paint(request, ink), Transform.Flat, Color.White.Faded(color.A));
     }

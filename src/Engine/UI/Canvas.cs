@@ -83,7 +83,8 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>The last graphic drawn that stops the pointer at a screen point.</summary>
-    internal Graphic? Raycast(Vector2 point) => raycaster ? RaycastTree(Entity, ScreenToWorldPoint(point).XY()) : null;
+    internal Graphic? Raycast(Vector2 point) =>
+        IsOverlay || Root.Viewer is { IsRunning: true } ? RaycastTree(Entity, ScreenToWorldPoint(point).XY()) : null;
 
     private protected override void OnRunningChanged()
     {
@@ -104,10 +105,12 @@ public sealed class Canvas : Renderer
     }
 
     static bool Covers(Entity entity, Vector2 worldPoint) =>
-        Matrix3x2.Invert(entity.Transform.Flat, out var toLocal) && entity.Rect.Bounds.Contains(Vector2.Transform(worldPoint, toLocal));
+        Matrix3x2.Invert(entity.Transform.Flat, out var toLocal)
+        && entity.Rect.Bounds.Contains(Vector2.Transform(worldPoint, toLocal));
 
     static bool LetsPointerThrough(Entity? entity) =>
-        entity is not null && (entity.Get<CanvasGroup>() is { Enabled: true, blocksRaycasts: false } || LetsPointerThrough(entity.Parent));
+        entity is not null
+        && (entity.Get<CanvasGroup>() is { Enabled: true, blocksRaycasts: false } || LetsPointerThrough(entity.Parent));
 
     static bool IsDrawnWithParent(Entity child) =>
         child.IsActive && child.Get<Canvas>() is null or { Enabled: true, overrideSorting: false };
@@ -135,12 +138,11 @@ public sealed class Canvas : Renderer
         for (var i = children.Length - 1; i >= 0; i--)
         {
             var child = children[i].Entity;
-            if (IsDrawnWithParent(child) && child.Get<Canvas>() is not { raycaster: false } && RaycastTree(child, worldPoint) is { } hit)
-                return hit;
+            if (!IsDrawnWithParent(child) || child.Get<Canvas>() is { raycaster: false }) continue;
+            if (RaycastTree(child, worldPoint) is { } hit) return hit;
         }
-        return entity.Get<Graphic>() is { IsRunning: true, raycastTarget: true } own && Covers(entity, worldPoint) && !LetsPointerThrough(entity)
-            ? own
-            : null;
+        if (entity.Get<Graphic>() is not { IsRunning: true, raycastTarget: true } own) return null;
+        return Covers(entity, worldPoint) && !LetsPointerThrough(entity) ? own : null;
     }
 
     void CoverScreen()
@@ -148,7 +150,8 @@ public sealed class Canvas : Renderer
         if (renderMode == RenderMode.WorldSpace || !IsRoot) return;
         var (rect, camera) = (Entity.Rect, Viewer);
         if (rect.Bounds != Rect.Around(Vector2.Zero, Screen.Size)) rect.Pin(new Vector2(0.5f), Vector2.Zero, Screen.Size);
-        var scale = new Vector3(camera is null ? 1 : camera.HeightAt(Distance) / Screen.Height) / (rect.Parent?.WorldScale ?? Vector3.One);
+        var pixel = camera is null ? 1 : camera.HeightAt(Distance) / Screen.Height;
+        var scale = new Vector3(pixel) / (rect.Parent?.WorldScale ?? Vector3.One);
         var (position, rotation) = (ScreenToWorldPoint(Screen.Size / 2), camera?.Transform.Rotation ?? Quaternion.Identity);
         // Writing only what differs keeps the matrices of the whole tree from going stale every frame.
         if (rect.LocalScale != scale || rect.Rotation != rotation || rect.Position != position)

@@ -142,7 +142,8 @@ public sealed class Slider : Control
     protected internal override void OnDrag(Vector2 screenPoint)
     {
         var span = handle?.Parent as RectTransform ?? Entity.Rect;
-        Value = float.Lerp(minValue, maxValue, Maths.InverseLerp(span.Bounds.Min.X, span.Bounds.Max.X, span.FromScreen(screenPoint).X));
+        var fraction = Maths.InverseLerp(span.Bounds.Min.X, span.Bounds.Max.X, span.FromScreen(screenPoint).X);
+        Value = float.Lerp(minValue, maxValue, fraction);
     }
 
     protected override void OnEnable() => SetSilently(current);

@@ -1,6 +1,6 @@
 namespace Inkmarch.Engine;
 
-/// <summary>Something that a <see cref="Canvas"/> draws in the entity's rectangle, over its parents and earlier siblings.</summary>
+/// <summary>What a <see cref="Canvas"/> draws in the entity's rectangle, over its parents and earlier siblings.</summary>
 public abstract class Graphic : Component
 {
     public Color color = Color.White;
@@ -35,17 +35,26 @@ public sealed class Image : Graphic
     {
         var area = Bounds;
         if (preserveAspect && sprite is not null) area = Rect.Around(area.Center, sprite.Size * Least(area.Size / sprite.Size));
-        var shown = new Vector2(Maths.Clamp01(fillAmount), 1);
-        area = area with { Size = area.Size * shown };
-        if (sprite is null) painter.FillRect(area, Transform.Flat, color * tint);
-        else if (sprite.Slices == default) painter.DrawPart(sprite, new Rect(Vector2.Zero, shown), area, Transform.Flat, color * tint);
-        else painter.DrawSliced(sprite, area, Transform.Flat, color * tint, BorderScaleIn(area, sprite.Slices));
+        var part = new Rect(0, 0, Maths.Clamp01(fillAmount), 1);
+        var filled = area with { Size = area.Size * part.Size };
+        if (sprite is null) painter.FillRect(filled, Transform.Flat, color * tint);
+        else if (sprite.Slices == default) painter.DrawPart(sprite, part, filled, Transform.Flat, color * tint);
+        else if (filled.Width > 0) DrawSliced(painter, sprite.Slices, area, filled, color * tint);
     }
 
     static float Least(Vector2 pair) => MathF.Min(pair.X, pair.Y);
 
-    float BorderScaleIn(Rect area, Slices slices) =>
-        MathF.Min(borderScale, Least(area.Size / new Vector2(slices.Left + slices.Right, slices.Top + slices.Bottom)));
+    void DrawSliced(Painter painter, Slices slices, Rect area, Rect filled, Color tint)
+    {
+        var borders = new Vector2(slices.Left + slices.Right, slices.Top + slices.Bottom);
+        var scale = MathF.Min(borderScale, Least(area.Size / borders));
+        var shortest = borders.X * scale;
+        // A bar too short for both of its ends is cut off instead, so that it stays inside its track.
+        var isCut = fillAmount < 1 && filled.Width < shortest;
+        if (isCut) painter.PushClip(filled, Transform.Flat);
+        painter.DrawSliced(sprite, isCut ? area : filled, Transform.Flat, tint, scale);
+        if (isCut) painter.PopClip();
+    }
 }
 
 /// <summary>Shows a picture that arrives while the game runs, stretched over the rectangle, and nothing until then.</summary>

@@ -1,6 +1,6 @@
 namespace Inkmarch.Engine;
 
-/// <summary>Sets the active children out in centred rows from the top, and makes its own rectangle as tall as they need.</summary>
+/// <summary>Sets the active children out in centred rows from the top, and makes its rectangle as tall as they need.</summary>
 public sealed class GridLayout : Component
 {
     public int columns = 1;

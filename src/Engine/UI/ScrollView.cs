@@ -9,6 +9,9 @@ public sealed class ScrollView : Control
     /// <summary>The rates, a second, at which coasting dies away and at which an overshoot is taken back.</summary>
     const float Friction = 5, Spring = 16;
 
+    /// <summary>A drag's speed is averaged at this rate, so that the pause before a release doesn't wipe out a flick.</summary>
+    const float SpeedSmoothing = 10;
+
     const float PixelsPerNotch = 160;
     const float OvershootGive = 0.35f;
     const float SlowestCoast = 10;
@@ -55,8 +58,7 @@ public sealed class ScrollView : Control
     {
         var (before, pulled) = (Offset, grip + PullOf(screenPoint));
         Offset = Vector2.Lerp(Within(pulled), pulled, OvershootGive);
-        // Averaged over a tenth of a second, so that the pause before a release doesn't wipe out a flick.
-        if (Time.UnscaledDelta > 0) speed = Vector2.Lerp((Offset - before) / Time.UnscaledDelta, speed, Decay(10));
+        if (Time.UnscaledDelta > 0) speed = Vector2.Lerp((Offset - before) / Time.UnscaledDelta, speed, Decay(SpeedSmoothing));
     }
 
     protected override void OnLateUpdate()

@@ -43,7 +43,8 @@ public static class UiPointer
         if (Input.Wheel != 0 && ScrollViewOf(Hovered) is { } view) view.Turn(Input.Wheel);
     }
 
-    static ScrollView? ScrollViewOf(Control? control) => control?.Entity.GetInParent<ScrollView>() is { IsUsable: true } view ? view : null;
+    static ScrollView? ScrollViewOf(Control? control) =>
+        control?.Entity.GetInParent<ScrollView>() is { IsUsable: true } view ? view : null;
 
     static void Press(Vector2 point)
     {

@@ -1,6 +1,6 @@
 namespace Tessar.UI;
 
-/// <summary>Shows a chunky button's state: its face lifts under the pointer, sinks onto its lip when pressed, and greys when disabled.</summary>
+/// <summary>A chunky button's face: it lifts under the pointer, sinks onto its lip when pressed, and greys when disabled.</summary>
 public sealed class ButtonFace : Component
 {
     public const float LipDepth = 16;
@@ -25,7 +25,8 @@ public sealed class ButtonFace : Component
     {
         var look = button.Look;
         var wanted = look == ControlLook.Disabled ? Hue.Grey : hue;
-        if (wanted != shownHue) (face.sprite, lip.sprite) = (Sprite.Load($"UI/Buttons/{wanted}"), Sprite.Load($"UI/Buttons/{wanted} Lip"));
+        if (wanted != shownHue)
+            (face.sprite, lip.sprite) = (Sprite.Load($"UI/Buttons/{wanted}"), Sprite.Load($"UI/Buttons/{wanted} Lip"));
         shownHue = wanted;
 
         // The face drops at once and rises gently, so that even a click of one frame is seen.

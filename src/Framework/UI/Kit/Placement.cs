@@ -29,7 +29,8 @@ public static class Placement
     }
 
     /// <summary>Makes the element fill its parent, less a margin on each side.</summary>
-    public static T Stretched<T>(this T element, float left = 0, float bottom = 0, float right = 0, float top = 0) where T : Component
+    public static T Stretched<T>(this T element, float left = 0, float bottom = 0, float right = 0, float top = 0)
+        where T : Component
     {
         element.Entity.Rect.Stretch(left, bottom, right, top);
         return element;

@@ -27,10 +27,12 @@ public static class Ui
     public static Canvas ScreenTemplate(string name, int sortingOrder = 0) => AddCanvas(Entity.RectTemplate(name), sortingOrder);
 
     /// <summary>An empty rectangle that fills its parent, to hold elements that move, show or hide together.</summary>
-    public static RectTransform AddGroup(this Component parent, string name) => Entity.WithRect(name, parent.Entity).Rect.Stretch();
+    public static RectTransform AddGroup(this Component parent, string name) =>
+        Entity.WithRect(name, parent.Entity).Rect.Stretch();
 
     /// <summary>Darkens all that lies under it, and keeps the pointer from it.</summary>
-    public static Image AddDimmer(this Component parent) => parent.AddGroup("Dimmer").Entity.Add(new Image { color = Palette.Dimmer });
+    public static Image AddDimmer(this Component parent) =>
+        parent.AddGroup("Dimmer").Entity.Add(new Image { color = Palette.Dimmer });
 
     /// <summary>A sprite at its own size; a plain rectangle without one.</summary>
     public static Image AddImage(this Component parent, Sprite? sprite) =>
@@ -60,7 +62,8 @@ public static class Ui
     public static Image AddRibbon(this Component parent, string title, Hue hue = Hue.Purple, float width = 760)
     {
         var ribbon = parent.AddImage(Sprite.Load($"UI/Ribbons/{hue}")).Named("Ribbon");
-        ribbon.Sized(width, ribbon.Entity.Rect.Bounds.Height).AddTitle(title).Stretched(left: 110, bottom: 50, right: 110, top: 8);
+        ribbon.Sized(width, ribbon.Entity.Rect.Bounds.Height);
+        ribbon.AddTitle(title).Stretched(left: 110, bottom: 50, right: 110, top: 8);
         return ribbon;
     }
 

@@ -8,7 +8,8 @@ public static class UiControls
     const float KnobSize = 84;
 
     /// <summary>A chunky button named after its caption, with an icon before the caption if one is given.</summary>
-    public static Button AddButton(this Component parent, string caption, Hue hue = Hue.Orange, Sprite? icon = null, float fontSize = 58)
+    public static Button AddButton(
+        this Component parent, string caption, Hue hue = Hue.Orange, Sprite? icon = null, float fontSize = 58)
     {
         var button = parent.AddBlankButton(caption, hue).Sized(icon is null ? 420 : 500, 156);
         if (icon is not null) button.Face().AddIcon(icon, fontSize * 1.6f).At(Anchor.Left, 30 + fontSize * 0.8f);
@@ -110,7 +111,8 @@ public static class UiControls
         var window = well.AddGroup("Window").Stretch(Rim, Rim, Rim, Rim).Entity.Add<ClipArea>();
         var content = window.AddGroup("List");
         (content.AnchorMin, content.Pivot) = (Anchor.TopLeft, Anchor.Top);
-        content.Entity.Add(new GridLayout { columns = columns, cellSize = cellSize, spacing = new Vector2(Gap), padding = Gap + Rim });
+        content.Entity.Add(
+            new GridLayout { columns = columns, cellSize = cellSize, spacing = new Vector2(Gap), padding = Gap + Rim });
         var rail = well.AddGroup("Rail");
         (rail.AnchorMin, rail.SizeDelta, rail.AnchoredPosition) = (Anchor.BottomRight, new Vector2(12, -60), new Vector2(-16, 0));
         var thumb = rail.AddImage(Ui.PanelOf(Surface.Plain)).Named("Thumb").Colored(Palette.Ink.Faded(0.3f)).Stretched();
