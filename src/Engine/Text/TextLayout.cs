@@ -18,13 +18,15 @@ readonly record struct TextRequest(
 record struct Letter(int Index, char First, ushort Glyph, Sprite? Picture, float Advance, Vector2 Place = default);
 
 /// <summary>Breaks a text into lines and places its letters in a box.</summary>
-sealed partial class TextLayout
+sealed class TextLayout
 {
     public const float PictureEms = 1.2f;
 
     const string PictureFolder = "UI/Icons/";
     const float ShrinkStep = 0.96f;
     const float SmallestFit = 0.25f;
+
+    static readonly Lazy<Regex> pictureTag = new(() => new Regex("""\G<sprite="(\w+)"[^<>]*>"""));
 
     readonly List<Letter> letters = [];
     readonly List<(int Start, int End, float Width)> lines = [];
@@ -37,9 +39,6 @@ sealed partial class TextLayout
 
     /// <summary>What the lines cover, from the box's top left, y down.</summary>
     public Rect Extent { get; private set; }
-
-    [GeneratedRegex("""\G<sprite="(\w+)"[^<>]*>""")]
-    private static partial Regex PictureTag { get; }
 
     /// <summary>Returns whether the request was a new one.</summary>
     public bool Update(in TextRequest wanted)
@@ -72,7 +71,7 @@ sealed partial class TextLayout
         letters.Clear();
         for (int index = 0, length; index < text.Length; index += length)
         {
-            if (request.Tags && text[index] == '<' && PictureTag.Match(text, index) is { Success: true } tag)
+            if (request.Tags && text[index] == '<' && pictureTag.Value.Match(text, index) is { Success: true } tag)
             {
                 length = tag.Length;
                 if (Sprite.Load(PictureFolder + tag.Groups[1].Value) is { } picture)
