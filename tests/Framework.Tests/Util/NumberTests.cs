@@ -1,0 +1,119 @@
+using System.Globalization;
+using CsCheck;
+using static TessarFormat.DateTimeFormat;
+
+namespace Inkmarch.Tests.Util;
+
+public sealed class BigIntegerTests
+{
+    [Theory]
+    [InlineData(1, "0.3", 0, 0, 1)]
+    [InlineData(1, "0.5", 0, 1, 1)]
+    [InlineData(5, "2.50", 12, 13, 13)]
+    [InlineData(1, "12.49", 12, 12, 13)]
+    [InlineData(201, "0.06", 12, 12, 12)]
+    [InlineData(10, "1.21", 12, 12, 13)]
+    public void Products_round_by_their_first_decimal_and_negatives_mirror_them(int number, string by, int floor, int round, int ceil)
+    {
+        var factor = decimal.Parse(by, CultureInfo.InvariantCulture);
+        Assert.Equal([floor, round, ceil], Products(number, factor));
+        Assert.Equal([-floor, -round, -ceil], Products(-number, factor));
+        Assert.Equal([-floor, -round, -ceil], Products(number, -factor));
+
+        static BigInteger[] Products(BigInteger a, decimal b) => [a.MultiplyFloor(b), a.MultiplyRound(b), a.MultiplyCeil(b)];
+    }
+
+    [Fact]
+    public void Quotients_agree_with_decimal_arithmetic() =>
+        Gen.Select(Gen.Int[-9999, 9999], Gen.Int[-99, 99].Where(divisor => divisor != 0)).Sample((number, divisor) =>
+        {
+            var tenths = Math.Round((decimal)number / divisor, 1, MidpointRounding.ToZero);
+            decimal[] rounded = [Math.Truncate(tenths), Math.Round(tenths, MidpointRounding.AwayFromZero), AwayFromZero(tenths)];
+            var expected = Array.ConvertAll(rounded, value => (BigInteger)value);
+            BigInteger whole = number, by = divisor, hundredfold = number * 100;
+            var scaled = divisor * 100.0m;
+            Assert.Equal(expected, [whole.DivideFloor(by), whole.DivideRound(by), whole.DivideCeil(by)]);
+            Assert.Equal(expected, [hundredfold.DivideFloor(scaled), hundredfold.DivideRound(scaled), hundredfold.DivideCeil(scaled)]);
+
+            static decimal AwayFromZero(decimal value) => Math.Sign(value) * Math.Ceiling(Math.Abs(value));
+        });
+
+    [Fact]
+    public void All_96_bits_of_a_decimal_count() =>
+        Assert.Equal((BigInteger.One << 96) - 1, BigInteger.Pow(10, 28).MultiplyFloor(7.9228162514264337593543950335m));
+
+    [Theory]
+    [InlineData(12340, 3, "12", "34")]
+    [InlineData(5, 3, "0", "005")]
+    [InlineData(-5, 3, "-0", "005")]
+    [InlineData(12345, 0, "12", "")]
+    public void A_product_splits_at_its_point(int thousandths, int decimals, string whole, string fraction)
+    {
+        new BigInteger(thousandths).Multiply(0.001m, decimals, out var integerPart, out var decimalPart);
+        Assert.Equal((whole, fraction), (integerPart, decimalPart));
+    }
+
+    [Theory]
+    [InlineData("0", "0")]
+    [InlineData("999", "999")]
+    [InlineData("1000", "1K")]
+    [InlineData("1050", "1K")]
+    [InlineData("999999", "999.9K")]
+    [InlineData("1e6", "1M")]
+    [InlineData("25e11", "2.5T")]
+    [InlineData("12345e11", "1.2KT")]
+    [InlineData("2e21", "2BT")]
+    [InlineData("1e27", "1KTT")]
+    [InlineData("-5e6", "-5000000")]
+    public void Large_amounts_have_a_short_form(string number, string text) =>
+        Assert.Equal(text, BigInteger.Parse(number, NumberStyles.Float, CultureInfo.InvariantCulture).Abbreviated());
+}
+
+public sealed class FormatTests : SceneTest
+{
+    [Fact]
+    public void A_span_of_time_has_two_forms_whose_first_field_has_no_limit()
+    {
+        Assert.Equal("62:05", TessarFormat.FormatTime("mm:ss", 3725));
+        Assert.Equal("25:01:01", TessarFormat.FormatTime("hh:mm:ss", 90061));
+        Assert.Throws<ArgumentException>(() => TessarFormat.FormatTime("HH:mm:ss", 5));
+    }
+
+    [Fact]
+    public void Dates_and_numbers_ignore_the_culture()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." },
+            DateTimeFormat = { TimeSeparator = "." },
+        };
+        var moment = new DateTime(2024, 3, 5, 17, 8, 9);
+        Assert.Equal(
+            ["05-03-2024", "17:08:09", "05-03-2024 17:08:09"],
+            new[] { OnlyDate, OnlyTime, DateAndTime }.Select(format => TessarFormat.DateTimeToString(moment, format)));
+        Assert.Equal(moment, TessarFormat.StringToDateTime("05-03-2024 17:08:09", DateAndTime));
+        Assert.Equal(("1234.5", "2"), (TessarFormat.FormatMoney(1234.5f), TessarFormat.FormatMoney(2)));
+        Assert.Equal(("1.5", "2.50"), (TessarFormat.FloatToString(1.5f), TessarFormat.DecimalToString(2.50m)));
+        Assert.Equal((1.5f, 15m), (TessarFormat.StringToFloat("1.5"), TessarFormat.StringToDecimal("1,5")));
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
+    [Fact]
+    public void A_number_that_does_not_parse_is_logged_and_reads_as_zero()
+    {
+        Assert.Equal((true, 1500.5f), (TessarFormat.TryStringToFloat("1,500.5", out var good), good));
+        Assert.Equal((false, 0f), (TessarFormat.TryStringToFloat("many", out var word), word));
+        Assert.Equal((false, 0m), (TessarFormat.TryStringToDecimal(new string('9', 40), out var huge), huge));
+        Assert.Equal(2, TakeErrors().Count);
+    }
+
+    [Fact]
+    public void Days_and_weeks_follow_the_engines_calendar()
+    {
+        var sunday = Host.Now = new DateTime(2031, 1, 12, 23, 0, 0);
+        Assert.True("12-01-2031".IsToday() && sunday.Date.IsToday() && !"13-01-2031".IsToday());
+        Assert.Equal(new DateTime(2031, 1, 6), sunday.GetStartOfWeek(DayOfWeek.Monday));
+        Assert.Equal(sunday.Date, sunday.GetStartOfWeek(DayOfWeek.Sunday));
+        Assert.Equal(3, sunday.GetWeekOfYear());
+    }
+}
