@@ -6,6 +6,9 @@ namespace Inkmarch.Engine;
 /// <summary>A kinematic body goes where its transform goes; a dynamic one is moved by forces and takes its transform along.</summary>
 public enum BodyType2D { Static, Kinematic, Dynamic }
 
+/// <summary>Whether a force acts throughout the next fixed step, or is a change of momentum all at once.</summary>
+public enum ForceKind { Steady, Impulse }
+
 /// <summary>Carries the colliders of its entity through the flat physics world.</summary>
 public sealed class Body2D : Component
 {
@@ -62,7 +65,24 @@ public sealed class Body2D : Component
         }
     }
 
+    /// <summary>Zero, whatever is set, unless the body is running and dynamic.</summary>
+    public Vector2 Velocity
+    {
+        get => Simulated?.LinearVelocity.ToVector() ?? Vector2.Zero;
+        set
+        {
+            if (type == BodyType2D.Dynamic) Simulated?.LinearVelocity = value.ToAether();
+        }
+    }
+
     internal Body? Simulated { get; private set; }
+
+    /// <summary>Pushes at the centre of mass.</summary>
+    public void AddForce(Vector2 force, ForceKind kind)
+    {
+        if (kind == ForceKind.Impulse) Simulated?.ApplyLinearImpulse(force.ToAether());
+        else Simulated?.ApplyForce(force.ToAether(), Simulated.WorldCenter);
+    }
 
     internal void Reconfigure()
     {

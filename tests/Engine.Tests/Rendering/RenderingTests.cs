@@ -29,6 +29,20 @@ public sealed class RenderingTests : SceneTest
     }
 
     [Fact]
+    public void In_perspective_far_things_close_in_on_the_centre_and_those_behind_are_unseen()
+    {
+        Square(new Vector2(4, 0), new Color(1, 0, 0)).Transform.Position = new Vector3(4, 0, 12.8f);
+        Square(Vector2.Zero, new Color(0, 1, 0)).Transform.Position = new Vector3(0, 0, -1);
+        (camera.Transform.Position, camera.fieldOfView) = (Vector3.Zero, 90);
+        using var picture = Host.Capture();
+
+        Assert.Equal([SKColors.Red, SKColors.Black], new[] { picture.GetPixel(420, 480), picture.GetPixel(270, 480) });
+        var onScreen = camera.WorldToScreenPoint(new Vector3(4, 0, 12.8f));
+        Assert.Equal(new Vector2(840, 960), Vector2.Round(onScreen));
+        Assert.Equal(4, camera.ScreenPointToRay(onScreen).Meet(new Plane(Vector3.UnitZ, -12.8f))!.Value.X, 0.001f);
+    }
+
+    [Fact]
     public void A_long_line_is_drawn_whole()
     {
         var line = Spawn(new LineRenderer { width = 0.2f, color = new Color(1, 0, 0) });

@@ -29,7 +29,7 @@ public sealed class BigIntegerTests
         {
             var tenths = Math.Round((decimal)number / divisor, 1, MidpointRounding.ToZero);
             decimal[] rounded = [Math.Truncate(tenths), Math.Round(tenths, MidpointRounding.AwayFromZero), AwayFromZero(tenths)];
-            var expected = Array.ConvertAll(rounded, value => (BigInteger)value);
+            var expected = rounded.Select(value => (BigInteger)value);
             BigInteger whole = number, by = divisor, hundredfold = number * 100;
             var scaled = divisor * 100.0m;
             Assert.Equal(expected, [whole.DivideFloor(by), whole.DivideRound(by), whole.DivideCeil(by)]);
