@@ -85,7 +85,8 @@ public static class UEHistory
         SumAll(Day(date), Searches(listEventName));
 
     /// <summary>Both days are included, whatever their times.</summary>
-    public static float GetAmountInDateRange(DateTime fromDate, DateTime toDate, string? eventName, string? eventParameter = "") =>
+    public static float GetAmountInDateRange(
+        DateTime fromDate, DateTime toDate, string? eventName, string? eventParameter = "") =>
         SumOne(Days(fromDate, toDate), eventName, eventParameter);
 
     public static float GetAmountInDateRange(DateTime fromDate, DateTime toDate, IEnumerable<UEHSearchData> listSearchData) =>
@@ -134,7 +135,8 @@ public static class UEHistory
     static IEnumerable<SGNode> Days(DateTime from, DateTime to) =>
         DateNode.Where(day => StringToDate(day.Key) is var date && date >= from.Date && date <= to.Date);
 
-    static IEnumerable<UEHSearchData> Searches(IEnumerable<string> names) => names.Select(name => new UEHSearchData { name = name });
+    static IEnumerable<UEHSearchData> Searches(IEnumerable<string> names) =>
+        names.Select(name => new UEHSearchData { name = name });
 
     static float SumOne(IEnumerable<SGNode> periods, string? eventName, string? eventParameter) =>
         ValidateAndTryFixNameAndParameter(ref eventName, ref eventParameter)

@@ -157,7 +157,8 @@ public sealed class DamageTests : StorageTest
             Application.Quit();
 
             Assert.Equal(damaged, Contents(PathOf("", service)));
-            if ((service, file) is ("FileMerge2", "db.dat")) Assert.Equal("Số lượng phần tử không chẵn -> check lại", error.Message);
+            if ((service, file) is ("FileMerge2", "db.dat"))
+                Assert.Equal("Số lượng phần tử không chẵn -> check lại", error.Message);
         }
     }
 
@@ -177,8 +178,8 @@ public sealed class DamageTests : StorageTest
         With(FileSplit, db => Assert.Equal(1, db["new"]["value"].IntValue));
     }
 
-    static List<string> Contents(string folder) =>
-        [.. Directory.GetFiles(folder).Order().Select(path => $"{Path.GetFileName(path)} {Convert.ToHexString(File.ReadAllBytes(path))}")];
+    static List<string> Contents(string folder) => Directory.GetFiles(folder).Order()
+        .Select(path => $"{Path.GetFileName(path)} {Convert.ToHexString(File.ReadAllBytes(path))}").ToList();
 
     byte[] Damage(string file, string damage)
     {

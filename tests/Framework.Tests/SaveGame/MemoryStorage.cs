@@ -30,7 +30,7 @@ sealed class MemoryStorage : StorageService
     public override void SaveAllChangesImmediately() { }
     public override SaveJson? LoadDatabaseDataJson(Database database) => LoadNodeDataJsonNoLock(0);
     public override SaveJson? LoadNodeDataJson(SGNode node) => LoadNodeDataJsonNoLock(node.NodeId);
-    public override SaveJson? LoadNodeDataJsonNoLock(long id) => Records.TryGetValue(id, out var text) ? SaveJson.Parse(text) : null;
+    public override SaveJson? LoadNodeDataJsonNoLock(long id) => Records.ContainsKey(id) ? SaveJson.Parse(Records[id]) : null;
     public override void SetDatabaseChanged(Database database) => marks.Add("db");
     public override void SetNodeChanged(SGNode node) => marks.Add($"{node.NodeId}");
 }

@@ -38,7 +38,8 @@ public sealed class RecordFormatTests : SceneTest
 
     [Theory]
     [InlineData(" \r\n", "\"\"")]
-    [InlineData("\uFEFF{ a : 1 , // note \"}\n b:[TRUE,Null,1e15,.5,word,\"2\",]]", """{"a":1,"b":[true,null,1E+15,0.5,"word","2"]}""")]
+    [InlineData("\uFEFF{ a : 1 , // note \"}\n b:[TRUE,Null,1e15,.5,word,\"2\",]]",
+        """{"a":1,"b":[true,null,1E+15,0.5,"word","2"]}""")]
     [InlineData("""{"a":1,"b":"","a":{}}""", """{"a":{},"b":""}""")]
     [InlineData("\"a\r\n\uFEFF\\u00e9\\q\\uZ//\"", "\"aéquZ//\"")]
     public void The_reader_is_lenient(string text, string compact) => Assert.Equal(compact, SaveJson.Parse(text).ToString());
@@ -57,8 +58,9 @@ public sealed class RecordFormatTests : SceneTest
         Assert.Throws<FormatException>(() => SaveJson.Parse(new string('[', 200_000) + new string(']', 200_000)));
         Gen.String[Gen.Char["{}[]:,\"\\/u01e.- \n"], 0, 24].Sample(iter: 5000, assert: text =>
         {
-            string written = "";
-            if (Record.Exception(() => written = SaveJson.Parse(text).ToString()) is { } refusal) Assert.IsType<FormatException>(refusal);
+            var written = "";
+            var refusal = Record.Exception(() => written = SaveJson.Parse(text).ToString());
+            if (refusal != null) Assert.IsType<FormatException>(refusal);
             else Assert.Equal(written, SaveJson.Parse(written).ToString());
         });
     }

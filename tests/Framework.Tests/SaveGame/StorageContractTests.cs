@@ -116,7 +116,8 @@ public sealed class StorageContractTests : StorageTest
         var storage = reopened.StorageService;
         Assert.Null(storage.LoadNodeDataJson(new SGNode("b", reopened, parent: null, NodeType.Object, 102)));
         Assert.Equal(
-            "Không thể set changed cho node không có nodeId", Record.Exception(() => storage.SetNodeChanged(reopened["x"]))?.Message);
+            "Không thể set changed cho node không có nodeId",
+            Record.Exception(() => storage.SetNodeChanged(reopened["x"]))?.Message);
         Assert.Equal(
             $"Không thể load {(service == FileSplit ? "dataJson" : "datajson")} cho node không có nodeId",
             Record.Exception(() => storage.LoadNodeDataJson(reopened["x"]))?.Message);

@@ -7,7 +7,7 @@ namespace Tessar.SaveGameSystem.StorageServices;
 readonly record struct WriterPace(int TurnMilliseconds, int QuietMilliseconds, int LongestMilliseconds);
 
 /// <summary>Runs a storage service's passes on the worker pool. It turns only while something waits to be stored.</summary>
-sealed class BackgroundWriter(Database database, ChangeLog changes, WriterPace pace, Action pass)
+sealed class BackgroundWriter(Database database, PendingChanges changes, WriterPace pace, Action pass)
 {
     /// <summary>How long a record that could not be stored waits, unless another change brings a pass sooner.</summary>
     const int RetryMilliseconds = 500;

@@ -19,7 +19,7 @@ public abstract class FileStorageService : StorageService
     /// <summary>Held while files are written. It may be taken under the database's lock, never the other way round.</summary>
     readonly Lock objLockUpdateToDisk = new();
 
-    ChangeLog changes = null!;
+    PendingChanges changes = null!;
     BackgroundWriter writer = null!;
     bool isServiceClosed;
     bool isFailing;
@@ -39,7 +39,7 @@ public abstract class FileStorageService : StorageService
     public sealed override void OpenService(Database database)
     {
         this.database = database;
-        changes = new ChangeLog(database);
+        changes = new PendingChanges(database);
         writer = new BackgroundWriter(database, changes, pace, () => Save(isAwaited: false));
         rootFolderPath = Path.Combine(SaveGame.persistentDataPath, string.Format(rootFolderPathFormat, database.DatabaseId));
         Directory.CreateDirectory(rootFolderPath);

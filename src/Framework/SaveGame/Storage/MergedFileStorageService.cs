@@ -41,8 +41,8 @@ public abstract class MergedFileStorageService : FileStorageService
     /// <summary>Its own lock. Only a store changes it, and stores run one at a time.</summary>
     readonly OrderedDictionary<string, string> dictFileContent = [];
 
-    private protected MergedFileStorageService(string folderFormat, WriterPace pace, Coating record, TableForm table, Coating file)
-        : base(folderFormat, pace) => (recordCoating, tableForm, fileCoating) = (record, table, file);
+    private protected MergedFileStorageService(string folder, WriterPace pace, Coating record, TableForm table, Coating file)
+        : base(folder, pace) => (recordCoating, tableForm, fileCoating) = (record, table, file);
 
     private protected enum Coating { None, Base64, Encrypted }
 
@@ -56,7 +56,8 @@ public abstract class MergedFileStorageService : FileStorageService
         LoadPass();
         var text = Uncoat(SaveDisk.ReadText(filePath_Database) ?? "", fileCoating);
         if (text == "") return;
-        foreach (var (key, value) in tableForm == TableForm.Json ? SplitJson(text) : SplitCommas(text)) dictFileContent[key] = value;
+        var entries = tableForm == TableForm.Json ? SplitJson(text) : SplitCommas(text);
+        foreach (var (key, value) in entries) dictFileContent[key] = value;
     }
 
     private protected sealed override SaveJson? LoadRecord(long id)

@@ -18,7 +18,7 @@ public static class NodeTypeHandler
     public static void ImportJChildValueIntoNode(SaveJson jChildValue, SGNode node, NodeType nodeType)
     {
         if (nodeType == NodeType.Undefined) return;
-        if (nodeType == NodeType.String) node.stringValue.Value = jChildValue.Kind == SaveJsonKind.Null ? null : jChildValue.Value;
+        if (nodeType == NodeType.String) node.stringValue.Value = TextFromJson(jChildValue);
         else if (NumberFromJson(jChildValue, nodeType) is { } number) node.numberValue = number;
         else Log.Error(UnknownKind);
     }
@@ -33,6 +33,8 @@ public static class NodeTypeHandler
         EBigInteger held => held.Value.ToString(CultureInfo.InvariantCulture),
         _ => default(SaveJson),
     };
+
+    static string? TextFromJson(SaveJson value) => value.Kind == SaveJsonKind.Null ? null : value.Value;
 
     static object? NumberFromJson(SaveJson value, NodeType nodeType) => nodeType switch
     {

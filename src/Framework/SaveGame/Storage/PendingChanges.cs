@@ -11,7 +11,7 @@ readonly record struct RecordChange(long Id, SaveJson? Record)
 /// What one database has yet to store. A mark becomes a snapshot, which waits here until it is stored or a newer one
 /// takes its place: so a failed write loses nothing, and an old record can never overtake a new one.
 /// </summary>
-sealed class ChangeLog(Database database)
+sealed class PendingChanges(Database database)
 {
     // The marks are guarded by the database's lock.
     readonly HashSet<SGNode> hashSetNodeChanged = [];
