@@ -93,7 +93,7 @@ public sealed class StorageContractTests : StorageTest
         // A named pipe in place of the file stalls the writer until its bytes, more than a pipe holds, are taken.
         using var makePipe = Process.Start("mkfifo", [PathOf("db.dat.tmp", service)]);
         await makePipe.WaitForExitAsync();
-        db["text"].SetString(new string('x', 2_000_000));
+        lock (db) db["text"].SetString(new string('x', 2_000_000));
         using var pipe = await Task.Run(() => new FileStream(
             PathOf("db.dat.tmp", service), FileMode.Open, FileAccess.Read, FileShare.ReadWrite)).WaitAsync(Patience);
 
@@ -103,6 +103,7 @@ public sealed class StorageContractTests : StorageTest
         pipe.CopyTo(Stream.Null);
         await save.WaitAsync(Patience);
 
+        Assert.True(new FileInfo(PathOf("db.dat", service)).Length > 0, "The pipe still stands in the file's place.");
         Assert.Equal("newer", Open(service)["text"].StringValue);
     }
 
