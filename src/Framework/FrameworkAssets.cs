@@ -1,3 +1,4 @@
+using ColorPickerSystem;
 using Tessar.UI;
 using Tessar.WindowSystem;
 
@@ -20,6 +21,8 @@ public static class FrameworkAssets
         Resources.Register($"{ToastSetting.DefaultFolder}/Toast Single", ToastTemplates.Single);
         Resources.Register($"{ToastSetting.DefaultFolder}/Toast Multiple", ToastTemplates.Multiple);
         Resources.Register($"{ToastSetting.DefaultFolder}/Toast Fly Up", ToastTemplates.FlyUp);
+        Resources.Register(UIParticleSystem.ShaderName, () => new Shader(Blend.Additive));
+        WindowTemplates.Register(PopupColorPickerManager.WindowName, PickerTemplates.ColorPopup);
     }
 
     /// <summary>The first settings asset of a type, if the application has registered any.</summary>

@@ -88,7 +88,7 @@ public sealed class ParticleEmitter : Renderer
             var place = turn.Flatten() with { Translation = particle.Position };
             var square = Rect.Around(Vector2.Zero, new Vector2(particle.Size * sizeScale));
             var frame = effect.Sheet?.FrameAt(particle.Life) ?? Whole;
-            painter.DrawPart(effect.Sprite, frame, square, place * space, particle.Color, effect.Blend);
+            painter.DrawPart(material?.MainTexture ?? effect.Sprite, frame, square, place * space, particle.Color, effect.Blend);
         }
     }
 

@@ -37,6 +37,9 @@ public sealed class Painter
     float rasterScale;
     int framesAtScale;
 
+    /// <summary>The material of whatever is being drawn.</summary>
+    internal Material? Material { get; set; }
+
     public void DrawFrame(SKCanvas target, int width, int height)
     {
         canvas = target;
@@ -175,6 +178,7 @@ public sealed class Painter
         var depth = canvas.SaveCount;
         try
         {
+            Material = renderer.material;
             renderer.Draw(this);
         }
         catch (Exception exception)
@@ -205,8 +209,8 @@ public sealed class Painter
         SKColor color = tint;
         var rgb = color.WithAlpha(255);
         paint.Color = SKColors.White.WithAlpha(color.Alpha);
-        paint.ColorFilter = rgb == SKColors.White ? null : FilterFor(rgb);
-        paint.BlendMode = blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        paint.ColorFilter = Material?.FilterFor(rgb) ?? (rgb == SKColors.White ? null : FilterFor(rgb));
+        paint.BlendMode = (Material?.Shader.Blend ?? blend) == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         return paint;
     }
 

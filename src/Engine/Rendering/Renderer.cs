@@ -17,6 +17,8 @@ public abstract class Renderer : Component
     /// <summary>For things that stand on the ground: the lower on the screen, the further in front.</summary>
     public bool sortByHeight;
 
+    public Material? material;
+
     readonly long serial = made++;
     (int Layer, int Order, float Nearness, float Lowness, long Serial) key;
     int listIndex;

@@ -122,8 +122,10 @@ public sealed class Canvas : Renderer
         var clips = false;
         foreach (var component in entity.Components)
         {
-            if (component is Graphic { IsRunning: true } graphic) graphic.Draw(painter, tint);
             clips |= component is ClipArea { IsRunning: true };
+            if (component is not Graphic { IsRunning: true } graphic) continue;
+            painter.Material = graphic.material;
+            graphic.Draw(painter, tint);
         }
         if (clips) painter.PushClip(entity.Rect.Bounds, entity.Transform.Flat);
         foreach (var child in entity.Transform.Children)

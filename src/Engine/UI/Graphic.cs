@@ -4,6 +4,7 @@ namespace Inkmarch.Engine;
 public abstract class Graphic : Component
 {
     public Color color = Color.White;
+    public Material? material;
 
     /// <summary>Whether the rectangle stops the pointer, however transparent it is.</summary>
     public bool raycastTarget = true;

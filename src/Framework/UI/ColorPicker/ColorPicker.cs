@@ -1,0 +1,99 @@
+namespace ColorPickerSystem;
+
+/// <summary>Picks a colour from a square of shades, sliders for hue and opacity, or its hexadecimal code.</summary>
+public sealed class ColorPicker : Component
+{
+    public ShadeSquare square = null!;
+    public Slider hueSlider = null!;
+    public Slider alphaSlider = null!;
+    public TextField hexField = null!;
+
+    /// <summary>Tinted with the colour.</summary>
+    public Image swatch = null!, alphaRamp = null!;
+
+    Color color = Color.White;
+    bool isWritingCode;
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            Take(value);
+            WriteCode();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        square.onChanged.AddListener(Mix);
+        hueSlider.onValueChanged.AddListener(_ => Mix());
+        alphaSlider.onValueChanged.AddListener(_ => Mix());
+        hexField.onValueChanged.AddListener(ReadCode);
+        hexField.onSubmit.AddListener(_ => WriteCode());
+        Color = color;
+    }
+
+    /// <summary>Moves the controls to a colour. A grey has no hue, so it leaves that slider alone.</summary>
+    void Take(Color wanted)
+    {
+        var (hue, saturation, value) = wanted.ToHsv();
+        if (saturation > 0) hueSlider.SetSilently(hue);
+        alphaSlider.SetSilently(wanted.A);
+        square.Shade = new Vector2(saturation, value);
+        Show(wanted);
+    }
+
+    void Mix()
+    {
+        Show(Color.FromHsv(hueSlider.Value, square.Shade.X, square.Shade.Y, alphaSlider.Value));
+        WriteCode();
+    }
+
+    void Show(Color picked)
+    {
+        color = swatch.color = picked;
+        alphaRamp.color = picked with { A = 1 };
+        square.pureHue.color = Color.FromHsv(hueSlider.Value, 1, 1);
+    }
+
+    void ReadCode(string code)
+    {
+        if (!isWritingCode && Color.TryParse($"#{code.Trim().TrimStart('#')}", out var typed)) Take(typed);
+    }
+
+    // The code has only 256 steps a channel, so reading it back would round the colour.
+    void WriteCode()
+    {
+        var code = color.ToString().ToUpperInvariant();
+        isWritingCode = true;
+        hexField.Text = color.A < 1 ? code : code[..^2];
+        isWritingCode = false;
+    }
+}
+
+/// <summary>The shades of one hue, to be pressed or dragged over.</summary>
+public sealed class ShadeSquare : Control
+{
+    public readonly EngineEvent onChanged = new();
+    public Image pureHue = null!;
+    public RectTransform marker = null!;
+
+    /// <summary>Saturation across and brightness up, from 0 to 1. Setting it raises nothing.</summary>
+    public Vector2 Shade
+    {
+        get => marker.AnchorMin;
+        set => marker.AnchorMin = marker.AnchorMax = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
+    }
+
+    protected override bool KeepsDrag => true;
+
+    protected override void OnPress(Vector2 screenPoint) => OnDrag(screenPoint);
+
+    protected override void OnDrag(Vector2 screenPoint)
+    {
+        var (rect, before) = (Entity.Rect, Shade);
+        Shade = (rect.FromScreen(screenPoint) - rect.Bounds.Min) / rect.Bounds.Size;
+        if (Shade != before) onChanged.Invoke();
+    }
+}

@@ -1,0 +1,149 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tessar.UI;
+
+/// <summary>A particle's square: its corners, clockwise from the bottom left, and the part of the texture that it shows.</summary>
+public readonly record struct ParticleQuad(Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Rect Uv, Color Color);
+
+/// <summary>
+/// Draws the emitter on its entity as part of the interface, so that the particles sort, fade and are clipped with the rest of
+/// it. They run on unscaled time.
+/// </summary>
+public sealed class UIParticleSystem : Graphic
+{
+    public const string ShaderName = "Tessar/Particles/Additive";
+
+    const int MostParticles = 14000;
+    const float LongestFrame = 0.1f;
+
+    static readonly Rect imageUV = new(Vector2.Zero, Vector2.One);
+    static readonly Sprite White = new("White", new Vector2(4), canvas => canvas.Clear(SKColors.White));
+
+    /// <summary>Advances the particles in the late update rather than the update.</summary>
+    public bool fixedTime = true;
+
+    public bool use3dRotation;
+
+    readonly List<ParticleQuad> quads = [];
+    ParticleEmitter? pSystem;
+    Material? currentMaterial;
+    Sprite? currentTexture;
+    float unsimulated;
+
+    public UIParticleSystem() => raycastTarget = false;
+
+    public Sprite? mainTexture => currentTexture;
+
+    /// <summary>Takes the emitter over from the engine; false when the entity has none.</summary>
+    public bool Initialize()
+    {
+        pSystem ??= Entity.Get<ParticleEmitter>();
+        if (pSystem is null) return false;
+        var effect = pSystem.effect;
+        pSystem.effect = effect with { MaxParticles = Math.Min(effect.MaxParticles, MostParticles), Scaling = ParticleScaling.Hierarchy };
+        pSystem.Enabled = false;
+        if (material is null && Shader.Find(ShaderName) is { } shader) material = new Material(shader) { MainTexture = effect.Sprite };
+        (currentMaterial, currentTexture) = (material, WantedTexture);
+        return true;
+    }
+
+    public void StartParticleEmission() => pSystem?.Play();
+
+    /// <summary>Also removes the live particles.</summary>
+    public void StopParticleEmission() => pSystem?.Clear();
+
+    /// <summary>Lets the live particles finish.</summary>
+    public void PauseParticleEmission() => pSystem?.Stop();
+
+    public void SetPsRendererMaterialAsUIPsRendererMaterial() => Entity.Get<ParticleEmitter>()?.material = material;
+
+    public void SetPsRendererMaterialAsUIPsRendererMaterialIncludeChild()
+    {
+        SetPsRendererMaterialAsUIPsRendererMaterial();
+        foreach (var child in Transform.Children) child.Entity.Get<UIParticleSystem>()?.SetPsRendererMaterialAsUIPsRendererMaterial();
+    }
+
+    /// <summary>A quad in local space for each live particle, valid until the next call.</summary>
+    public ReadOnlySpan<ParticleQuad> FillMesh()
+    {
+        quads.Clear();
+        if (pSystem is null || !Entity.IsActive) return [];
+        var (effect, toLocal) = (pSystem.effect, Matrix3x2.Identity);
+        if (effect.Space == ParticleSpace.World && !Matrix3x2.Invert(Transform.Flat, out toLocal)) return [];
+        if (effect.Scaling == ParticleScaling.Shape && Canvas.Of(Entity) is { } canvas)
+            toLocal *= Matrix3x2.CreateScale(1 / canvas.Root.Transform.LocalScale.X);
+        foreach (ref readonly var particle in pSystem.Particles)
+        {
+            var (center, turn) = (Vector2.Transform(particle.Position, toLocal), TurnOf(particle.Rotation));
+            var (right, up) = (new Vector2(turn.M11, turn.M12) * particle.Size / 2, new Vector2(turn.M21, turn.M22) * particle.Size / 2);
+            var uv = effect.Sheet?.FrameAt(particle.Life) ?? imageUV;
+            quads.Add(new(center - right - up, center - right + up, center + right + up, center + right - up, uv, particle.Color));
+        }
+        return CollectionsMarshal.AsSpan(quads);
+    }
+
+    protected override void Draw(Painter painter, Color tint)
+    {
+        var space = Transform.Flat;
+        foreach (ref readonly var quad in FillMesh())
+        {
+            var unitToLocal = Matrix3x2.Create(quad.BottomRight - quad.BottomLeft, quad.TopLeft - quad.BottomLeft, quad.BottomLeft);
+            painter.DrawPart(currentTexture, quad.Uv, imageUV, unitToLocal * space, quad.Color * tint);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (!Initialize()) Enabled = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (pSystem is { playOnEnable: true }) StartParticleEmission();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!fixedTime) Simulate();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (fixedTime) Simulate();
+        if (material != currentMaterial || WantedTexture != currentTexture) Initialize();
+    }
+
+    protected override void OnDisable() => StopParticleEmission();
+
+    protected override void OnDestroy() => (currentMaterial, currentTexture) = (null, null);
+
+    Sprite WantedTexture => material?.MainTexture ?? White;
+
+    Matrix3x2 TurnOf(Vector3 degrees) =>
+        use3dRotation && degrees.Z != 0
+            ? Matrix4x4.CreateFromQuaternion(Maths.Euler(degrees.X, degrees.Y, degrees.Z)).Flatten()
+            : Matrix3x2.CreateRotation(float.DegreesToRadians(-degrees.Z));
+
+    void Simulate()
+    {
+        if (pSystem is not { IsPlaying: true }) return;
+        unsimulated += MathF.Min(Time.UnscaledDelta, LongestFrame);
+        // Rounded to the nearest step, so that frames of a whole number of steps all move alike.
+        for (; unsimulated > Time.FixedDelta / 2; unsimulated -= Time.FixedDelta) pSystem.Advance(Time.FixedDelta);
+    }
+}
+
+/// <summary>The kit's builder of particles.</summary>
+public static class UiParticles
+{
+    /// <summary>An effect, measured in pixels, that shows its own sprite and blend. It waits to be played.</summary>
+    public static ParticleEmitter AddParticles(this Component parent, ParticleEffect effect)
+    {
+        var entity = parent.AddBox("Particles", Vector2.Zero);
+        var emitter = entity.Add(new ParticleEmitter { effect = effect });
+        var material = new Material(new Shader(effect.Blend)) { MainTexture = effect.Sprite };
+        entity.Add(new UIParticleSystem { material = material, use3dRotation = effect.Tumble != default });
+        return emitter;
+    }
+}
