@@ -77,6 +77,8 @@ public sealed class ScreenInWorld : Component
 
     public float GetMaxDistanceTo4Corner(Vector2 position) => (Vector2.Abs(position - Center) + BoxSizeInWorld / 2).Length();
 
+    public List<Collider2D> OverlapInScreenAll(LayerMask layerMask) => Physics2D.OverlapBoxAll(Center, BoxSizeInWorld, layerMask);
+
     /// <summary>Widens the camera if it shows less than <see cref="minHorizontalCamSize"/> to each side.</summary>
     public void FixCamSize()
     {

@@ -32,12 +32,16 @@ public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
     /// <summary>The joint pulls from no further than this, or a pen held behind a wall would come loose like a shot.</summary>
     const float Leash = 0.4f;
 
+    /// <summary>A pen that gains less than this on its lead in one step counts as held back.</summary>
+    const float LeastGain = 0.02f;
+
     public Body2D rigidbody2D = null!;
     public TargetJoint2D targetJoint2D = null!;
 
     readonly Queue<Vector3> way = [];
     Vector3 lead;
     Vector3 desired;
+    float lastGap;
 
     public override Vector3 RealPosition => Transform.Position;
 
@@ -56,7 +60,11 @@ public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
     protected override void OnFixedUpdate()
     {
         if (way.Count > 0) Input.HoldRelease();
-        AdvanceLead(LeadSpeed * Time.FixedDelta);
+        // A pen that has fallen a little behind in rounding a corner is waited for; one that a wall holds back is not.
+        var gap = Vector3.Distance(RealPosition, lead);
+        var isCatchingUp = gap is > Leash / 2 and < 2 * Leash && gap < lastGap - LeastGain;
+        if (!isCatchingUp) AdvanceLead(LeadSpeed * Time.FixedDelta);
+        lastGap = Vector3.Distance(RealPosition, lead);
         targetJoint2D.Target = Maths.MoveTowards(RealPosition, lead, Leash).XY();
     }
 
