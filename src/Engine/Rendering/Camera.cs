@@ -10,7 +10,7 @@ public sealed class Camera : Component
     /// <summary>Half the height that the camera shows, in world units.</summary>
     public float orthographicSize = 6.4f;
 
-    /// <summary>The vertical angle of a view in perspective, in degrees. Each renderer is drawn flat, at its pivot's distance.</summary>
+    /// <summary>The vertical degrees of a view in perspective, which draws each renderer flat at its pivot's distance.</summary>
     public float? fieldOfView;
 
     /// <summary>Null leaves what earlier cameras drew.</summary>

@@ -66,7 +66,7 @@ public sealed class Curve
     /// <summary>A curve that is level at every key.</summary>
     public static Curve Smooth(params (float Time, float Value)[] keys) => new(Ease.Smooth, keys);
 
-    /// <summary>The cubic that leaves one key and meets the other at the given slopes; the first key alone if they coincide.</summary>
+    /// <summary>Leaves one key and meets the other at the given slopes; the first key alone if their times coincide.</summary>
     public static Curve Cubic((float Time, float Value, float Slope) from, (float Time, float Value, float Slope) to)
     {
         var start = new CurveKey(from.Time, from.Value, Ease.Smooth);

@@ -56,7 +56,7 @@ public abstract class SubjectBase<TObserver, TValue> : Disposable where TObserve
     {
         isEmitting = true;
         foreach (var observer in listObserver!)
-            Log.Guard(static call => call.Subject.Tell(call.Observer, call.Value), (Subject: this, Observer: observer, Value: value));
+            Log.Guard(static call => call.subject.Tell(call.observer, call.value), (subject: this, observer, value));
         isEmitting = false;
 
         if (handingActionWhileEmittingQueue) return;

@@ -27,7 +27,8 @@ public static class SubscribeExtension
     public static Disposable? SubscribeOnceUntilDestroy(this Observable observable, Action onEmit, EngineObject? owner) =>
         Subscription.OwnedBy(owner, once: true)?.Begin(observable, onEmit);
 
-    public static Disposable? SubscribeOnceUntilDestroy<T>(this Observable<T> observable, Action<T> onEmit, EngineObject? owner) =>
+    public static Disposable? SubscribeOnceUntilDestroy<T>(
+        this Observable<T> observable, Action<T> onEmit, EngineObject? owner) =>
         Subscription.OwnedBy(owner, once: true)?.Begin(observable, onEmit);
 
     public static WaitToken WaitEmit(this Observable observable)

@@ -1,6 +1,6 @@
 namespace Tessar.RxSystem;
 
-/// <summary>A value that emits every assignment, even of what it already holds. A copy takes the value but no observers.</summary>
+/// <summary>A value that emits every assignment, even of what it already holds. A copy takes the value alone.</summary>
 [Copied]
 public class VariableRx<T>(T value)
 {

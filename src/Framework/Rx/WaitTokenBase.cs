@@ -174,7 +174,7 @@ public abstract class WaitTokenBase<TWaitToken> : WaitTokenBase where TWaitToken
         return Self;
     }
 
-    /// <summary>Calls back once, in the frame after the finish or when time runs out. A time-out leaves the token unfinished.</summary>
+    /// <summary>Calls back once: a frame after the finish, or when time runs out, which leaves the token unfinished.</summary>
     public TWaitToken OnFinishTimeOut(Action<TWaitToken> callback, float timeOut, bool useUnscaledTime)
     {
         if (IsFinished) InvokeActionInMainThread(callback);

@@ -22,7 +22,7 @@ public static class BigIntegerExtension
         denominator = BigInteger.Pow(10, value.Scale);
     }
 
-    /// <summary>Puts a point before the last digits. The integer part keeps the sign; the other loses its trailing zeros.</summary>
+    /// <summary>Puts a point before the last digits. The integer part keeps the sign; the other loses trailing zeros.</summary>
     public static void HandleNumberString(
         string numberString, int decimals, out string integerPartString, out string decimalPartString)
     {

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Tessar.Utilities;
 
-/// <summary>A client of the translation service at the setting "translation.host". Any failure faults the task, unlogged.</summary>
+/// <summary>A client of the translation service at the setting "translation.host". A failure faults the task.</summary>
 public static class GoogleTranslateAPI
 {
     const string HostSetting = "translation.host";

@@ -1,4 +1,4 @@
-/// <summary>Follows one finger, or the mouse, from its press to its release. Every reader in a frame sees the same state.</summary>
+/// <summary>Follows one finger, or the mouse, from its press to its release. All readers in a frame see the same.</summary>
 public static class InputGolden
 {
     static readonly Vector2 screenSizeReference = new(1080, 1920);

@@ -1,4 +1,4 @@
-/// <summary>Opens other applications of the device. Whatever the caller passes stays within its own place in the address.</summary>
+/// <summary>Opens other applications of the device. What the caller passes stays in its own place in the address.</summary>
 public static class OpenAppCrossPlatform
 {
     /// <summary>What a list of phone numbers may hold besides the characters that are never escaped.</summary>

@@ -30,7 +30,7 @@ public sealed class WaitTokenTests : RxTest
     public void Reading_a_result_that_is_not_there_says_why()
     {
         var cause = new IOException("Disk full");
-        Assert.Equal("WaitToken is not finished. Please wait!", Assert.Throws<NullReferenceException>(() => token.Result).Message);
+        Assert.Equal("WaitToken is not finished. Please wait!", Thrown(token).Message);
         Assert.Equal("No result because was canceled", Thrown(WaitToken<int>.CreateCanceled()).Message);
         Assert.Same(cause, Thrown(WaitToken<int>.CreateFaulted(cause)));
 
@@ -44,7 +44,8 @@ public sealed class WaitTokenTests : RxTest
     [Fact]
     public void Only_a_fault_has_a_fault_text()
     {
-        Assert.StartsWith("Exception: System.IO.IOException: Full", WaitToken.CreateFaulted(new IOException("Full")).FaultToString());
+        var faulted = WaitToken.CreateFaulted(new IOException("Full"));
+        Assert.StartsWith("Exception: System.IO.IOException: Full", faulted.FaultToString());
         Assert.Null(token.FaultToString());
         ExpectError("Cannot get fault string because wait token is not finished");
         Assert.Null(WaitToken.CreateCanceled().FaultToString());

@@ -44,7 +44,8 @@ public sealed class InterfaceExtensionTests : SceneTest
     {
         var view = NewScrollView(new Vector2(400, 3000));
         Assert.Equal(0, view.CalculateHorizontalNormalizedPos(new Vector3(300, 0, 0)));
-        Assert.Equal("Target is not inside content", Assert.Throws<ArgumentException>(() => view.ScrollVerticalTo(view.Transform)).Message);
+        var error = Assert.Throws<ArgumentException>(() => view.ScrollVerticalTo(view.Transform));
+        Assert.Equal("Target is not inside content", error.Message);
         Assert.Equal(0, DragLeft());
         view.content.SizeDelta = new Vector2(2000, 3000);
         Assert.InRange(DragLeft(), -200, -100);
@@ -79,7 +80,7 @@ public sealed class InterfaceExtensionTests : SceneTest
         icon.AnchoredPosition = new Vector2(300, -150);
         Near.Equal(12, -1, inView.TransformWorldPoint(icon).XY());
         CanvasExtension.RectSyncer.Entity.DestroyImmediate();
-        Near.Equal(840, 810, CanvasExtension.TransformWorldPoint(inView.Entity.Rect, overlay.Entity.Rect, new Vector3(12, -1, 1)));
+        Near.Equal(840, 810, CanvasExtension.TransformWorldPoint(inView.Entity.Rect, overlay.Entity.Rect, new(12, -1, 1)));
         Assert.Null(CanvasExtension.RectSyncer.Parent);
 
         Assert.Equal(Vector3.Zero, inView.TransformWorldPoint(Entity.WithRect("Stray").Rect));

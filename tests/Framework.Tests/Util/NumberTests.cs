@@ -13,7 +13,8 @@ public sealed class BigIntegerTests
     [InlineData(1, "12.49", 12, 12, 13)]
     [InlineData(201, "0.06", 12, 12, 12)]
     [InlineData(10, "1.21", 12, 12, 13)]
-    public void Products_round_by_their_first_decimal_and_negatives_mirror_them(int number, string by, int floor, int round, int ceil)
+    public void Products_round_by_their_first_decimal_on_either_side_of_zero(
+        int number, string by, int floor, int round, int ceil)
     {
         var factor = decimal.Parse(by, CultureInfo.InvariantCulture);
         Assert.Equal([floor, round, ceil], Products(number, factor));
@@ -30,10 +31,10 @@ public sealed class BigIntegerTests
             var tenths = Math.Round((decimal)number / divisor, 1, MidpointRounding.ToZero);
             decimal[] rounded = [Math.Truncate(tenths), Math.Round(tenths, MidpointRounding.AwayFromZero), AwayFromZero(tenths)];
             var expected = rounded.Select(value => (BigInteger)value);
-            BigInteger whole = number, by = divisor, hundredfold = number * 100;
+            BigInteger whole = number, by = divisor, cents = number * 100;
             var scaled = divisor * 100.0m;
             Assert.Equal(expected, [whole.DivideFloor(by), whole.DivideRound(by), whole.DivideCeil(by)]);
-            Assert.Equal(expected, [hundredfold.DivideFloor(scaled), hundredfold.DivideRound(scaled), hundredfold.DivideCeil(scaled)]);
+            Assert.Equal(expected, [cents.DivideFloor(scaled), cents.DivideRound(scaled), cents.DivideCeil(scaled)]);
 
             static decimal AwayFromZero(decimal value) => Math.Sign(value) * Math.Ceiling(Math.Abs(value));
         });

@@ -26,7 +26,7 @@ public sealed class TransformExtensionTests : SceneTest
     [Fact]
     public void Searches_go_as_deep_as_they_say_and_pass_over_what_is_inactive()
     {
-        var (box, hidden, coin) = (new Entity("box", root.Entity), new Entity("coin 2", root.Entity), new Entity("coin 4", root.Entity));
+        Entity box = new("box", root.Entity), hidden = new("coin 2", root.Entity), coin = new("coin 4", root.Entity);
         var (boxed, buried) = (new Entity("coin 1", box), new Entity("coin 3", hidden));
         hidden.SetActive(false);
         Assert.Equal([coin], root.FindAllChild_StartWithName("coin", includeDeActive: false));

@@ -16,8 +16,10 @@ public sealed class ViewTests : SceneTest
     public void Points_boxes_and_circles_are_in_view_up_to_its_edges()
     {
         Assert.Equal(new Rect(1, 4, 18, 32), view.ScreenRect);
-        Assert.True(view.IsInScreen(view.TopLeft) && view.IsInScreen(new(3, 7), new Vector2(2, 3)) && view.IsInScreen(new(17, 20), 2));
-        Assert.False(view.IsInScreen(new(10, 37)) || view.IsInScreen(new(3, 6), new Vector2(2, 3)) || view.IsInScreen(new(18, 20), 2));
+        Assert.True(view.IsInScreen(view.TopLeft) && view.IsInScreen(new(17, 20), 2));
+        Assert.True(view.IsInScreen(new(3, 7), new Vector2(2, 3)));
+        Assert.False(view.IsInScreen(new(10, 37)) || view.IsInScreen(new(18, 20), 2));
+        Assert.False(view.IsInScreen(new(3, 6), new Vector2(2, 3)));
         Assert.Equal(Vector2.Distance(new(4, 30), view.BottomRight), view.GetMaxDistanceTo4Corner(new(4, 30)));
     }
 

@@ -9,7 +9,8 @@ public static class AnimatorExtension
 
     /// <summary>Calls back once, at the end of frame that follows the check which finds the state far enough.</summary>
     public static Routine OnFinishAnimation(
-        this Animator animator, Component host, int layerIndex, string stateName, float finishAtNormalizedTime, Action? onFinished)
+        this Animator animator, Component host, int layerIndex, string stateName, float finishAtNormalizedTime,
+        Action? onFinished)
     {
         return host.StartRoutine(Timeline());
 

@@ -4,9 +4,11 @@ public static class Rigidbody2DExtension
     /// <summary>A follower brakes while it heads further than this from its target, in degrees.</summary>
     const float BrakingAngle = 45;
 
-    public static void SetVelocityX(this Body2D rigidbody2D, float x) => rigidbody2D.Velocity = rigidbody2D.Velocity with { X = x };
+    public static void SetVelocityX(this Body2D rigidbody2D, float x) =>
+        rigidbody2D.Velocity = rigidbody2D.Velocity with { X = x };
 
-    public static void SetVelocityY(this Body2D rigidbody2D, float y) => rigidbody2D.Velocity = rigidbody2D.Velocity with { Y = y };
+    public static void SetVelocityY(this Body2D rigidbody2D, float y) =>
+        rigidbody2D.Velocity = rigidbody2D.Velocity with { Y = y };
 
     public static void VelocityYTowards(this Body2D rigidbody2D, float velY, float maxDelta) =>
         rigidbody2D.SetVelocityY(Maths.MoveTowards(rigidbody2D.Velocity.Y, velY, maxDelta));

@@ -11,7 +11,8 @@ public static class ScrollRectExtension
         Transform content, Transform spaceOfLocalPos, Vector3 localPos) =>
         Lift(localPos, spaceOfLocalPos, content) ?? throw new ArgumentException("ParentOfLocalPos is not inside content");
 
-    public static Vector3 Transform_TargetInAnySpaceInsideContent_To_LocalPointInContentSpace(Transform content, Transform target) =>
+    public static Vector3 Transform_TargetInAnySpaceInsideContent_To_LocalPointInContentSpace(
+        Transform content, Transform target) =>
         Lift(target.LocalPosition, target.Parent, content) ?? throw new ArgumentException("Target is not inside content");
 
     public static float CalculateHorizontalNormalizedPos(
