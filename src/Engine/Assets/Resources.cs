@@ -35,6 +35,9 @@ public static class Resources
         return (T?)known;
     }
 
+    /// <summary>Drops what a reader made of a path, for an asset that is used once. A later load reads it again.</summary>
+    public static void Forget<T>(string path) where T : class => read.Remove((typeof(T), Normalise(path)));
+
     /// <summary>Every registered asset of a type at or under a path, in the order of registration.</summary>
     public static List<T> LoadAll<T>(string folder) where T : class
     {

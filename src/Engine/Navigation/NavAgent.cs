@@ -1,0 +1,162 @@
+namespace Inkmarch.Engine;
+
+/// <summary>
+/// Walks the <see cref="NavBody"/> of its entity to a berth: a free place at <see cref="stoppingDistance"/> from the destination,
+/// to the left or right of it if it can. Agents with one destination thus surround it. Disabling an agent ends its walk.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    const int BerthCount = 12;
+    const int StepsBetweenChoices = 12;
+
+    // What a berth costs: each radian round from where the agent is, lying straight above or below, and a neighbour right on it.
+    const float TurnCost = 0.5f;
+    const float UprightCost = 1.2f;
+    const float CrowdCost = 4;
+
+    /// <summary>Taken off the berth already chosen, so that two of nearly one cost don't alternate.</summary>
+    const float LoyaltyBonus = 0.3f;
+
+    /// <summary>Parts two agents that make for each other head-on: both prefer to turn the same way, and so take opposite sides.</summary>
+    const float HandednessCost = 0.02f;
+
+    /// <summary>The agent keeps this far outside the berths until it has come round to its own.</summary>
+    const float RingMargin = 0.16f;
+
+    const float LinedUpCosine = 0.95f;
+    const float BrakingSeconds = 0.1f;
+    const float ShoveStrength = 1.5f;
+
+    public float speed = 2;
+    public float acceleration = 16;
+    public float stoppingDistance;
+
+    /// <summary>The distance that the agent keeps from others where there is room.</summary>
+    public float elbowRoom = 0.85f;
+
+    NavBody body = null!;
+    Vector2 destination;
+    int? berth;
+    int stepsToChoice;
+    Detour detour;
+
+    public bool HasPath => body?.Walker is not null;
+
+    /// <summary>Whether the agent stands for want of a free berth.</summary>
+    public bool IsWaiting { get; private set; }
+
+    public Vector2 Velocity { get; private set; }
+
+    /// <summary>The place that the agent has its eye on, which others leave to it.</summary>
+    Vector2 Goal => berth is { } index ? PlaceOf(index) : body.Position;
+
+    /// <summary>May be called every frame, to follow something. A disabled agent takes no notice.</summary>
+    public void SetDestination(Vector3 point)
+    {
+        if (!IsRunning) return;
+        if (!HasPath || Vector2.Distance(point.XY(), destination) > elbowRoom) (berth, stepsToChoice) = (null, 0);
+        destination = point.XY();
+        body.Walker = this;
+    }
+
+    protected override void OnCreate() =>
+        body = Entity.Get<NavBody>() ?? throw new InvalidOperationException($"{this} has no {nameof(NavBody)} beside it.");
+
+    protected override void OnDisable() => (body.Walker, Velocity, IsWaiting) = (null, Vector2.Zero, false);
+
+    internal void Steer(ReadOnlySpan<NavBody> crowd, Rect ground)
+    {
+        if (--stepsToChoice <= 0) ChooseBerth(crowd, ground);
+        var wanted = Shove(crowd);
+        if (berth is { } index)
+        {
+            var way = Goal - body.Position;
+            var heading = detour.Heading(body.Position, way, Obstacles(crowd, index, stackalloc Circle[crowd.Length]), ground);
+            wanted += heading * MathF.Min(speed, way.Length() / BrakingSeconds);
+        }
+        if (wanted.Length() > speed) wanted = wanted.Unit() * speed;
+        Velocity = Maths.MoveTowards(Velocity.WithZ(), wanted.WithZ(), acceleration * Time.FixedDelta).XY();
+    }
+
+    internal void Walk(ReadOnlySpan<NavBody> crowd, Rect ground)
+    {
+        var place = body.Position + Velocity * Time.FixedDelta;
+        foreach (var other in crowd)
+        {
+            var overlap = body.radius + other.radius - Vector2.Distance(place, other.Position);
+            if (other != body && overlap > 0) place += AwayFrom(other, place) * MathF.Min(overlap, 2 * speed * Time.FixedDelta);
+        }
+        body.Position = Vector2.Clamp(place, ground.Min, ground.Max);
+        Transform.Position = body.Position.WithZ(Transform.Position.Z);
+    }
+
+    static Vector2 DirectionOf(int berth) => Maths.Direction(360f * berth / BerthCount);
+
+    static Vector2 AwayFrom(NavBody other, Vector2 place) => place == other.Position ? Vector2.UnitX : (place - other.Position).Unit();
+
+    Vector2 PlaceOf(int berth) => destination + DirectionOf(berth) * stoppingDistance;
+
+    void ChooseBerth(ReadOnlySpan<NavBody> crowd, Rect ground)
+    {
+        (int? Berth, float Cost) best = (null, float.PositiveInfinity);
+        var bearing = (body.Position - destination).Angle();
+        for (var i = 0; i < BerthCount; i++)
+        {
+            var (direction, place) = (DirectionOf(i), PlaceOf(i));
+            if (!ground.Contains(place)) continue;
+            var turn = float.DegreesToRadians(float.Ieee754Remainder(direction.Angle() - bearing, 360));
+            var cost = TurnCost * MathF.Abs(turn) + HandednessCost * turn + UprightCost * direction.Y * direction.Y;
+            cost += Crowding(place, crowd) - (i == berth ? LoyaltyBonus : 0);
+            if (cost < best.Cost) best = (i, cost);
+        }
+        if (best.Berth != berth) detour = default;
+        (berth, IsWaiting, stepsToChoice) = (best.Berth, best.Berth is null, StepsBetweenChoices);
+    }
+
+    /// <summary>Infinite where the body wouldn't fit.</summary>
+    float Crowding(Vector2 place, ReadOnlySpan<NavBody> crowd)
+    {
+        var cost = 0f;
+        foreach (var other in crowd)
+        {
+            if (other == body || other.Covers(destination)) continue;
+            var distance = Vector2.Distance(place, other.Walker?.Goal ?? other.Position);
+            if (distance < body.radius + other.radius && HasRightOfPlace(other, place)) return float.PositiveInfinity;
+            cost += CrowdCost * MathF.Max(0, 1 - distance / elbowRoom);
+        }
+        return cost;
+    }
+
+    bool HasRightOfPlace(NavBody other, Vector2 place) =>
+        other.Walker is null || Vector2.Distance(other.Position, place) < Vector2.Distance(body.Position, place);
+
+    /// <summary>Those who stand, and those near by who come the other way. The rest move along with the agent.</summary>
+    Span<Circle> Obstacles(ReadOnlySpan<NavBody> crowd, int ownBerth, Span<Circle> found)
+    {
+        var count = 0;
+        var isLinedUp = Vector2.Dot((body.Position - destination).Unit(), DirectionOf(ownBerth)) > LinedUpCosine;
+        foreach (var other in crowd)
+        {
+            if (other == body || other.Walker is { IsWaiting: false } walker && !IsOncoming(walker)) continue;
+            var isRinged = !isLinedUp && other.Covers(destination);
+            found[count++] = new Circle(other.Position, isRinged ? stoppingDistance + RingMargin : body.radius + other.radius);
+        }
+        return found[..count];
+    }
+
+    bool IsOncoming(NavAgent other) =>
+        Vector2.Dot(Velocity, other.Velocity) < 0 && Vector2.Distance(body.Position, other.body.Position) < 2 * elbowRoom;
+
+    /// <summary>The push of the other walkers that are within elbow room.</summary>
+    Vector2 Shove(ReadOnlySpan<NavBody> crowd)
+    {
+        var push = Vector2.Zero;
+        foreach (var other in crowd)
+        {
+            if (other == body || other.Walker is null) continue;
+            var closeness = 1 - Vector2.Distance(body.Position, other.Position) / elbowRoom;
+            if (closeness > 0) push += AwayFrom(other, body.Position) * closeness;
+        }
+        return push * speed * ShoveStrength;
+    }
+}
