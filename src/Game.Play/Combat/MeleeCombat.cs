@@ -1,0 +1,101 @@
+using DataSystem;
+using MazeTriggerableSystem;
+using Tessar.AudioSystem;
+
+namespace CombatSystem;
+
+/// <summary>A fighter that walks up to its target and strikes at each "punch" of its attack.</summary>
+public sealed class MeleeCombat : CharacterCombat
+{
+    /// <summary>A blow is shown this far from the opponent towards the striker.</summary>
+    const float ContactShare = 0.25f;
+
+    /// <summary>On only while the fighter is on its way.</summary>
+    public NavAgent agent = null!;
+
+    public float minDistanceStartFight = 1;
+    public AudioAsset? soundEnemyWeapon;
+    public AudioAsset? soundEnemyNoWeapon;
+    public AudioAsset? soundPlayerWeapon;
+    public AudioAsset? soundPlayerNoWeapon;
+    public List<int> listLevelHasWeapon = [3, 4, 5, 7, 8];
+    public float coolDownDuration = 0.05f;
+
+    bool hasWeapon;
+    float lastTimeGiveDamage = float.NegativeInfinity;
+
+    bool IsInReach => target is not null && Vector2.Distance(Transform.Position.XY(), target.Position.XY()) < minDistanceStartFight;
+
+    public override void SetTarget(Transform? target)
+    {
+        if (IsDeath()) return;
+        this.target = target;
+        if (target is null)
+        {
+            StandDown();
+            return;
+        }
+        agent.Enabled = true;
+        agent.SetDestination(target.Position);
+        isFighting = false;
+        character.SetAnim(agent.IsWaiting ? CharacterAnimType.Idle : CharacterAnimType.Move);
+    }
+
+    public override void Fight()
+    {
+        if (!IsDeath()) Attack("punch");
+    }
+
+    public void GiveDamage()
+    {
+        if (IsDeath() || !isFighting || Time.Scaled - lastTimeGiveDamage < coolDownDuration || Opponent is not { } opponent) return;
+        lastTimeGiveDamage = Time.Scaled;
+        opponent.TakeDamage(new CombatData(Entity, opponent.Entity, DamagePerHit));
+        if (hitVfx.IsGone()) hitVfx = Model.Get<CharacterVfxManager>()!.GetHitVfx();
+        hitVfx?.Transform.Position = Vector3.Lerp(opponent.HeadPoint, HeadPoint, ContactShare);
+        hitVfx?.Play();
+        hasWeapon = listLevelHasWeapon.Contains(character.level);
+        var (armed, bare) = isOnEnemySide ? (soundEnemyWeapon, soundEnemyNoWeapon) : (soundPlayerWeapon, soundPlayerNoWeapon);
+        (hasWeapon ? armed : bare).Play();
+    }
+
+    public override void Die()
+    {
+        base.Die();
+        StopFight();
+    }
+
+    public override void StopFight() => hitVfx?.Entity.Destroy();
+
+    public override void StopCombat()
+    {
+        agent.Enabled = false;
+        base.StopCombat();
+    }
+
+    protected override void OnStart()
+    {
+        if (target is null) agent.Enabled = false;
+        base.OnStart();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Transform.LocalRotation.IsIdentity) Transform.LocalRotation = Quaternion.Identity;
+        if (!LevelDataManager.Instance.isInFightState || IsDeath()) return;
+        CheckIfTargetDead();
+        FlipCharacter();
+        if (target is null) return;
+        if (!IsInReach) SetTarget(target);
+        else if (!isFighting) Engage();
+    }
+
+    protected override void OnAttackEvent() => GiveDamage();
+
+    void Engage()
+    {
+        agent.Enabled = false;
+        isFighting = true;
+        Fight();
+    }
+}
