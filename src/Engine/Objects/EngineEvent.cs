@@ -10,6 +10,9 @@ public abstract class EngineEventBase<TListener> where TListener : Delegate
     [Copied] private protected TListener[] wired = [];
     private protected TListener[] added = [];
 
+    /// <summary>The listeners that are copied and stored with their tree.</summary>
+    public IReadOnlyList<TListener> Wired => wired;
+
     /// <summary>Adds a listener that belongs to a template: each copy of the tree calls its own component's method.</summary>
     public void Wire(TListener listener)
     {

@@ -38,7 +38,8 @@ public abstract class SoTableOneId<TTable, TRow, TId> : SoTableIndexed<TTable, T
 }
 
 /// <summary>A table whose rows are found by two ids. The dictionaries that it hands out are live; the lists are copies.</summary>
-public abstract class SoTableTwoId<TTable, TRow, TId1, TId2> : SoTableIndexed<TTable, TRow, Dictionary<TId1, Dictionary<TId2, TRow>>>
+public abstract class SoTableTwoId<TTable, TRow, TId1, TId2>
+    : SoTableIndexed<TTable, TRow, Dictionary<TId1, Dictionary<TId2, TRow>>>
     where TTable : SoTableTwoId<TTable, TRow, TId1, TId2>, new() where TRow : class where TId1 : notnull where TId2 : notnull
 {
     public static TRow? GetRowById(TId1 id1, TId2 id2) => Step(GetDictRowById(id1), id2);
@@ -64,7 +65,7 @@ public abstract class SoTableTwoId<TTable, TRow, TId1, TId2> : SoTableIndexed<TT
         return false;
     }
 
-    /// <summary>Puts <paramref name="dict"/> itself in place of the rows under an id; its rows go to the end of the list.</summary>
+    /// <summary>Puts <paramref name="dict"/> itself in place of the rows under an id; its rows go last in the list.</summary>
     public static bool PathTable_ReplaceDictRowById1(TId1 id1, Dictionary<TId2, TRow> dict)
     {
         if (GetDictRowByIdWithLog(id1) is not { } oldRows) return false;

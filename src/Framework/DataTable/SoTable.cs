@@ -94,10 +94,11 @@ public abstract class SoTableIndexed<TTable, TRow, TIndex> : SoTable<TTable, TRo
     private protected abstract void AddToIndex(TIndex index, TRow row);
 
     /// <summary>What lies under an id, made if it isn't there.</summary>
-    private protected static TNext Branch<TId, TNext>(Dictionary<TId, TNext> level, TId id) where TId : notnull where TNext : new() =>
+    private protected static TNext Branch<TId, TNext>(Dictionary<TId, TNext> level, TId id)
+        where TId : notnull where TNext : new() =>
         level.TryGetValue(id, out var next) ? next : level[id] = new TNext();
 
-    /// <summary>One step down the index. After a miss the further steps stay silent, so only the first missing id is logged.</summary>
+    /// <summary>One step down the index. Steps after a miss are silent, so only the first missing id is logged.</summary>
     private protected static TNext? Step<TId, TNext>(Dictionary<TId, TNext>? level, TId id, int? logAsId = null)
         where TId : notnull where TNext : class
     {

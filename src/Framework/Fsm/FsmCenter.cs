@@ -26,7 +26,7 @@ public sealed class FsmCenter : Component
         Log.Info("Auto Initialize FsmCenter");
     }
 
-    /// <summary>An owner keeps the first graph that it registered for a kind of tick, until it unregisters or is destroyed.</summary>
+    /// <summary>An owner keeps its first graph for each kind of tick, until it unregisters or is destroyed.</summary>
     public static void RegisterFsmGraph(
         Component owner, FsmGraph fsmGraph, bool update, bool lateUpdate, bool fixedUpdate, bool lateFixedUpdate)
     {

@@ -43,7 +43,8 @@ public sealed partial class FsmGraph
     public T? AddAnyState<T>(T? state) where T : State => AddState(state, StateType.Any);
 
     public AnyState AddAnyState(string stateName, bool canTransitionToSelf, Vector2 statePos = default) =>
-        AddNewState(new AnyState { Name = stateName, Position = statePos, canTransitionToSelf = canTransitionToSelf }, StateType.Any);
+        AddNewState(
+            new AnyState { Name = stateName, Position = statePos, canTransitionToSelf = canTransitionToSelf }, StateType.Any);
 
     public AnyState AddAnyState(string stateName, bool canTransitionToSelf, float statePosX, float statePosY) =>
         AddAnyState(stateName, canTransitionToSelf, new Vector2(statePosX, statePosY));
@@ -143,6 +144,7 @@ public sealed partial class FsmGraph
         parallelStates = Array.FindAll(parallelStates, other => other != state);
         foreach (var transition in dictAnyTransitionByName.Values.Where(transition => transition.OriginId == state.Id).ToList())
             dictAnyTransitionByName.Remove(transition.Name);
+        if (stateForTransitionQueue == state) stateForTransitionQueue = null;
         Unbind(state);
     }
 

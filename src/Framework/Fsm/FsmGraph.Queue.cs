@@ -34,7 +34,7 @@ public sealed partial class FsmGraph
         return true;
     }
 
-    /// <summary>Makes an edit now or, during an operation, after it. There is always room: only one slot can hold a request.</summary>
+    /// <summary>Edits now or, during an operation, after it. There is always room: only one slot can hold a request.</summary>
     void Edit(Action edit)
     {
         if (!IsBusy)
@@ -81,7 +81,7 @@ public sealed partial class FsmGraph
     {
         switch (request)
         {
-            case GraphActionQueueType.Transition: Transition(stateForTransitionQueue); break;
+            case GraphActionQueueType.Transition when stateForTransitionQueue is not null: Transition(stateForTransitionQueue); break;
             case GraphActionQueueType.Start: StartGraph(); break;
             case GraphActionQueueType.Stop: StopGraph(); break;
             case GraphActionQueueType.Pause: PauseGraph(); break;

@@ -198,17 +198,17 @@ public sealed partial class FsmGraph
             return;
         }
         if (CurrentState is not null && IsDue(CurrentState, isFixed)) Log.Guard(callback, CurrentState);
+        // Each callback may stop the graph, or remove a state that is still to come.
         foreach (var state in parallelStates)
-            if (IsDue(state, isFixed)) Log.Guard(callback, state);
+            if (state.fsmGraph == this && IsDue(state, isFixed)) Log.Guard(callback, state);
     }
 
-    // An earlier callback of the same tick may have stopped the graph or removed the state.
     bool IsDue(State state, bool isFixed)
     {
         var isJustEntered = isFixed
             ? state.onStateEnterFixedFrameCount == FsmCenter.fixedFrameCount
             : state.onStateEnterFrameCount == FsmCenter.frameCount;
-        return !isJustEntered && GraphStatus == FsmGraphStatus.Running && state.fsmGraph == this;
+        return !isJustEntered && GraphStatus == FsmGraphStatus.Running;
     }
 
     static void Enter(State state)

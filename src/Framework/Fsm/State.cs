@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Tessar.FsmSystem;
 
 /// <summary>The part that a state plays in its graph.</summary>
@@ -27,13 +25,10 @@ public class State
     [field: Copied]
     public Vector2 Position { get; set; }
 
-    [JsonIgnore]
     public FsmGraph? fsmGraph { get; internal set; }
 
-    [JsonIgnore]
     public StateType stateType { get; internal set; }
 
-    [JsonIgnore]
     public bool isAwaken { get; internal set; }
 
     /// <summary>By trigger. All the any states of a graph share one table.</summary>

@@ -83,13 +83,14 @@ public abstract class PoolBase<T> : IPoolMaintainable where T : EngineObject
     public void PutIn(T obj)
     {
         if (RefusesAll(obj)) return;
-        if (!listAll.TryGetValue(obj, out var node)) Refuse(obj, "Cannot put in because object not in list of pool -> destroy object");
+        if (!listAll.TryGetValue(obj, out var node))
+            Refuse(obj, "Cannot put in because object not in list of pool -> destroy object");
         else if (node.List == listNotUsing) return;
         else if (obj.IsDestroyed) Forget(node);
         else Move(node, listNotUsing, active: false);
     }
 
-    /// <summary>Replaces a put-back pending on the same clock, and is cancelled when the member is put back or handed out.</summary>
+    /// <summary>Replaces one pending on the same clock, and is cancelled when the member is put back or handed out.</summary>
     public void PutIn(T obj, float delay, bool ignoreTimeScale = false)
     {
         if (RefusesAll(obj)) return;
@@ -181,6 +182,7 @@ public abstract class PoolBase<T> : IPoolMaintainable where T : EngineObject
     {
         listAll.Remove(node.Value);
         node.List!.Remove(node);
+        PoolManager.RemoveActionDelay(node.Value);
     }
 
     void ForgetDestroyed(LinkedList<T> list, string listName)

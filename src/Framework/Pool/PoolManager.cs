@@ -16,7 +16,8 @@ public sealed class PoolManager : Component
 
     static PoolManager() => Scenes.Loaded.AddListener(OnSceneLoaded);
 
-    public static PoolManager Instance => instance.IsAlive() ? instance : instance = new Entity("Pool Manager").Add<PoolManager>();
+    public static PoolManager Instance =>
+        instance.IsAlive() ? instance : instance = new Entity("Pool Manager").Add<PoolManager>();
 
     public static Pool CreatePool(object id, Entity model) => Create(id, model, Pool.CreateInstance);
 
@@ -44,7 +45,8 @@ public sealed class PoolManager : Component
     public static TComp? GetOut<TComp>(object poolId, TComp poolModel, out Pool<TComp> pool) where TComp : Component =>
         (pool = GetOrCreatePool(poolId, poolModel)).GetOut();
 
-    public static TComp? GetOut<TComp>(object poolId, TComp poolModel) where TComp : Component => GetOut(poolId, poolModel, out _);
+    public static TComp? GetOut<TComp>(object poolId, TComp poolModel) where TComp : Component =>
+        GetOut(poolId, poolModel, out _);
 
     public static TComp? GetOut<TComp>(TComp poolIdAndModel, out Pool<TComp> pool) where TComp : Component =>
         GetOut(poolIdAndModel, poolIdAndModel, out pool);
@@ -100,7 +102,8 @@ public sealed class PoolManager : Component
         if (dictPool.Count < countBefore) Log.Info($"PoolManager remove pool has model null: {countBefore - dictPool.Count}");
     }
 
-    static object KeyOf(object? id) => (id as string)?.ToLowerInvariant() ?? id ?? throw new ArgumentException("Pool id cannot null");
+    static object KeyOf(object? id) =>
+        (id as string)?.ToLowerInvariant() ?? id ?? throw new ArgumentException("Pool id cannot null");
 
     static TPool Create<TPool, T>(object id, T model, Func<object, T, TPool> create)
         where TPool : PoolBase<T> where T : EngineObject

@@ -61,7 +61,7 @@ public sealed class CharacterCombatTable : SoTableTwoId<CharacterCombatTable, Ch
 
     public static bool GetSpecialStatus(CharacterType ct, int level) => Find(ct, level)?.IsSpecial ?? false;
 
-    /// <summary>The special character that a campaign level offers, or −1. The last one stays on offer past its range.</summary>
+    /// <summary>The special character that a campaign level offers, or −1. The last one stays on past its range.</summary>
     public static int GetSpecialLevel(CharacterType ct, int currentLevelPlaying)
     {
         for (var level = maxCharacterLevel + 1; level <= LastSpecialLevel && Find(ct, level) is { } row; level++)

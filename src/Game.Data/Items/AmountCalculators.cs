@@ -10,8 +10,8 @@ public abstract class AmountCalculator_Decimal : AmountCalculator<decimal>;
 public abstract class AmountCalculator_BigInt : AmountCalculator<BigInteger>;
 
 /// <summary>
-/// The arithmetic of <see cref="ItemAmount"/> on plain numbers, with an operand of any representation. The "Obj" forms take a left
-/// side that is absent or boxed as a <typeparamref name="T"/>.
+/// The arithmetic of <see cref="ItemAmount"/> on plain numbers, with an operand of any representation. The "Obj" forms take a
+/// left side that is absent or boxed as a <typeparamref name="T"/>.
 /// </summary>
 public abstract class AmountCalculator<T> where T : struct, INumber<T>
 {
@@ -28,9 +28,11 @@ public abstract class AmountCalculator<T> where T : struct, INumber<T>
 
     public static T Minus(T a, ItemAmount b) => MinusObj(ItemAmount.Of(a), b);
 
-    public static T Multi(T a, ItemAmount multiplier, RoundType roundType = default) => MultiObj(ItemAmount.Of(a), multiplier, roundType);
+    public static T Multi(T a, ItemAmount multiplier, RoundType roundType = default) =>
+        MultiObj(ItemAmount.Of(a), multiplier, roundType);
 
-    public static T Divide(T a, ItemAmount divisor, RoundType roundType = default) => DivideObj(ItemAmount.Of(a), divisor, roundType);
+    public static T Divide(T a, ItemAmount divisor, RoundType roundType = default) =>
+        DivideObj(ItemAmount.Of(a), divisor, roundType);
 
     public static T PlusObj(ItemAmount? aObj, ItemAmount b) => ItemAmount.Unbox(aObj, Own).Plus(b).As<T>();
 

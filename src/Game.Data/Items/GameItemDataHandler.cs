@@ -6,7 +6,7 @@ namespace GameItemSystem;
 /// <summary>What writing an item to its node does to the amount that is stored there.</summary>
 public enum ExportAmountDataToNodeMode { Override, Plus, Nothing }
 
-/// <summary>Moves one kind of item to and from its save node and JSON. An item with more fields, or with contents, overrides it.</summary>
+/// <summary>Moves one kind of item to and from its save node and JSON. A subclass adds fields or contents.</summary>
 public class GameItemDataHandler
 {
     // Both bound the unpacking of an item that contains itself, once or many times over.
@@ -124,7 +124,7 @@ public class GameItemDataHandler
         for (var passes = 1; items.Exists(item => GameItemTable.IsNested(item.id)); passes++)
         {
             if (passes == MostUnpackPasses || items.Count > MostUnpackedItems)
-                throw new InvalidOperationException($"The item \"{data.id}\" still holds nested items after {passes} unpackings.");
+                throw new InvalidOperationException($"The item \"{data.id}\" is still nested after {passes} unpackings.");
             items = Unpack(items);
         }
         return items;

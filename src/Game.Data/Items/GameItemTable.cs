@@ -51,7 +51,8 @@ public sealed class GameItemRow
     public string DataHandlerClass { get; init; } = "";
 
     [JsonIgnore]
-    public Sprite? Icon => field ??= Resources.Load<Sprite>($"{(ParentLinkIcon == "" ? defaultParentLinkIcon : ParentLinkIcon)}/{LinkIcon}");
+    public Sprite? Icon =>
+        field ??= Resources.Load<Sprite>($"{(ParentLinkIcon == "" ? defaultParentLinkIcon : ParentLinkIcon)}/{LinkIcon}");
 
     [JsonIgnore]
     public GameItemDataHandler DataHandler => field ??= GenerateDataHandler();

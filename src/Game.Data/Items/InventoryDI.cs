@@ -3,7 +3,7 @@ using Tessar.SaveGameSystem;
 
 namespace GameItemSystem;
 
-/// <summary>The items that the player owns: a running total of each singleton item, and an entry for each acquisition of the rest.</summary>
+/// <summary>What the player owns: a running total of each singleton item, and an entry for each acquisition of the rest.</summary>
 public static class InventoryDI
 {
     public const string inventory_key = "inventory";
@@ -22,7 +22,8 @@ public static class InventoryDI
     public static void Add(GameItemData data)
     {
         var handler = GameItemTable.GetDataHandler(data.id);
-        if (GameItemTable.IsSingleton(data.id)) handler.ExportDataToNode(data, SingletonNode[data.id], ExportAmountDataToNodeMode.Plus);
+        if (GameItemTable.IsSingleton(data.id))
+            handler.ExportDataToNode(data, SingletonNode[data.id], ExportAmountDataToNodeMode.Plus);
         else handler.ExportDataToNode(data, NonSingletonNode.AddChild(), ExportAmountDataToNodeMode.Override);
         OnGameItemChanged.Emit(data.id);
     }

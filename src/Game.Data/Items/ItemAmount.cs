@@ -7,8 +7,8 @@ public enum AmountType { Undefined, Long, Decimal, BigInt }
 public enum RoundType { Default, Down, Up }
 
 /// <summary>
-/// A long, a decimal or a big integer, boxed; each converts to it implicitly. Arithmetic answers in the representation of its left
-/// side, dropping a fraction towards zero. It throws on overflow, except between two longs, which wrap.
+/// A long, a decimal or a big integer, boxed; each converts to it implicitly. Arithmetic answers in the representation of its
+/// left side, dropping a fraction towards zero. It throws on overflow, except between two longs, which wrap.
 /// </summary>
 public sealed record ItemAmount
 {
@@ -50,7 +50,8 @@ public sealed record ItemAmount
     };
 
     /// <summary>Exact, whatever the two representations.</summary>
-    public bool IsAtLeast(ItemAmount other) => AsBigInt == other.AsBigInt ? Fraction >= other.Fraction : AsBigInt > other.AsBigInt;
+    public bool IsAtLeast(ItemAmount other) =>
+        AsBigInt == other.AsBigInt ? Fraction >= other.Fraction : AsBigInt > other.AsBigInt;
 
     public ItemAmount Plus(ItemAmount other) => Combine(other, (a, b) => a + b, (a, b) => a + b);
 
@@ -58,16 +59,18 @@ public sealed record ItemAmount
 
     public ItemAmount Multi(ItemAmount factor, RoundType roundType) => (value, factor.value) switch
     {
-        (BigInteger a, decimal b) => new(Choose(roundType, a.MultiplyRound(b), a.MultiplyFloor(b), a.MultiplyCeil(b))),
+        (BigInteger a, decimal b) =>
+            Choose(roundType, () => a.MultiplyRound(b), () => a.MultiplyFloor(b), () => a.MultiplyCeil(b)),
         _ => Combine(factor, (a, b) => Round(a * b, roundType), (a, b) => a * b),
     };
 
     public ItemAmount Divide(ItemAmount divisor, RoundType roundType)
     {
         if (value is not BigInteger a) return new ItemAmount(Round(AsDecimal / divisor.AsDecimal, roundType)).To(Type);
-        if (divisor.value is decimal d) return Choose(roundType, a.DivideRound(d), a.DivideFloor(d), a.DivideCeil(d));
+        if (divisor.value is decimal d)
+            return Choose(roundType, () => a.DivideRound(d), () => a.DivideFloor(d), () => a.DivideCeil(d));
         var whole = divisor.AsBigInt;
-        return Choose(roundType, a.DivideRound(whole), a.DivideFloor(whole), a.DivideCeil(whole));
+        return Choose(roundType, () => a.DivideRound(whole), () => a.DivideFloor(whole), () => a.DivideCeil(whole));
     }
 
     public override string ToString() => FormattableString.Invariant($"{value}");
@@ -108,13 +111,13 @@ public sealed record ItemAmount
         };
 
     decimal Round(decimal exact, RoundType roundType) =>
-        Choose(roundType, value is decimal ? exact : Math.Round(exact), Math.Floor(exact), Math.Ceiling(exact));
+        Choose(roundType, () => value is decimal ? exact : Math.Round(exact), () => Math.Floor(exact), () => Math.Ceiling(exact));
 
-    static T Choose<T>(RoundType roundType, T byDefault, T down, T up) => roundType switch
+    static T Choose<T>(RoundType roundType, Func<T> byDefault, Func<T> down, Func<T> up) => roundType switch
     {
-        RoundType.Default => byDefault,
-        RoundType.Down => down,
-        RoundType.Up => up,
+        RoundType.Default => byDefault(),
+        RoundType.Down => down(),
+        RoundType.Up => up(),
         _ => throw new NotSupportedException(ErrorMessageUtility.NotSupportRoundType(roundType)),
     };
 }

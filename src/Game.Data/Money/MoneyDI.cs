@@ -11,13 +11,15 @@ public static class MoneyDI
 
     public static bool IsMoneyId(string id) => id == Coin.Id || id == Gem.Id;
 
-    public static MoneyTransactionData PlusMoney(string gameItemID, decimal amount, Dictionary<object, object?>? parameters = null) =>
+    public static MoneyTransactionData PlusMoney(
+        string gameItemID, decimal amount, Dictionary<object, object?>? parameters = null) =>
         Account(gameItemID).Plus(amount, parameters);
 
     public static MoneyTransactionData PlusMoney(string gameItemID, decimal amount, string? where, string? reason) =>
         Account(gameItemID).Plus(amount, where, reason);
 
-    public static MoneyTransactionData MinusMoney(string gameItemID, decimal amount, Dictionary<object, object?>? parameters = null) =>
+    public static MoneyTransactionData MinusMoney(
+        string gameItemID, decimal amount, Dictionary<object, object?>? parameters = null) =>
         Account(gameItemID).Minus(amount, parameters);
 
     public static MoneyTransactionData MinusMoney(string gameItemID, decimal amount, string? where, string? reason) =>

@@ -32,5 +32,6 @@ public static class MoneyExtension
     public static string ToStringWithIconReverse(MoneyType moneyType, decimal amount, bool thousandsSeparator) =>
         GetTextIcon(moneyType) + ToString(moneyType, amount, thousandsSeparator);
 
-    public static string StringFormat(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+    public static string StringFormat(string format, params object[] args) =>
+        string.Format(CultureInfo.InvariantCulture, format, args);
 }

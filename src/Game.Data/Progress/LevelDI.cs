@@ -57,7 +57,8 @@ public static class LevelDI
 
     public static int GetCurrentAccumulateCharacter(CharacterType ct) => accumulateMergeCharacter.Of(ct).IntValue;
 
-    public static void SetAccumulateCharacter(CharacterType ct, int newNumber) => accumulateMergeCharacter.Of(ct).SetInt(newNumber);
+    public static void SetAccumulateCharacter(CharacterType ct, int newNumber) =>
+        accumulateMergeCharacter.Of(ct).SetInt(newNumber);
 
     public static float GetAccumulatePrice(CharacterType ct) => accumulateCharacterPrice.Of(ct).GetFloat(defaultPrice);
 

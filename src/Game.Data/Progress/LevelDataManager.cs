@@ -2,7 +2,7 @@ using MazeTriggerableSystem;
 
 namespace DataSystem;
 
-/// <summary>What the level being played has changed but not yet saved: the keys held, and the characters that found no cell.</summary>
+/// <summary>What the current level has changed but not yet saved: the keys held, and the characters that found no cell.</summary>
 public sealed class LevelDataManager : Component
 {
     /// <summary>In multiples of the mean price of a basic character.</summary>

@@ -2,7 +2,7 @@ using MazeTriggerableSystem;
 
 namespace GameModeSystem;
 
-/// <summary>The controls of a cheat that adds an enemy of one type, at the level typed in. The campaign mode acts on them.</summary>
+/// <summary>The controls of a cheat that adds an enemy at the level typed in. The campaign mode acts on them.</summary>
 public sealed class ButtonAddEnemy : Component
 {
     public Button button = null!;

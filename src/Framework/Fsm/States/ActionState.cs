@@ -1,6 +1,6 @@
 namespace Tessar.FsmSystem.States;
 
-/// <summary>A state that runs callbacks registered from code, in the order of registration. They are not stored or copied.</summary>
+/// <summary>A state that runs callbacks registered from code, in that order. They are not stored or copied.</summary>
 public sealed class ActionState : State
 {
     Action? onStateAwake;

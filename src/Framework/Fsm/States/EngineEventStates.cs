@@ -29,7 +29,7 @@ public sealed class EngineEventState : TickEventState<EngineEventState>
     public override void OnGraphResume() => onGraphResume.Invoke();
 }
 
-/// <summary>The first layer of the event states. Each registration returns the state as its own class, so that they chain.</summary>
+/// <summary>The first layer of the event states. A registration returns the state as its own class, for chaining.</summary>
 public abstract class EnterExitEventState<TSelf> : State where TSelf : EnterExitEventState<TSelf>
 {
     public EngineEvent onStateEnter = new();
