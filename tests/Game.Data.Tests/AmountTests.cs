@@ -36,7 +36,7 @@ public sealed class AmountTests
             var item = new GameItemData(a.Type) { AmountObj = a };
             var failure = Record.Exception(() => Apply(item, terms[1], b, rounding));
             Assert.Equal(a.Type, item.AmountObj!.Type);
-            if (failure is not null) Assert.Equal(a, item.AmountObj);
+            if (failure is not null) Assert.Same(a, item.AmountObj);
             return failure?.GetType().Name ?? item.AmountObj.ToString();
         }).ToList();
 

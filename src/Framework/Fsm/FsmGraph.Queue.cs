@@ -81,7 +81,7 @@ public sealed partial class FsmGraph
     {
         switch (request)
         {
-            case GraphActionQueueType.Transition when stateForTransitionQueue is not null: Transition(stateForTransitionQueue); break;
+            case GraphActionQueueType.Transition when stateForTransitionQueue is { } target: Transition(target); break;
             case GraphActionQueueType.Start: StartGraph(); break;
             case GraphActionQueueType.Stop: StopGraph(); break;
             case GraphActionQueueType.Pause: PauseGraph(); break;

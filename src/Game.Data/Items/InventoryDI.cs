@@ -3,7 +3,7 @@ using Tessar.SaveGameSystem;
 
 namespace GameItemSystem;
 
-/// <summary>What the player owns: a running total of each singleton item, and an entry for each acquisition of the rest.</summary>
+/// <summary>What the player owns: a running total of each singleton item, an entry for each acquisition of the rest.</summary>
 public static class InventoryDI
 {
     public const string inventory_key = "inventory";

@@ -10,7 +10,7 @@ public enum RoundType { Default, Down, Up }
 /// A long, a decimal or a big integer, boxed; each converts to it implicitly. Arithmetic answers in the representation of its
 /// left side, dropping a fraction towards zero. It throws on overflow, except between two longs, which wrap.
 /// </summary>
-public sealed record ItemAmount
+public sealed class ItemAmount
 {
     readonly object value;
 
