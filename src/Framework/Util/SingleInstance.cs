@@ -4,11 +4,11 @@ namespace Inkmarch;
 public static class SingleInstance
 {
     /// <summary>For a creation hook. False for a duplicate, which logs <paramref name="duplicateLine"/> and is destroyed.</summary>
-    public static bool Claim<T>(ref T? instance, T candidate, string duplicateLine) where T : Component
+    public static bool Claim<T>(ref T? instance, T candidate, string? duplicateLine = null) where T : Component
     {
         if (instance.IsAlive() && instance != candidate)
         {
-            Log.Info(duplicateLine);
+            if (duplicateLine is not null) Log.Info(duplicateLine);
             candidate.Entity.Destroy();
             return false;
         }
