@@ -1,0 +1,86 @@
+using BattleBoardSystem;
+using DataSystem;
+using GameDataTable.CharacterCombat;
+using MazeTriggerableSystem;
+using Tessar.WindowSystem;
+
+namespace UI;
+
+/// <summary>The collection: a tab for each character type, and in it a card for each level, locked until it has been reached.</summary>
+public sealed class AllCharacterUI : Component
+{
+    public Window viewAnim = null!;
+
+    /// <summary>The window opens on the first.</summary>
+    public List<TabButton> listTabButton = [];
+
+    public CharacterCardUI characterCardUITemplate = null!;
+    public List<CharacterCardUI> listCardUI = [];
+
+    public void Init()
+    {
+        foreach (var tab in listTabButton) tab.button.onClick.AddListener(() => OnTabButtonClick(tab));
+        viewAnim.windowEvents.onOpen.AddListener(OnViewOpen);
+        viewAnim.windowEvents.onClose.AddListener(OnViewClose);
+        EnableTab(listTabButton[0]);
+    }
+
+    public void OnViewOpen(WindowEventData e)
+    {
+        EnableTab(listTabButton[0]);
+        MergeController.BlockInput(this, true);
+    }
+
+    public void OnViewClose(WindowEventData e)
+    {
+        EnableTab(listTabButton[0]);
+        MergeController.BlockInput(this, false);
+    }
+
+    public void OnTabButtonClick(TabButton tabButton) => EnableTab(tabButton);
+
+    public void EnableTab(TabButton tabButton)
+    {
+        foreach (var tab in listTabButton)
+        {
+            tab.SetActive(tab == tabButton);
+            tab.tabGroup.SetActive(tab == tabButton);
+        }
+        GenerateList(tabButton.characterType, tabButton.listCardContainer);
+    }
+
+    public void GenerateList(CharacterType ct, Transform listCardContainer)
+    {
+        listCardUI.Clear();
+        listCardContainer.DestroyAllChild();
+        for (var level = 0; level <= CharacterCombatTable.maxCharacterLevel; level++)
+        {
+            var card = characterCardUITemplate.Instantiate(listCardContainer);
+            card.SetInfo(
+                CharacterCombatTable.GetIcon(ct, level),
+                CharacterCombatTable.GetDamagePerHit(ct, level),
+                CharacterCombatTable.GetHealth(ct, level));
+            card.SetUnlocked(LevelDI.GetMaxLevelUnlocked(ct) >= level);
+            listCardUI.Add(card);
+        }
+        listCardContainer.Entity.GetInParent<ScrollView>()!.VerticalPosition = 1;
+    }
+
+    protected override void OnCreate() => Init();
+}
+
+/// <summary>A tab of the collection, and the page that it shows.</summary>
+public sealed class TabButton : Component
+{
+    public Button button = null!;
+    public CharacterType characterType;
+    public Entity activeGroup = null!, inactiveGroup = null!;
+    public Entity tabGroup = null!;
+    public Transform listCardContainer = null!;
+
+    public void SetActive(bool flag)
+    {
+        activeGroup.SetActive(flag);
+        inactiveGroup.SetActive(!flag);
+    }
+}

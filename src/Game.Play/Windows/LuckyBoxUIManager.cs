@@ -1,0 +1,125 @@
+using DataSystem;
+using Tessar.AudioSystem;
+using Tessar.WindowSystem;
+
+namespace UI;
+
+/// <summary>The lucky-box window. Each saved key opens a box, whose prize is paid at once; an advertisement refills the keys.</summary>
+public sealed class LuckyBoxUIManager : Component
+{
+    const int FewestBoxesForMoreKeys = 2;
+
+    public Window viewAnim = null!;
+    public List<LuckyBoxUI> listBox = [];
+    public KeyCollectedIndicator keyCollectedIndicator = null!;
+    public Entity overlayBlockTouch = null!;
+    public Text textMaxPrize = null!, textCoinBar = null!;
+    public Button buttonMoreKey = null!, buttonAccept = null!;
+    public AudioAsset? soundOpenChess;
+    public List<RectTransform> listCoinFly = [];
+    public RectTransform? coinBar;
+
+    readonly List<Vector3> listCoinOriginalLocalPos = [];
+    float coinBefore, coinEarned;
+    bool usedAllKeys, isClosing;
+
+    public void OnViewOpen(WindowEventData? e)
+    {
+        UpdateCoinUI();
+        Init();
+        InitKeys();
+        InitBoxes();
+    }
+
+    public void UpdateCoinUI() => textCoinBar.text = CoinDisplay.Balance;
+
+    public void Init()
+    {
+        usedAllKeys = isClosing = false;
+        (coinBefore, coinEarned) = ((float)MoneyDI.Coin.Amount, 0);
+        buttonAccept.interactable = true;
+        SetOverlayBlockTouch(false);
+        ShowButtons(false);
+    }
+
+    public void InitKeys() => keyCollectedIndicator.SetKeyEarned();
+
+    public void InitBoxes()
+    {
+        var prizes = LevelDataManager.Instance.GetListLuckyBoxPrize().OrderBy(_ => Rng.Range(0, int.MaxValue)).ToList();
+        textMaxPrize.text = CoinDisplay.Format(prizes.Max());
+        foreach (var (box, prize) in listBox.Zip(prizes))
+        {
+            box.ResetBox(MathF.Round(prize, MidpointRounding.ToEven));
+            box.Manager = this;
+        }
+    }
+
+    public bool CheckCanOpen() => KeyCollectedDI.GetKeyNumber() != 0;
+
+    public void SetOverlayBlockTouch(bool flag) => overlayBlockTouch.SetActive(flag);
+
+    public void OnBoxOpen(LuckyBoxUI box)
+    {
+        soundOpenChess?.Play();
+        LevelDataManager.Instance.MinusKeyInstant(1);
+        InitKeys();
+        MoneyDI.Coin.Plus((decimal)box.coin);
+        coinEarned += box.coin;
+        box.StartRoutine(box.OpenBoxTimeline());
+    }
+
+    public void ButtonGetMore_OnClick() => RewardOffer.Show("keys_unbox", "get_more_keys", RefillKeys);
+
+    public void ButtonAccept_OnClick()
+    {
+        isClosing = true;
+        buttonAccept.interactable = buttonMoreKey.interactable = false;
+        CoinFlyUI.Instance.MakeCoinFly(coinBefore, coinBefore + coinEarned);
+        StartRoutine(CloseTimeline());
+    }
+
+    protected override void OnStart()
+    {
+        viewAnim.windowEvents.onOpen.AddListener(OnViewOpen);
+        buttonMoreKey.onClick.AddListener(ButtonGetMore_OnClick);
+        buttonAccept.onClick.AddListener(ButtonAccept_OnClick);
+        OnViewOpen(null);
+        listCoinOriginalLocalPos.AddRange(listCoinFly.Select(coin => coin.LocalPosition));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isClosing) return;
+        buttonMoreKey.interactable = CountClosedBoxes() >= FewestBoxesForMoreKeys && !CheckCanOpen();
+        if (usedAllKeys || !buttonMoreKey.interactable) return;
+        usedAllKeys = true;
+        ShowButtons(true);
+    }
+
+    int CountClosedBoxes()
+    {
+        var closed = 0;
+        foreach (var box in listBox)
+            if (!box.isOpened) closed++;
+        return closed;
+    }
+
+    void ShowButtons(bool areShown)
+    {
+        buttonAccept.Entity.SetActive(areShown);
+        buttonMoreKey.Entity.SetActive(areShown);
+    }
+
+    void RefillKeys()
+    {
+        KeyCollectedDI.PlusKey(KeyCollectedDI.maxKeyNumber);
+        InitKeys();
+    }
+
+    IEnumerator CloseTimeline()
+    {
+        yield return Wait.EndOfFrame;
+        viewAnim.Close();
+    }
+}
