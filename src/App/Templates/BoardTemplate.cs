@@ -1,0 +1,123 @@
+using BattleBoardSystem;
+using CombatSystem;
+using MazeTriggerableSystem;
+
+namespace Inkmarch.App;
+
+/// <summary>The merge board: the player's cells below, the enemy's ground above, and all that the battle on them needs.</summary>
+public static class BoardTemplate
+{
+    public const int Columns = 5;
+    public const int Rows = 3;
+
+    /// <summary>What selling pays at rank 0, as a share of the price of a new character, and how much more for each rank.</summary>
+    const float SellShare = 0.1f, SellBonusPerRank = 1;
+
+    /// <summary>How far towards the camera a dragged character is lifted, so that it is drawn over the rest.</summary>
+    const float DragLift = 1;
+
+    const float GiftHiddenY = 8;
+
+    public static readonly Vector2 CellPitch = new(1.2f, 1.28f);
+
+    static readonly Vector2 FirstCell = new(-2.4f, 0.17f);
+    static readonly Vector2 FirstEnemyCell = new(-2.4f, 1.78f);
+    static readonly Vector2 EnemyCellPitch = new(1.2f, 1.13f);
+    static readonly Rect Walkable = Rect.Between(new Vector2(-2.8f, -2.5f), new Vector2(2.8f, 4.2f));
+
+    /// <summary>A row fills from its middle outwards, so that a small army stands in the centre.</summary>
+    static readonly int[] ColumnOrder = [2, 1, 3, 0, 4];
+
+    /// <summary>Serves the files of content/battles as templates.</summary>
+    public static void Register() =>
+        Resources.AddReader(BattleLevelManager.BattlePath, number => BuildBattle(BattleLayout.Load(Levels.Authored(int.Parse(number)))));
+
+    /// <summary>The middle of a player's cell in the board's own space. The front row comes first.</summary>
+    public static Vector2 CellPlace(int id) => FirstCell + CellPitch * new Vector2(ColumnOrder[id % Columns], -(id / Columns));
+
+    public static Entity Build()
+    {
+        var board = Entity.Template("Board");
+        new Entity("Paper", board).Add(new SpriteRenderer { sprite = BoardPaper.Paint(), sortingLayer = SortingLayers.Floor });
+        new Entity("Enemies", board).Add<BattleLevelManager>();
+        var (cells, enemyCells) = (new Entity("Cells", board), new Entity("Enemy Cells", board));
+        enemyCells.SetActive(false);
+        var ids = Enumerable.Range(0, Columns * Rows);
+        board.Add(new BattleBoardManager
+        {
+            mergeCells = [.. ids.Select(id => AddPlayerCell(cells, id))],
+            listEnemyMergeCells = [.. ids.Select(id => AddEnemyCell(enemyCells, id))],
+            enemyMergeCells = enemyCells,
+            coinGift = AddGift<BattleCoinGift>(board, "Coin Gift", -1.5f),
+            characterGift = AddGift<BattleSpecialCharacterGift>(board, "Character Gift", 1.5f),
+        });
+        var hand = new Entity("Hand", board) { Transform = { LocalPosition = new Vector3(0, 0, -DragLift) } };
+        hand.Add(new MergeController
+        {
+            cellLayerMask = LayerMask.Of(Layers.Cell),
+            priceMultiplier = SellShare,
+            levelPriceBonus = SellBonusPerRank,
+            vfxMerge = Effects.Merge(board),
+        });
+        board.Add(new CombatController { surface = board.Add(new NavSurface { area = Walkable }), confetti = Effects.Confetti(board).Entity });
+        return board;
+    }
+
+    public static Entity BuildBattle(BattleLayout layout)
+    {
+        var battle = Entity.Template("Battle");
+        foreach (var post in layout.Enemies)
+        {
+            var enemy = FighterTemplate.Add(battle, post.Type, Side.Enemy);
+            enemy.Transform.LocalPosition = post.At.WithZ();
+            enemy.SetLevel(post.Rank);
+        }
+        return battle;
+    }
+
+    static MergeCellManager AddPlayerCell(Entity parent, int id)
+    {
+        var cell = AddCell(parent, id, CellPlace(id), Side.Player);
+        cell.Entity.Layer = Layers.Cell;
+        cell.Entity.Add(new BoxCollider3D { size = CellPitch.WithZ(0.1f) });
+        return cell;
+    }
+
+    static MergeCellManager AddEnemyCell(Entity parent, int index)
+    {
+        var place = FirstEnemyCell + EnemyCellPitch * new Vector2(ColumnOrder[index % Columns], index / Columns);
+        var cell = AddCell(parent, Columns * Rows + index, place, Side.Enemy);
+        new Entity("Tile", cell.Entity).Add(Tile("Enemy Cell"));
+        return cell;
+    }
+
+    static MergeCellManager AddCell(Entity parent, int id, Vector2 place, Side side)
+    {
+        var cell = parent.Child($"Cell {id}", place);
+        cell.Add(Tile("Highlight", order: 1)).Enabled = false;
+
+        var mark = Effects.Mergeable(cell);
+        new Entity("Tile", mark.Entity).Add(Tile("Mergeable"));
+        mark.Entity.SetActive(false);
+
+        CharacterType[] types = [CharacterType.Melee, CharacterType.Range];
+        List<Character> characters = [.. types.Select(type => FighterTemplate.Add(cell, type, side))];
+        foreach (var character in characters) character.Entity.SetActive(false);
+        return cell.Add(new MergeCellManager
+        {
+            id = id,
+            characters = characters,
+            VfxSpawn = [.. types.Select(type => Effects.Spawn(cell, FighterTemplate.InkOf(type, side)))],
+            vfxMergeable = mark,
+        });
+    }
+
+    static SpriteRenderer Tile(string picture, int order = 0) =>
+        new() { sprite = Sprite.Load($"Board/{picture}"), sortingLayer = SortingLayers.Marks, sortingOrder = order };
+
+    static T AddGift<T>(Entity board, string name, float x) where T : BattleGift, new()
+    {
+        var gift = board.Child(name, new Vector2(x, GiftHiddenY));
+        return gift.Add(new T { gift = gift.Transform, hideY = GiftHiddenY, showY = 1 });
+    }
+}

@@ -1,0 +1,118 @@
+using BattleBoardSystem;
+using CombatSystem;
+using MazeTriggerableSystem;
+using Tessar.UI;
+using UI;
+
+namespace Inkmarch.App;
+
+/// <summary>Whose a fighter is.</summary>
+public enum Side { Player, Enemy }
+
+/// <summary>A character of the board and the battle, with a model for every rank. Its origin is its middle.</summary>
+public static class FighterTemplate
+{
+    const float FeetBelow = 0.42f;
+    const float Reach = 1;
+    const float WalkSpeed = 2;
+
+    /// <summary>Slim enough to pass between the fighters of two neighbouring cells.</summary>
+    const float BodyRadius = 0.27f;
+
+    /// <summary>A fighter has one bullet, which must cross the whole board before its next shot.</summary>
+    const float BulletSpeed = 11;
+
+    const float BarAboveTop = 0.08f;
+
+    static readonly Vector2 BarSize = new(104, 22), BarFillSize = new(94, 12);
+    static readonly Dictionary<(CharacterType, Side), Character> templates = [];
+
+    public static Character Add(Entity parent, CharacterType type, Side side)
+    {
+        if (!templates.TryGetValue((type, side), out var template)) templates[(type, side)] = template = Build(type, side);
+        return template.Instantiate(parent.Transform);
+    }
+
+    /// <summary>The colour of a fighter's body, and so of its splashes.</summary>
+    public static Color InkOf(CharacterType type, Side side) =>
+        side == Side.Enemy ? Palette.Red : type == CharacterType.Melee ? Palette.Blue : Palette.Green;
+
+    static NormalCharacter Build(CharacterType type, Side side)
+    {
+        var fighter = Entity.Template($"{side} {type}");
+        var levels = fighter.Add<CharacterLevelManager>();
+        for (var rank = 0; rank < BattleLayout.RankCount; rank++) AddModel(levels, type, side, rank);
+        var character = fighter.Add(new NormalCharacter { characterType = type, characterLevelManager = levels });
+        fighter.Add(new Body3D { constraints = Freeze.All, Enabled = false });
+        fighter.Add(new NavBody { radius = BodyRadius });
+        CharacterCombat combat = type == CharacterType.Melee ? AddMelee(fighter) : AddRange(fighter);
+        (combat.character, combat.isOnEnemySide) = (character, side == Side.Enemy);
+        AddHealthBar(combat, levels);
+        return character;
+    }
+
+    static void AddModel(CharacterLevelManager levels, CharacterType type, Side side, int rank)
+    {
+        var model = levels.Entity.Child($"Rank {rank}", new Vector2(0, -FeetBelow));
+        model.SetActive(false);
+        var figure = new Entity("Figure", model);
+        var rig = figure.Add(new Rig { path = $"Characters/{side}_{type}_{rank}", sortByHeight = true });
+        figure.Add<AnimationEventAdapter>();
+        model.Add(new CharacterAnimController { animator = rig });
+        var effects = model.Add(new CharacterVfxManager { hitVfx = Effects.Hit(Entity.Template("Hit"), rank, InkOf(type, side)).Entity });
+        if (type == CharacterType.Range) effects.bullet = BuildBullet(side, rank);
+
+        levels.listLevel.Add(model);
+        levels.listLevelHead.Add(model.Child("Head", rig.Point("head")).Transform);
+        levels.listSoundMerge.Add(side == Side.Player ? Sounds.Merge(rank) : null);
+    }
+
+    static MeleeCombat AddMelee(Entity fighter) => fighter.Add(new MeleeCombat
+    {
+        agent = fighter.Add(new NavAgent { speed = WalkSpeed, stoppingDistance = 0.9f * Reach }),
+        minDistanceStartFight = Reach,
+        soundEnemyWeapon = Sounds.EnemyWeapon,
+        soundEnemyNoWeapon = Sounds.EnemyNoWeapon,
+        soundPlayerWeapon = Sounds.PlayerWeapon,
+        soundPlayerNoWeapon = Sounds.PlayerNoWeapon,
+    });
+
+    static RangeCombat AddRange(Entity fighter) =>
+        fighter.Add(new RangeCombat { soundEnemy = Sounds.EnemyShot, soundPlayer = Sounds.PlayerShot });
+
+    static Bullet BuildBullet(Side side, int rank)
+    {
+        var bullet = Entity.Template("Bullet");
+        bullet.SetActive(false);
+        bullet.Add(new SpriteRenderer { sprite = Sprite.Load($"Characters/Bullet/{side}_{rank}"), sortingLayer = SortingLayers.Effects });
+        return bullet.Add(new Bullet { bulletSpeed = BulletSpeed });
+    }
+
+    static void AddHealthBar(CharacterCombat combat, CharacterLevelManager levels)
+    {
+        var canvas = Entity.WithRect("Health", combat.Entity);
+        canvas.SetActive(false);
+        canvas.Transform.LocalScale = new Vector3(1 / Sprite.UnitsPerWorldUnit);
+        canvas.Add(new Canvas { renderMode = RenderMode.WorldSpace, raycaster = false, sortingLayer = SortingLayers.Labels });
+        var bar = AddBarPart(canvas, "Health Track", BarSize).Entity;
+        canvas.Add(new CharacterCanvas
+        {
+            character = combat.character,
+            healthBar = bar.Rect,
+            listHeightOffset = levels.listLevel.ConvertAll(BarHeightOver),
+        });
+        combat.healthBarCanvas = canvas;
+        combat.healthBarPlayer = AddBarPart(bar, "Health Player", BarFillSize);
+        combat.healthBarEnemy = AddBarPart(bar, "Health Enemy", BarFillSize);
+    }
+
+    static float BarHeightOver(Entity model) =>
+        (model.GetInChildren<Rig>()!.Point("top").Y - FeetBelow + BarAboveTop) * Sprite.UnitsPerWorldUnit;
+
+    static Image AddBarPart(Entity parent, string picture, Vector2 size)
+    {
+        var part = Entity.WithRect(picture, parent);
+        part.Rect.SizeDelta = size;
+        return part.Add(new Image { sprite = Sprite.Load($"Board/{picture}") });
+    }
+}
