@@ -183,7 +183,7 @@ public sealed partial class SceneTransitioner : Component
         while (load.Progress < SceneLoad.Ready)
         {
             Report(load.Progress);
-            yield return Wait.EndOfFrame;
+            yield return null;
         }
         Report(SceneLoad.Ready);
         load.AllowActivation |= allowSceneActivation;
