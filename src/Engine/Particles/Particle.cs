@@ -12,7 +12,9 @@ public struct Particle
     Vector2 velocity;
     float age;
 
-    /// <summary>Draws a new particle's lot. The matrices take its place and its velocity into the space that it lives in.</summary>
+    /// <summary>
+    /// Draws a new particle's lot. The matrices take its place and its velocity into the space that it lives in.
+    /// </summary>
     internal Particle(ParticleEffect effect, in Matrix3x2 placeToSpace, in Matrix3x2 velocityToSpace)
     {
         var heading = Maths.Direction(effect.Heading.Draw());
@@ -55,7 +57,8 @@ public struct Particle
         Position += (before + velocity) / 2 * seconds;
         Rotation = effect.FacesMotion ? new Vector3(0, 0, 90 - velocity.Angle()) : Rotation + spin * seconds;
         Size = startSize * (effect.SizeOverLife?.At(Life) ?? 1);
-        var color = effect.EndColor is { } end ? Color.Lerp(startColor, end, MathF.Round(Life * ColorSteps) / ColorSteps) : startColor;
+        var change = MathF.Round(Life * ColorSteps) / ColorSteps;
+        var color = effect.EndColor is { } end ? Color.Lerp(startColor, end, change) : startColor;
         Color = color.Faded(effect.AlphaOverLife?.At(Life) ?? 1);
         return true;
     }

@@ -84,7 +84,8 @@ public sealed class ParticleEmitter : Renderer
         var (space, sizeScale) = effect.Space == ParticleSpace.World ? (Matrix3x2.Identity, Scale) : (EffectToWorld, 1);
         foreach (ref readonly var particle in Particles)
         {
-            var turn = Matrix4x4.CreateFromQuaternion(Maths.Euler(particle.Rotation.X, particle.Rotation.Y, -particle.Rotation.Z));
+            var degrees = particle.Rotation;
+            var turn = Matrix4x4.CreateFromQuaternion(Maths.Euler(degrees.X, degrees.Y, -degrees.Z));
             var place = turn.Flatten() with { Translation = particle.Position };
             var square = Rect.Around(Vector2.Zero, new Vector2(particle.Size * sizeScale));
             var frame = effect.Sheet?.FrameAt(particle.Life) ?? Whole;

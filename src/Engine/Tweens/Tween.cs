@@ -35,7 +35,9 @@ public abstract class Tween : WaitInstruction
 
     public override bool keepWaiting => IsPlaying;
 
-    /// <summary>Hands <paramref name="apply"/> a number on its way between two ends, for as long as the target, if any, lives.</summary>
+    /// <summary>
+    /// Hands <paramref name="apply"/> a number on its way between two ends, for as long as the target, if any, lives.
+    /// </summary>
     public static Tween Float(EngineObject? target, float from, float to, float seconds, Action<float> apply) =>
         Of(target, () => from, apply, to, seconds, float.Lerp);
 
@@ -44,7 +46,9 @@ public abstract class Tween : WaitInstruction
         EngineObject? target, Func<T> read, Action<T> write, T to, float seconds, Func<T, T, float, T> blend) =>
         new OfValue<T>(target, seconds, read, (from, fraction) => write(fraction == 1 ? to : blend(from, to, fraction)));
 
-    /// <summary>Plays new tweens side by side as one, on the group's clock. Each keeps its own easing, delay and callbacks.</summary>
+    /// <summary>
+    /// Plays new tweens side by side as one, on the group's clock. Each keeps its own easing, delay and callbacks.
+    /// </summary>
     public static Tween Group(params Tween[] members) => new OfGroup(members);
 
     public Tween Eased(Easing newEasing)
@@ -79,7 +83,9 @@ public abstract class Tween : WaitInstruction
         return this;
     }
 
-    /// <summary>Jumps to a moment, counted from the end of the delay, and plays on. A jump to the end completes at the next step.</summary>
+    /// <summary>
+    /// Jumps to a moment, counted from the end of the delay, and plays on. A jump to the end completes at the next step.
+    /// </summary>
     public Tween Seek(float toSeconds)
     {
         elapsed = delay + Math.Clamp(toSeconds, 0, seconds);
@@ -154,7 +160,8 @@ public abstract class Tween : WaitInstruction
     {
         readonly Tween[] members;
 
-        public OfGroup(Tween[] members) : base(null, members.Select(member => member.delay + member.seconds).DefaultIfEmpty().Max())
+        public OfGroup(Tween[] members)
+            : base(null, members.Select(member => member.delay + member.seconds).DefaultIfEmpty().Max())
         {
             this.members = members;
             foreach (var member in members) member.isInGroup = true;

@@ -40,7 +40,8 @@ public static class Tweens
 
     /// <summary>Moves from where the target stands through world points, along straight lines and at a steady speed.</summary>
     /// <param name="passed">Hears of each waypoint as it is left behind.</param>
-    public static Tween TweenPath(this Transform target, IEnumerable<Vector3> waypoints, float seconds, Action<Vector3>? passed = null)
+    public static Tween TweenPath(
+        this Transform target, IEnumerable<Vector3> waypoints, float seconds, Action<Vector3>? passed = null)
     {
         Vector3[] points = [.. waypoints];
         return Tween.Of(target, seconds, () => new Route([target.Position, .. points]), Move).Eased(Ease.Linear);
@@ -87,7 +88,8 @@ public static class Tweens
             var distance = Maths.Clamp01(fraction) * distances[^1];
             while (next > 1 && distances[next - 1] > distance) next--;
             for (; next < points.Length - 1 && distances[next] < distance; next++) passed?.Invoke(points[next]);
-            return Vector3.Lerp(points[next - 1], points[next], Maths.InverseLerp(distances[next - 1], distances[next], distance));
+            var along = Maths.InverseLerp(distances[next - 1], distances[next], distance);
+            return Vector3.Lerp(points[next - 1], points[next], along);
         }
     }
 }

@@ -10,7 +10,8 @@ public sealed partial class SceneTransitioner
     }
 
     public void OnLoadStart(string sceneName) =>
-        Fire(sceneName, instanceEvent.onLoadStart, ref instanceEventOnce.onLoadStart, Event.onLoadStart, ref EventOnce.onLoadStart);
+        Fire(sceneName, instanceEvent.onLoadStart, ref instanceEventOnce.onLoadStart,
+            Event.onLoadStart, ref EventOnce.onLoadStart);
 
     public void OnLoadDone(string sceneName) =>
         Fire(sceneName, instanceEvent.onLoadDone, ref instanceEventOnce.onLoadDone, Event.onLoadDone, ref EventOnce.onLoadDone);

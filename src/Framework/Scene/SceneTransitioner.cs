@@ -63,7 +63,9 @@ public sealed partial class SceneTransitioner : Component
     /// <summary>Resets the hint, the background and the minimum duration, so set those after this call.</summary>
     public void LoadSceneAsync(string sceneName) => Request(sceneName, allowSceneActivation: true);
 
-    /// <summary>With activation held, the load gets as far as load done and then waits for <see cref="SetAllowSceneActivation"/>.</summary>
+    /// <summary>
+    /// With activation held, the load gets as far as load done and then waits for <see cref="SetAllowSceneActivation"/>.
+    /// </summary>
     public void LoadSceneAsync(string sceneName, bool allowSceneActivation)
     {
         if (window.IsOpened) Log.Info("View Opened");
@@ -149,7 +151,8 @@ public sealed partial class SceneTransitioner : Component
     static SceneTransitioner DefaultTemplate()
     {
         if (SceneTransitionerSetting.Instance?.m_default is { } template) return template;
-        Log.Info("<color=red>You are using Scene Transitioner Sample. Create a default in the menu Tessar/Scene Transitioner/Setting</color>");
+        Log.Info("<color=red>You are using Scene Transitioner Sample."
+            + " Create a default in the menu Tessar/Scene Transitioner/Setting</color>");
         return FrameworkAssets.FirstIn<SceneTransitioner>(SampleFolder);
     }
 

@@ -4,7 +4,8 @@ namespace Tessar.UI.SafeAreaSystem;
 public sealed class SafeArea : Component
 {
     // Portrait and landscape, as fractions of the screen.
-    static readonly Rect[] NSA_iPhoneX = [new(0, 102f / 2436, 1, 2202f / 2436), new(132f / 2436, 63f / 1125, 2172f / 2436, 1062f / 1125)];
+    static readonly Rect[] NSA_iPhoneX =
+        [new(0, 102f / 2436, 1, 2202f / 2436), new(132f / 2436, 63f / 1125, 2172f / 2436, 1062f / 1125)];
     static readonly Rect[] NSA_iPhoneXsMax =
         [new(0, 102f / 2688, 1, 2454f / 2688), new(132f / 2688, 63f / 1242, 2424f / 2688, 1179f / 1242)];
     static readonly Rect[] NSA_Pixel3XL_LSL = [new(0, 0, 1, 2789f / 2960), new(0, 0, 2789f / 2960, 1)];
@@ -87,7 +88,9 @@ public sealed class SafeArea : Component
 
     protected override void OnUpdate() => Refresh();
 
-    /// <summary>When used, a marked side adds the safe area's inset to the panel's own, and any other keeps the panel's anchor.</summary>
+    /// <summary>
+    /// When used, a marked side adds the safe area's inset to the panel's own, and any other keeps the panel's anchor.
+    /// </summary>
     [Copied]
     public sealed class OffsetAnchorConfig
     {

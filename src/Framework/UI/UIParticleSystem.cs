@@ -3,8 +3,11 @@ using SkiaSharp;
 
 namespace Tessar.UI;
 
-/// <summary>A particle's square: its corners, clockwise from the bottom left, and the part of the texture that it shows.</summary>
-public readonly record struct ParticleQuad(Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Rect Uv, Color Color);
+/// <summary>
+/// A particle's square: its corners, clockwise from the bottom left, and the part of the texture that it shows.
+/// </summary>
+public readonly record struct ParticleQuad(
+    Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Rect Uv, Color Color);
 
 /// <summary>
 /// Draws the emitter on its entity as part of the interface, so that the particles sort, fade and are clipped with the rest of
@@ -41,9 +44,11 @@ public sealed class UIParticleSystem : Graphic
         pSystem ??= Entity.Get<ParticleEmitter>();
         if (pSystem is null) return false;
         var effect = pSystem.effect;
-        pSystem.effect = effect with { MaxParticles = Math.Min(effect.MaxParticles, MostParticles), Scaling = ParticleScaling.Hierarchy };
+        var most = Math.Min(effect.MaxParticles, MostParticles);
+        pSystem.effect = effect with { MaxParticles = most, Scaling = ParticleScaling.Hierarchy };
         pSystem.Enabled = false;
-        if (material is null && Shader.Find(ShaderName) is { } shader) material = new Material(shader) { MainTexture = effect.Sprite };
+        if (material is null && Shader.Find(ShaderName) is { } shader)
+            material = new Material(shader) { MainTexture = effect.Sprite };
         (currentMaterial, currentTexture) = (material, WantedTexture);
         return true;
     }
@@ -61,7 +66,8 @@ public sealed class UIParticleSystem : Graphic
     public void SetPsRendererMaterialAsUIPsRendererMaterialIncludeChild()
     {
         SetPsRendererMaterialAsUIPsRendererMaterial();
-        foreach (var child in Transform.Children) child.Entity.Get<UIParticleSystem>()?.SetPsRendererMaterialAsUIPsRendererMaterial();
+        foreach (var child in Transform.Children)
+            child.Entity.Get<UIParticleSystem>()?.SetPsRendererMaterialAsUIPsRendererMaterial();
     }
 
     /// <summary>A quad in local space for each live particle, valid until the next call.</summary>
@@ -75,10 +81,11 @@ public sealed class UIParticleSystem : Graphic
             toLocal *= Matrix3x2.CreateScale(1 / canvas.Root.Transform.LocalScale.X);
         foreach (ref readonly var particle in pSystem.Particles)
         {
-            var (center, turn) = (Vector2.Transform(particle.Position, toLocal), TurnOf(particle.Rotation));
-            var (right, up) = (new Vector2(turn.M11, turn.M12) * particle.Size / 2, new Vector2(turn.M21, turn.M22) * particle.Size / 2);
+            var at = Vector2.Transform(particle.Position, toLocal);
+            var turn = TurnOf(particle.Rotation) * (particle.Size / 2);
+            var (right, up) = (turn.X, turn.Y);
             var uv = effect.Sheet?.FrameAt(particle.Life) ?? imageUV;
-            quads.Add(new(center - right - up, center - right + up, center + right + up, center + right - up, uv, particle.Color));
+            quads.Add(new ParticleQuad(at - right - up, at - right + up, at + right + up, at + right - up, uv, particle.Color));
         }
         return CollectionsMarshal.AsSpan(quads);
     }
@@ -88,7 +95,8 @@ public sealed class UIParticleSystem : Graphic
         var space = Transform.Flat;
         foreach (ref readonly var quad in FillMesh())
         {
-            var unitToLocal = Matrix3x2.Create(quad.BottomRight - quad.BottomLeft, quad.TopLeft - quad.BottomLeft, quad.BottomLeft);
+            var origin = quad.BottomLeft;
+            var unitToLocal = Matrix3x2.Create(quad.BottomRight - origin, quad.TopLeft - origin, origin);
             painter.DrawPart(currentTexture, quad.Uv, imageUV, unitToLocal * space, quad.Color * tint);
         }
     }

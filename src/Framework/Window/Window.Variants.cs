@@ -36,7 +36,8 @@ public partial class Window
 
     public void Close() => CloseWithOption(CreateDefaultCloseOption());
 
-    public void Close(float duration, float delay, bool fireEvent) => CloseWithOption(new CloseOption(duration, delay, fireEvent));
+    public void Close(float duration, float delay, bool fireEvent) =>
+        CloseWithOption(new CloseOption(duration, delay, fireEvent));
 
     public void CloseWithParameter(object key, object value) => CloseWithParameters(new() { [key] = value });
 

@@ -2,7 +2,8 @@ namespace Tessar.WindowSystem;
 
 /// <summary>
 /// A screen, popup or toast: it shows and hides its entity, leaves the look of that to an animation, and fires an event at each
-/// end of each transition. Every way of opening and closing ends in <see cref="OpenWithOption"/> or <see cref="CloseWithOption"/>.
+/// end of each transition. Every way of opening and closing ends in <see cref="OpenWithOption"/> or
+/// <see cref="CloseWithOption"/>.
 /// </summary>
 public partial class Window : Component
 {
@@ -142,7 +143,8 @@ public partial class Window : Component
     private protected void FireEvent_OnOpened(WindowEventData data) =>
         Fire(windowEvents.onOpened, ref windowEventsOnce.OnOpened, data);
 
-    private protected void FireEvent_OnClose(WindowEventData data) => Fire(windowEvents.onClose, ref windowEventsOnce.OnClose, data);
+    private protected void FireEvent_OnClose(WindowEventData data) =>
+        Fire(windowEvents.onClose, ref windowEventsOnce.OnClose, data);
 
     private protected void FireEvent_OnClosed(WindowEventData data) =>
         Fire(windowEvents.onClosed, ref windowEventsOnce.OnClosed, data);

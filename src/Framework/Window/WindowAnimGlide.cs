@@ -47,7 +47,8 @@ public abstract class WindowAnimGlide : WindowAnim
         List<Tween> parts = [];
         if (Group is { } group) parts.Add(group.TweenAlpha(look.Alpha, duration).Eased(FadeEasing));
         if (look.Scale is { } scale) parts.Add(Content.TweenScale(scale, duration).Eased(look.ScaleEasing ?? Ease.OutQuad));
-        currentTween = Tween.Group([.. parts]).Unscaled(ignoreTimeScale).OnComplete(() => currentTween = null).OnComplete(onFinished);
+        currentTween = Tween.Group([.. parts]).Unscaled(ignoreTimeScale)
+            .OnComplete(() => currentTween = null).OnComplete(onFinished);
     }
 
     /// <summary>One end of the animation, with the easing by which its scale, if it has one, is approached.</summary>

@@ -1,6 +1,8 @@
 namespace Tessar.WindowSystem;
 
-/// <summary>Stands for another window: calls go on to that one, and from the first of them its events come back as this one's.</summary>
+/// <summary>
+/// Stands for another window: calls go on to that one, and from the first of them its events come back as this one's.
+/// </summary>
 public sealed class WindowAvatar : Window
 {
     public Window originalWindow = null!;
@@ -45,5 +47,6 @@ public sealed class WindowAvatar : Window
         fire(data);
     }
 
-    void SetWindowState_Reflection(WindowState previous, WindowState current) => (preWindowState, windowState) = (previous, current);
+    void SetWindowState_Reflection(WindowState previous, WindowState current) =>
+        (preWindowState, windowState) = (previous, current);
 }

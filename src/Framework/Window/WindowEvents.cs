@@ -9,7 +9,8 @@ public sealed class WindowEventData(Window window, Dictionary<object, object>? p
 
     public Dictionary<object, object>? parameters { get; set; } = parameters;
 
-    public static WindowEventData CloneEventData(WindowEventData eventData, Window newWindow) => new(newWindow, eventData.parameters);
+    public static WindowEventData CloneEventData(WindowEventData eventData, Window newWindow) =>
+        new(newWindow, eventData.parameters);
 }
 
 /// <summary>One event of a window.</summary>

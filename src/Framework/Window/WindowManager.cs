@@ -77,7 +77,8 @@ public sealed class WindowManager : Component
         return true;
     }
 
-    public static bool IsHasWindowInstance(string windowName) => dictWindowInstance.GetValueOrDefault(KeyOf(windowName)).IsAlive();
+    public static bool IsHasWindowInstance(string windowName) =>
+        dictWindowInstance.GetValueOrDefault(KeyOf(windowName)).IsAlive();
 
     /// <summary>The registered windows that are opening or open.</summary>
     public static int CountWindowOpen(string? ignoreWindow = null)
@@ -135,7 +136,8 @@ public sealed class AddToWindowManagerRuntime : Component
     public string? windowName;
     public Window? window;
 
-    protected override void OnCreate() => WindowManager.RegisterWindow(windowName ??= Entity.Name, window ??= Entity.Get<Window>()!);
+    protected override void OnCreate() =>
+        WindowManager.RegisterWindow(windowName ??= Entity.Name, window ??= Entity.Get<Window>()!);
 }
 
 /// <summary>The manager's operations as a component's methods, for a template's events to be wired to.</summary>

@@ -2,7 +2,9 @@ using Tessar.UI;
 
 namespace Tessar.WindowSystem;
 
-/// <summary>Starting points for window templates, each on an overlay canvas that sorts itself and animates on unscaled time.</summary>
+/// <summary>
+/// Starting points for window templates, each on an overlay canvas that sorts itself and animates on unscaled time.
+/// </summary>
 /// <example><code>
 /// WindowTemplates.Register("Pause", name =>
 /// {
@@ -15,13 +17,16 @@ public static class WindowTemplates
 {
     const float PopupCloseSeconds = 0.25f;
 
-    /// <summary>Lets <see cref="WindowManager"/> make the window of a name. The builder is given that name, and runs once.</summary>
+    /// <summary>
+    /// Lets <see cref="WindowManager"/> make the window of a name. The builder is given that name, and runs once.
+    /// </summary>
     public static void Register(string windowName, Func<string, Window> builder) =>
         Resources.Register($"{WindowManager.rootFolderResource}/{windowName}", () => builder(windowName).Entity);
 
     /// <summary>A titled paper panel that springs open over a dimmer.</summary>
     public static Window Popup(
-        string name, string title, float width, float height, out Image panel, Hue hue = Hue.Purple, int layer = WindowLayer.Popup)
+        string name, string title, float width, float height, out Image panel,
+        Hue hue = Hue.Purple, int layer = WindowLayer.Popup)
     {
         var screen = Ui.ScreenTemplate(name);
         screen.AddDimmer();
@@ -31,7 +36,9 @@ public static class WindowTemplates
         return window;
     }
 
-    /// <summary>An empty screen that fades and settles into place, over a backdrop (by default a dimmer) that stops the pointer.</summary>
+    /// <summary>
+    /// An empty screen that fades and settles into place, over a backdrop (by default a dimmer) that stops the pointer.
+    /// </summary>
     public static Window FullScreen(string name, out RectTransform content, Color? backdrop = null, int layer = WindowLayer.Base)
     {
         var screen = Ui.ScreenTemplate(name);
@@ -40,7 +47,9 @@ public static class WindowTemplates
         return screen.AddWindow(new WindowAnimGlideFadeAndScaleMirror { minScale = 1.06f }).SortedIn(layer);
     }
 
-    /// <summary>Makes an element a window that fades as a whole. It can't be seen until it opens, nor worked once it closes.</summary>
+    /// <summary>
+    /// Makes an element a window that fades as a whole. It can't be seen until it opens, nor worked once it closes.
+    /// </summary>
     public static Window AddWindow(this Component element, WindowAnim animation)
     {
         var entity = element.Entity;
@@ -66,7 +75,9 @@ sealed class WindowControlLock : Component
     protected override void OnLateUpdate() => group.interactable = !window.IsClosing && !window.IsClosed;
 }
 
-/// <summary>Blank windows to copy: with an animator or a tween, with a canvas of their own or none, with a dimmer or without.</summary>
+/// <summary>
+/// Blank windows to copy: with an animator or a tween, with a canvas of their own or none, with a dimmer or without.
+/// </summary>
 public sealed class LibraryWindowTemplate
 {
     const string RigPath = "Tessar/Window";

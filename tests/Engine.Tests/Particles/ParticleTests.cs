@@ -22,7 +22,8 @@ public sealed class ParticleTests : SceneTest
     public void A_particle_flies_falls_shrinks_and_fades()
     {
         var fading = Curve.Linear((0, 1), (1, 0));
-        var emitter = Playing(One with { Heading = 0, Speed = 3, Gravity = 2, Lifetime = 4, SizeOverLife = fading, AlphaOverLife = fading });
+        var emitter = Playing(
+            One with { Heading = 0, Speed = 3, Gravity = 2, Lifetime = 4, SizeOverLife = fading, AlphaOverLife = fading });
         Host.Step(61);
         var particle = emitter.Particles[0];
         Assert.InRange(Vector2.Distance(new Vector2(3, -1), particle.Position), 0, 1e-3);
@@ -50,7 +51,8 @@ public sealed class ParticleTests : SceneTest
     public void A_copied_effect_plays_its_children_and_goes_when_the_last_has_played_out()
     {
         var template = Entity.Template("puff");
-        template.Add(new ParticleEmitter { effect = One with { Lifetime = 0.1f, Duration = 0.1f }, playOnEnable = true, destroyWhenDone = true });
+        template.Add(
+            new ParticleEmitter { effect = One with { Lifetime = 0.1f, Duration = 0.1f }, playOnEnable = true, destroyWhenDone = true });
         new Entity("sparks", template).Add(new ParticleEmitter { effect = One with { Lifetime = 1 } });
 
         var puff = template.Instantiate();

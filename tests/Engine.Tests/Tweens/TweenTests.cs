@@ -36,7 +36,8 @@ public sealed class TweenTests : SceneTest
     public void Killing_a_tween_or_destroying_its_target_ends_it_without_completion()
     {
         var doomed = new Entity("doomed").Transform;
-        Tween[] tweens = [Tween.Group(mover.TweenLocalY(1, 1).Eased(Ease.Linear)), doomed.TweenScale(0, 1), Tween.Group(doomed.TweenLocalY(1, 1))];
+        Tween[] tweens =
+            [Tween.Group(mover.TweenLocalY(1, 1).Eased(Ease.Linear)), doomed.TweenScale(0, 1), Tween.Group(doomed.TweenLocalY(1, 1))];
         foreach (var tween in tweens) tween.OnComplete(() => completions++);
         Host.Run(0.25f);
 

@@ -96,7 +96,8 @@ public sealed class ProgressorTests : SceneTest
         Add(new ProgressTargetImage { image = image, targetProgress = TargetProgress.InverseProgress });
         Add(new ProgressTargetTextLabel { textLabel = percent });
         Add(new ProgressTargetTextLabelValueAndMaxValueSimple { textLabel = count });
-        Add(new ProgressTargetChangeAnchor { fillRectTransform = fill, direction = ProgressTargetChangeAnchor.Direction.TopToBottom });
+        Add(new ProgressTargetChangeAnchor
+        { fillRectTransform = fill, direction = ProgressTargetChangeAnchor.Direction.TopToBottom });
         Add(new ProgressTargetTwoAnchoredPosition { targetMove = slid, anchoredPositionB = new Vector3(40, 0, 8) });
         Add(new ProgressTargetTwoPoint { targetMove = moved, pointA = bar.Transform, pointB = screen.Transform });
         Add(new ProgressTargetAnimator { animator = animator });

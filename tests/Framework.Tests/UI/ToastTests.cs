@@ -42,7 +42,8 @@ public sealed class ToastTests : FrameworkTest
     [Fact]
     public void A_flying_toast_rises_from_an_element_of_another_canvas()
     {
-        var canvas = Entity.WithRect("canvas").Add(new Canvas { renderMode = RenderMode.ScreenSpaceCamera, worldCamera = Spawn<Camera>() });
+        var canvas = Entity.WithRect("canvas")
+            .Add(new Canvas { renderMode = RenderMode.ScreenSpaceCamera, worldCamera = Spawn<Camera>() });
         var target = canvas.AddImage(null).At(-200, 300).Entity.Rect;
         ToastFlyUp.Show("+5", target);
         ToastFlyUp.Show("+6", target);
@@ -70,7 +71,8 @@ public sealed class ToastTests : FrameworkTest
     [Fact]
     public void The_settings_choose_the_template_and_a_second_service_removes_itself()
     {
-        var template = Resources.LoadAll<ToastSingle>(ToastSetting.DefaultFolder)[0].Instantiate(Entity.Template("own").Transform);
+        var template = Resources.LoadAll<ToastSingle>(ToastSetting.DefaultFolder)[0]
+            .Instantiate(Entity.Template("own").Transform);
         template.m_defaultDuration = 9;
         Resources.Register("Tessar/Toast Setting", () => new ToastSetting { m_toastSingle = template });
 
@@ -83,5 +85,6 @@ public sealed class ToastTests : FrameworkTest
         AssertLogged("<color=red>Chỉ được có 1 Toast Single Instance tồn tại ---> Xóa</color>");
     }
 
-    static Vector2 PlaceOf(string message) => Scenes.FindAll<Text>().Single(label => label.text == message).Entity.Rect.ScreenCenter();
+    static Vector2 PlaceOf(string message) =>
+        Scenes.FindAll<Text>().Single(label => label.text == message).Entity.Rect.ScreenCenter();
 }

@@ -46,7 +46,8 @@ public sealed class HuePicker : Component
     // A change of hue is a turn about the line of greys, and less saturation a step towards the grey that is as light.
     static Matrix4x4 Recolor(Material material)
     {
-        var turn = Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(Vector3.One), float.DegreesToRadians(material.GetFloat(HsvShift)));
+        var angle = float.DegreesToRadians(material.GetFloat(HsvShift));
+        var turn = Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(Vector3.One), angle);
         var toGrey = Matrix4x4.Create(new Vector4(Luma.X), new Vector4(Luma.Y), new Vector4(Luma.Z), Vector4.Zero);
         return turn * Matrix4x4.Lerp(toGrey, Matrix4x4.Identity, material.GetFloat(HsvSat, 1)) * material.GetFloat(HsvBri, 1);
     }

@@ -51,7 +51,8 @@ public static class PickerTemplates
         var pureHue = panel.AddBox("Shades", new Vector2(Width, 480)).Add<Image>();
         pureHue.AddImage(Art("Shades")).Stretched();
         AddFrame(pureHue);
-        var square = pureHue.Entity.Add(new ShadeSquare { pureHue = pureHue, marker = pureHue.AddImage(Art("Marker")).Entity.Rect });
+        var marker = pureHue.AddImage(Art("Marker")).Entity.Rect;
+        var square = pureHue.Entity.Add(new ShadeSquare { pureHue = pureHue, marker = marker });
         square.ClearTints();
         return square;
     }
@@ -79,7 +80,8 @@ public static class PickerTemplates
 
     static HueSlider AddRow(HuePicker picker, string caption, int maxValue, Hue hue)
     {
-        var row = picker.AddBox($"{caption} Row", new Vector2(Width + 60, 170)).Add(new HueSlider { huePicker = picker, MaxValue = maxValue });
+        var row = picker.AddBox($"{caption} Row", new Vector2(Width + 60, 170))
+            .Add(new HueSlider { huePicker = picker, MaxValue = maxValue });
         row.AddLabel(caption, 42).Aligned(TextAlign.Left).Stretched(left: 16, bottom: 110);
         row.Slider = row.AddSlider(caption, hue).At(Anchor.BottomLeft, 260, 60);
         row.Slider.onValueChanged.Wire(row.OnValueChanged);

@@ -1,6 +1,8 @@
 namespace Tessar.UI;
 
-/// <summary>Shows the state of a bar in one way. An animator, image or label that isn't set is the one on the target's entity.</summary>
+/// <summary>
+/// Shows the state of a bar in one way. An animator, image or label that isn't set is the one on the target's entity.
+/// </summary>
 public abstract class ProgressTarget : Component
 {
     public abstract void UpdateTarget(Progressor progressor);
@@ -87,7 +89,9 @@ public sealed class ProgressTargetTwoPoint : ProgressTargetFraction
         targetMove.Position = Vector3.Lerp(pointA.Position, pointB.Position, Maths.Clamp01(progress));
 }
 
-/// <summary>A target that fills a row of items one by one: the first with any progress at all, the last only at the end.</summary>
+/// <summary>
+/// A target that fills a row of items one by one: the first with any progress at all, the last only at the end.
+/// </summary>
 public abstract class ProgressTargetCounted<TItem> : ProgressTargetFraction
 {
     protected abstract List<TItem> Items { get; }

@@ -239,7 +239,8 @@ public sealed class Progressor : Component
 
     float ProgressOf(float number) => MinValue == MaxValue ? 0 : (number - MinValue) / (MaxValue - MinValue);
 
-    float ValueOf(float progress) => float.Lerp(MathF.Min(minValue, maxValue), MathF.Max(minValue, maxValue), Maths.Clamp01(progress));
+    float ValueOf(float progress) =>
+        float.Lerp(MathF.Min(minValue, maxValue), MathF.Max(minValue, maxValue), Maths.Clamp01(progress));
 
     /// <summary>Stores a number, held within the range, and tells whether that changed anything.</summary>
     bool Store(ref float stored, float number)
@@ -256,7 +257,9 @@ public sealed class Progressor : Component
         else if (!Enum.IsDefined(animateValueMode)) Log.Error($"Chưa code cho animate value này: {animateValueMode}");
     }
 
-    /// <summary>Brings back to a bound the values that lie beyond it, on the side whose sign is <paramref name="outwards"/>.</summary>
+    /// <summary>
+    /// Brings back to a bound the values that lie beyond it, on the side whose sign is <paramref name="outwards"/>.
+    /// </summary>
     void PullWithin(float bound, int outwards, bool updateProgressTarget, bool notify)
     {
         var (movesValue, movesAnimateValue) = ((value - bound) * outwards > 0, (animateValue - bound) * outwards > 0);

@@ -31,7 +31,9 @@ public sealed class ToastSetting
     internal T? TemplateOf<T>() where T : Component => m_toastSingle as T ?? m_toastMultiple as T ?? m_toastFlyUp as T;
 }
 
-/// <summary>A service that shows short notices which close by themselves. It is made on first use and lives across scene loads.</summary>
+/// <summary>
+/// A service that shows short notices which close by themselves. It is made on first use and lives across scene loads.
+/// </summary>
 public abstract class Toast<TSelf, TMessage>(string kind) : Component
     where TSelf : Toast<TSelf, TMessage>
     where TMessage : ToastMessage, new()
@@ -59,7 +61,8 @@ public abstract class Toast<TSelf, TMessage>(string kind) : Component
     public static void Show(TMessage message) => Instance.Receive(message);
 
     protected override void OnCreate() =>
-        SingleInstance.Claim(ref m_instance, (TSelf)this, $"<color=red>Chỉ được có 1 Toast {kind} Instance tồn tại ---> Xóa</color>");
+        SingleInstance.Claim(
+            ref m_instance, (TSelf)this, $"<color=red>Chỉ được có 1 Toast {kind} Instance tồn tại ---> Xóa</color>");
 
     protected override void OnDestroy() => SingleInstance.Release(ref m_instance, (TSelf)this);
 
@@ -81,5 +84,6 @@ public abstract class Toast<TSelf, TMessage>(string kind) : Component
     private protected abstract void Show_Core(TMessage message);
 
     private protected void Write(TMessage message) =>
-        (m_textMessage.text, m_textMessage.color, m_background.color) = (message.message, message.textColor, message.backgroundColor);
+        (m_textMessage.text, m_textMessage.color, m_background.color) =
+            (message.message, message.textColor, message.backgroundColor);
 }

@@ -33,7 +33,9 @@ public sealed class ToastFlyUp() : Toast<ToastFlyUp, ToastFlyUp.Message>("FlyUp"
     public static Vector3 TransformCanvasPoint(RectTransform target) =>
         TransformCanvasPoint(target.Entity.GetInParent<Canvas>()!.Root.Entity.Rect, Instance.m_canvas, target.Position);
 
-    /// <summary>The point that lies as far from the centre of one canvas as the given point does from the centre of the other.</summary>
+    /// <summary>
+    /// The point that lies as far from the centre of one canvas as the given point does from the centre of the other.
+    /// </summary>
     public static Vector3 TransformCanvasPoint(RectTransform fromCanvas, RectTransform toCanvas, Vector3 worldPoint)
     {
         var (ownCanvas, syncer) = (Instance.m_canvas, Instance.RectSyncer);

@@ -53,7 +53,9 @@ static class ToastTemplates
     }
 }
 
-/// <summary>Fits a notice's bubble to its words as it appears. With nothing to say, it shows three dots rather than a blank.</summary>
+/// <summary>
+/// Fits a notice's bubble to its words as it appears. With nothing to say, it shows three dots rather than a blank.
+/// </summary>
 sealed class ToastBubble : Component
 {
     public const float Padding = 48;
