@@ -21,6 +21,13 @@ public static class Log
     public static void Exception(Exception exception) =>
         Written?.Invoke(new LogEntry(LogLevel.Error, exception.ToString(), exception));
 
+    /// <summary>Gives the condition back, having logged the error if it is false.</summary>
+    public static bool Require(bool condition, string error)
+    {
+        if (!condition) Error(error);
+        return condition;
+    }
+
     /// <summary>Calls somebody else's code, if there is any, so that its exception is logged and goes no further.</summary>
     public static void Guard(Action? action)
     {

@@ -1,0 +1,40 @@
+using Tessar.WindowSystem;
+
+/// <summary>Asks, once, that the player accept the terms and the privacy policy. The only answer is yes.</summary>
+public sealed class PopupGDPRManager : Component
+{
+    public const string WindowName = "popup gdpr";
+
+    public Window window = null!;
+    public Button buttonTermOfService = null!, buttonPrivacyPolicy = null!, buttonAccept = null!;
+    public string termOfServiceUrl = "", privacyPolicyUrl = "";
+    WaitToken<bool>? wtWaitAccept;
+
+    public static WaitToken<bool> OpenStatic() => WindowManager.GetWindow(WindowName)!.Entity.Get<PopupGDPRManager>()!.Open();
+
+    /// <summary>Asked again, it shows nothing and gives the same token.</summary>
+    public WaitToken<bool> Open()
+    {
+        if (wtWaitAccept is not null)
+        {
+            Log.Error("Popup GDPR đang show rồi");
+            return wtWaitAccept;
+        }
+        wtWaitAccept = new WaitToken<bool>();
+        window.Open();
+        return wtWaitAccept;
+    }
+
+    protected override void OnCreate()
+    {
+        buttonTermOfService.onClick.AddListener(() => Device.OpenAddress(termOfServiceUrl));
+        buttonPrivacyPolicy.onClick.AddListener(() => Device.OpenAddress(privacyPolicyUrl));
+        buttonAccept.onClick.AddListener(Accept);
+    }
+
+    void Accept()
+    {
+        wtWaitAccept?.SetResult(true);
+        window.Close();
+    }
+}

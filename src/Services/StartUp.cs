@@ -1,0 +1,33 @@
+namespace Inkmarch.Services;
+
+/// <summary>What the service managers' starts have in common.</summary>
+static class StartUp
+{
+    const int SettlingFrames = 5;
+
+    /// <summary>Whether a manager is still to be started; if not, logs how far it is. All their statuses are numbered alike.</summary>
+    public static bool IsDue(string manager, int initStatus)
+    {
+        if (initStatus == 0) return true;
+        Log.Info($"{manager} {initStatus switch { 1 => "initing", 2 => "init success", _ => "init failed" }} before");
+        return false;
+    }
+
+    /// <summary>A token that gets the status once that is final, or whatever it is when time runs out.</summary>
+    public static WaitToken<T> WaitAtMost<T>(float seconds, Func<T> status, Func<bool> isFinal)
+    {
+        if (isFinal()) return WaitToken<T>.CreateHasResulted(status());
+        var token = new WaitToken<T>();
+        TessarRx.RunCoroutine(Timeline());
+        return token;
+
+        IEnumerator Timeline()
+        {
+            // The first frames of a run are long, and would use up the time.
+            for (var i = 0; i < SettlingFrames; i++) yield return Wait.EndOfFrame;
+            var start = Time.Unscaled;
+            while (!isFinal() && Time.Unscaled - start < seconds) yield return null;
+            token.SetResult(status());
+        }
+    }
+}
