@@ -1,5 +1,6 @@
 using DataSystem;
 using GameDataTable.CharacterCombat;
+using GameModeSystem;
 using MazeTriggerableSystem;
 
 namespace BattleBoardSystem;
@@ -88,7 +89,7 @@ public sealed class MergeController : Component
     public void OnUnlockNewCharacter(CharacterType ct, int level)
     {
         var (damage, health) = (CharacterCombatTable.GetDamagePerHit(ct, level), CharacterCombatTable.GetHealth(ct, level));
-        Log.Info($"Unlocked {ct} {level}: damage {damage}, health {health}");
+        CampaignMode.OpenNewCharacterWindow(ct, level, damage, health);
     }
 
     protected override void OnCreate()

@@ -1,0 +1,77 @@
+using DataSystem;
+using GameModeSystem;
+using Tessar.FsmSystem;
+using Tessar.FsmSystem.States;
+
+namespace Inkmarch.App;
+
+/// <summary>The scene that the campaign is played in.</summary>
+public static class GameScene
+{
+    public const string Name = "SandBox";
+
+    /// <summary>Registers the scene and all that it loads by path.</summary>
+    public static void Register()
+    {
+        Scenes.Register(Name, Build);
+        MazeTemplate.Register();
+        BoardTemplate.Register();
+    }
+
+    static void Build()
+    {
+        new Entity("Level Data").Add<LevelDataManager>();
+        var campaign = new Entity("Campaign").Add(new CampaignMode
+        {
+            mainCamera = DrawingTools.AddCamera(),
+            lineDrawer = DrawingTools.AddDrawer(),
+            battleBoardTemplate = BoardTemplate.Build(),
+            battleBoardPos = DrawingTools.BoardPosition,
+            lobbyBackground = Sounds.LobbyMusic,
+            fightBackgroundMusic = Sounds.BattleMusic,
+            fightAnnounceSound = Sounds.FightAnnounce,
+            readySound = Sounds.Ready,
+            winSound = Sounds.Win,
+        });
+        AddLevelLoop(campaign);
+    }
+
+    static void AddLevelLoop(CampaignMode campaign)
+    {
+        const string Finished = Transition.finishedName;
+        var graph = campaign.managerGraph;
+        var lobby = Add<Lobby>("lobby");
+        var draw = Add<Draw>("draw");
+        var run = Add<Run>("run");
+        var runLose = Add<RunLose>("run lose");
+        var preMerge = Add<PreMerge>("pre merge");
+        var merge = Add<Merge>(CampaignMode.MergeStateName);
+        var fight = Add<Fight>("fight");
+        var fightWin = Add<FightWin>("fight win");
+        var fightLose = Add<FightLose>("fight lose");
+        var nextLevel = Add<NextLevel>("next level");
+        var replayLevel = Add<ReplayLevel>("replay level");
+
+        graph.SetEntryState(lobby);
+        graph.AddTransition(lobby, Triggers.Draw, draw);
+        graph.AddTransition(draw, Finished, run);
+        graph.AddTransition(run, Triggers.RunFinish, preMerge);
+        graph.AddTransition(run, Triggers.RunFail, runLose);
+        graph.AddTransition(runLose, Finished, lobby);
+        graph.AddTransition(preMerge, Finished, merge);
+        graph.AddTransition(merge, Finished, fight);
+        graph.AddTransition(fight, Triggers.FightWin, fightWin);
+        graph.AddTransition(fight, Triggers.FightLose, fightLose);
+        graph.AddTransition(fightWin, Triggers.NextLevel, nextLevel);
+        graph.AddTransition(fightLose, Triggers.ReplayLevel, replayLevel);
+        graph.AddTransition(nextLevel, Finished, lobby);
+        graph.AddTransition(replayLevel, Finished, lobby);
+
+        MonoScriptState Add<T>(string name) where T : LevelState, new()
+        {
+            var state = graph.AddNormalState<MonoScriptState>(name);
+            state.AddBehaviour(new Entity(name, campaign.Entity).Add<T>());
+            return state;
+        }
+    }
+}

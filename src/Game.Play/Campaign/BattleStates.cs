@@ -1,0 +1,152 @@
+using BattleBoardSystem;
+using CombatSystem;
+using DataSystem;
+using Inkmarch;
+using MazeTriggerableSystem;
+using Tessar.AudioSystem;
+
+namespace GameModeSystem;
+
+/// <summary>Sets out the board, moves the view to it and lands the survivors of the run.</summary>
+public sealed class PreMerge : LevelState
+{
+    const float BeatSeconds = 0.1f;
+    const float CameraSeconds = 0.5f;
+
+    public override void OnStateEnter() => RunUntilExit(SwitchMergeTimeLine());
+
+    static void LoadBattleBoard(BattleBoardManager board)
+    {
+        foreach (var cell in board.GetAllCell()) cell.SetCellInfo(MergeBoardDI.GetCellInfo(cell.id), enableFx: true);
+    }
+
+    static void LandSurvivors(BattleBoardManager board, int survivors)
+    {
+        var free = board.GetListEmptyCell();
+        foreach (var cell in free.Take(survivors)) cell.SetCellInfo(new CellInfo(CharacterType.Melee, 0), enableFx: true);
+        if (survivors > free.Count) LevelDataManager.Instance.AddAccumulateCharacter(CharacterType.Melee, survivors - free.Count);
+    }
+
+    IEnumerator SwitchMergeTimeLine()
+    {
+        CastedOwner.battleBoard = CastedOwner.battleBoardTemplate.Instantiate(CastedOwner.battleBoardPos);
+        var board = CastedOwner.battleBoard.Get<BattleBoardManager>()!;
+        yield return Wait.RealSeconds(BeatSeconds);
+
+        LoadBattleBoard(board);
+        yield return Wait.RealSeconds(BeatSeconds);
+
+        CastedOwner.mainCamera.SwitchToMergeMode();
+        yield return Wait.RealSeconds(CameraSeconds);
+
+        CastedOwner.currentMaze!.Destroy();
+        CastedOwner.currentLine!.Entity.Destroy();
+        LandSurvivors(board, CastedOwner.Maze.mazeCharacter.CharacterNumber);
+        yield return Wait.RealSeconds(BeatSeconds);
+
+        SetTriggerFinished();
+    }
+}
+
+/// <summary>The player merges, buys and sells until the fight button is pressed.</summary>
+public sealed class Merge : LevelState
+{
+    public override void OnStateAwake() => CastedOwner.buttonFight.onClick.AddListener(ButtonFight_OnClick);
+
+    public override void OnStateEnter()
+    {
+        CastedOwner.readySound.Play();
+        ShowUntilExit(CastedOwner.mergeUI);
+        MergeController.Instance!.enableCheckMergeInput = true;
+    }
+
+    void ButtonFight_OnClick()
+    {
+        MergeController.Instance!.enableCheckMergeInput = false;
+        SetTriggerFinished();
+    }
+}
+
+/// <summary>The battle, and the saving of its result. The coins are left to the result window.</summary>
+public sealed class Fight : LevelState
+{
+    const float TimeBeforeFight = 0.1f;
+    const float TimeBeforeInterstitial = 1;
+    const float timeWaitEndLevelFight = 3;
+    const float LossRewardDivisor = 10;
+
+    AudioSourceController? fightBackgroundASC;
+
+    public override void OnStateEnter()
+    {
+        AnalyticsLogEventLibrary.PlayBattle();
+        PlayFightMusic();
+        ListenUntilExit(CampaignModeEvents.onPlayerCompleteLevel, OnLevelFinished);
+        RunUntilExit(FightTimeline());
+        LevelDataManager.Instance.isInFightState = true;
+    }
+
+    public override void OnStateExit()
+    {
+        StopMusic(ref fightBackgroundASC);
+        LevelDataManager.Instance.isInFightState = false;
+        base.OnStateExit();
+    }
+
+    // A stopped controller goes back to the pool, where it soon belongs to another sound.
+    static void StopMusic(ref AudioSourceController? music)
+    {
+        music?.Stop();
+        music = null;
+    }
+
+    static IEnumerator FightTimeline()
+    {
+        yield return Wait.RealSeconds(TimeBeforeFight);
+        MergeController.Instance!.ClearBoard();
+        CombatController.Instance!.StartFight();
+    }
+
+    void PlayFightMusic()
+    {
+        StopMusic(ref CastedOwner.lobbyBackgroundASC);
+        CastedOwner.fightAnnounceSound.Play();
+        fightBackgroundASC = CastedOwner.fightBackgroundMusic.Play();
+        fightBackgroundASC?.Loop = true;
+    }
+
+    void OnLevelFinished(LevelCompleteInfo info)
+    {
+        if (info.win) AnalyticsLogEventLibrary.WinBattle();
+        (info.win ? CastedOwner.winSound : Sounds.Lose).Play();
+        RunUntilExit(PlayerFinishLevelTimeline(info));
+    }
+
+    IEnumerator PlayerFinishLevelTimeline(LevelCompleteInfo info)
+    {
+        yield return Wait.RealSeconds(TimeBeforeInterstitial);
+        AfterInterstitial("finish_level", () => RunUntilExit(ResultTimeline(info)));
+    }
+
+    IEnumerator ResultTimeline(LevelCompleteInfo info)
+    {
+        if (info.win) CombatController.Instance!.DoCharacterCelebrate();
+        yield return Wait.RealSeconds(timeWaitEndLevelFight);
+
+        if (info.level != LevelDI.GetCurrentLevel())
+        {
+            Log.Error($"wtf {info.level} {LevelDI.GetCurrentLevel()}");
+            yield break;
+        }
+        BattleBoardManager.Instance!.SaveMergeBoard(saveDeathCharacters: true);
+        LevelDataManager.Instance.SaveAccumulateCharacter();
+        var reward = LevelDI.GetReward(info.level);
+        if (info.win)
+        {
+            LevelDataManager.Instance.SaveKeyEarned();
+            LevelDI.SetCurrentLevel(info.level + 1);
+        }
+        CastedOwner.levelCompleteInfo = new LevelCompleteInfo(info.win, info.level, info.win ? reward : reward / LossRewardDivisor);
+        SetTrigger(info.win ? Triggers.FightWin : Triggers.FightLose);
+    }
+}

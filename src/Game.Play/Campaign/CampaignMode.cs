@@ -1,0 +1,141 @@
+using BattleBoardSystem;
+using CameraSystem;
+using DataSystem;
+using DrawSystem;
+using MazeSystem;
+using MazeTriggerableSystem;
+using Tessar.AudioSystem;
+using Tessar.FsmSystem;
+using Tessar.WindowSystem;
+using UI;
+
+namespace GameModeSystem;
+
+/// <summary>The campaign: the graph of the level loop, and everything in the scene that its states work with.</summary>
+public sealed class CampaignMode : GameMode
+{
+    public const string MergeStateName = "merge";
+
+    public FsmGraph managerGraph = new();
+    public CameraController mainCamera = null!;
+    public LineDrawer lineDrawer = null!;
+    public Entity battleBoardTemplate = null!;
+    public Vector3 battleBoardPos;
+
+    public Entity uiContainer = null!;
+    public Entity lobbyUI = null!, drawUI = null!, runUI = null!, runFailedUI = null!, mergeUI = null!;
+    public Text textLevel = null!;
+    public KeyCollectedIndicator keyCollectedIndicator = null!;
+    public Button buttonSettings = null!, buttonAllCharacter = null!, buttonRetry = null!, buttonFight = null!;
+    public Window openChestUI = null!;
+    public Button buttonHideUI = null!;
+    public List<ButtonAddEnemy> buttonsAddEnemy = [];
+
+    public AudioAsset lobbyBackground = null!, fightBackgroundMusic = null!;
+    public AudioAsset fightAnnounceSound = null!, readySound = null!, winSound = null!;
+
+    public AudioSourceController? lobbyBackgroundASC;
+    public Entity? currentMaze;
+    public Entity? battleBoard;
+    public Line? currentLine;
+    public LevelCompleteInfo levelCompleteInfo;
+
+    readonly Dictionary<Image, float> recordedAlphas = [];
+
+    public static CampaignMode? Instance { get; private set; }
+
+    public MazeManager Maze => currentMaze!.Get<MazeManager>()!;
+
+    public static void OpenNewCharacterWindow(CharacterType ct, int level, float damage, float health)
+    {
+        if (WindowManager.GetWindow("New Character Unlocked Popup") is not { } window) return;
+        window.Entity.Get<NewCharacterPopup>()!.SetInfo(ct, level, damage, health);
+        window.Open();
+    }
+
+    public void OpenSettingsUI() => WindowManager.OpenWindow("Setting UI");
+
+    public void OpenAllCharacterUI() => WindowManager.OpenWindow("All Character UI");
+
+    public void PauseGame() => Time.Scale = 0;
+
+    public void ContinueGame() => Time.Scale = 1;
+
+    public bool IsInMergeState() => managerGraph.CurrentStateName == MergeStateName;
+
+    public void RestartGraph() => managerGraph.RestartGraph();
+
+    protected override void OnCreate()
+    {
+        if (Instance.IsAlive())
+        {
+            Entity.Destroy();
+            return;
+        }
+        Instance = this;
+        RegisterEvents();
+        InitCheatButtons();
+        Entity.KeepAcrossScenes();
+    }
+
+    protected override void OnStart()
+    {
+        InitButtons();
+        InitManagerGraph();
+        managerGraph.StartGraph();
+    }
+
+    void RegisterEvents() => CampaignModeEvents.onKeyCollected.Subscribe(OnKeyCollected);
+
+    void OnKeyCollected() => keyCollectedIndicator.OnKeyCollected(1);
+
+    void InitButtons()
+    {
+        buttonAllCharacter.onClick.AddListener(OpenAllCharacterUI);
+        buttonSettings.onClick.AddListener(OpenSettingsUI);
+    }
+
+    void InitManagerGraph() => FsmCenter.RegisterFsmGraph(this, managerGraph, true, true, true, true);
+
+    void InitCheatButtons()
+    {
+        CheatDI.onCheatStatusChanged.Subscribe(OnCheatStatusChanged);
+        buttonHideUI.onClick.AddListener(ButtonHideUI_OnClick);
+        InitColor();
+        foreach (var entry in buttonsAddEnemy) entry.button.onClick.AddListener(() => ButtonAddEnemy_OnClick(entry));
+        UpdateCheatButtons(CheatDI.CheatStatus);
+    }
+
+    void OnCheatStatusChanged(CheatStatusData data) => UpdateCheatButtons(data.cheatEnabled);
+
+    void UpdateCheatButtons(bool isEnabled)
+    {
+        buttonHideUI.Entity.SetActive(isEnabled);
+        foreach (var entry in buttonsAddEnemy) entry.Entity.SetActive(isEnabled);
+    }
+
+    void InitColor()
+    {
+        foreach (var image in uiContainer.GetAllInChildren<Image>(includeInactive: true)) recordedAlphas[image] = image.color.A;
+    }
+
+    void ButtonHideUI_OnClick()
+    {
+        CheatDI.IsHidingUI = !CheatDI.IsHidingUI;
+        CheckHideUI();
+    }
+
+    void CheckHideUI()
+    {
+        var isHiding = CheatDI.IsHidingUI;
+        foreach (var (image, alpha) in recordedAlphas) image.color = image.color with { A = isHiding ? 0 : alpha };
+        foreach (var text in uiContainer.GetAllInChildren<Text>(includeInactive: true)) text.Enabled = !isHiding;
+    }
+
+    static void ButtonAddEnemy_OnClick(ButtonAddEnemy info)
+    {
+        var level = 0;
+        if (info.level.Text == "" || int.TryParse(info.level.Text, out level)) MergeController.Instance?.AddEnemy(info.ct, level);
+        else Log.Error($"\"{info.level.Text}\" is not a level.");
+    }
+}
