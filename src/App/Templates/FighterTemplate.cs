@@ -13,18 +13,19 @@ public enum Side { Player, Enemy }
 public static class FighterTemplate
 {
     const float FeetBelow = 0.42f;
-    const float Reach = 1;
+    const float BossScale = 1.25f;
+    const float Reach = 1.05f;
     const float WalkSpeed = 2;
 
-    /// <summary>Slim enough to pass between the fighters of two neighbouring cells.</summary>
-    const float BodyRadius = 0.27f;
+    /// <summary>Together slim enough for a walker to pass between the shooters of two neighbouring cells.</summary>
+    const float MeleeRadius = 0.34f, RangeRadius = 0.21f;
 
     /// <summary>A fighter has one bullet, which must cross the whole board before its next shot.</summary>
     const float BulletSpeed = 11;
 
-    const float BarAboveTop = 0.08f;
+    const float BarAboveTop = 0.05f;
 
-    static readonly Vector2 BarSize = new(104, 22), BarFillSize = new(94, 12);
+    static readonly Vector2 BarSize = new(84, 18), BarFillSize = new(76, 10);
     static readonly Dictionary<(CharacterType, Side), Character> templates = [];
 
     public static Character Add(Entity parent, CharacterType type, Side side)
@@ -44,7 +45,7 @@ public static class FighterTemplate
         for (var rank = 0; rank < BattleLayout.RankCount; rank++) AddModel(levels, type, side, rank);
         var character = fighter.Add(new NormalCharacter { characterType = type, characterLevelManager = levels });
         fighter.Add(new Body3D { constraints = Freeze.All, Enabled = false });
-        fighter.Add(new NavBody { radius = BodyRadius });
+        fighter.Add(new NavBody { radius = type == CharacterType.Melee ? MeleeRadius : RangeRadius });
         CharacterCombat combat = type == CharacterType.Melee ? AddMelee(fighter) : AddRange(fighter);
         (combat.character, combat.isOnEnemySide) = (character, side == Side.Enemy);
         AddHealthBar(combat, levels);
@@ -53,7 +54,9 @@ public static class FighterTemplate
 
     static void AddModel(CharacterLevelManager levels, CharacterType type, Side side, int rank)
     {
-        var model = levels.Entity.Child($"Rank {rank}", new Vector2(0, -FeetBelow));
+        var model = Entity.Template($"Rank {rank}");
+        model.Transform.LocalPosition = new Vector3(0, -FeetBelow, 0);
+        if (side == Side.Enemy && rank >= MergeCellManager.levelStartSpecial) model.Transform.LocalScale = new Vector3(BossScale);
         model.SetActive(false);
         var figure = new Entity("Figure", model);
         var rig = figure.Add(new Rig { path = $"Characters/{side}_{type}_{rank}", sortByHeight = true });
@@ -107,7 +110,7 @@ public static class FighterTemplate
     }
 
     static float BarHeightOver(Entity model) =>
-        (model.GetInChildren<Rig>()!.Point("top").Y - FeetBelow + BarAboveTop) * Sprite.UnitsPerWorldUnit;
+        (model.Transform.ToWorld(model.GetInChildren<Rig>()!.Point("top").WithZ()).Y + BarAboveTop) * Sprite.UnitsPerWorldUnit;
 
     static Image AddBarPart(Entity parent, string picture, Vector2 size)
     {

@@ -14,6 +14,9 @@ public sealed class Rig : Renderer
 
     public Color color = Color.White;
 
+    /// <summary>Advances with the fixed steps, for a figure whose events must fall alike at every frame rate.</summary>
+    public bool followsFixedSteps;
+
     (string? Path, Playback Playback)? loaded;
 
     [field: Copied]
@@ -49,7 +52,15 @@ public sealed class Rig : Renderer
 
     protected override void OnStart() => Playback.Stagger = MathF.Abs(Vector2.Dot(Transform.Position.XY(), StaggerByPlace));
 
-    protected override void OnAnimate() => Playback.Advance(Time.Delta, Speed);
+    protected override void OnFixedUpdate()
+    {
+        if (followsFixedSteps) Playback.Advance(Time.FixedDelta, Speed);
+    }
+
+    protected override void OnAnimate()
+    {
+        if (!followsFixedSteps) Playback.Advance(Time.Delta, Speed);
+    }
 
     protected internal override void Draw(Painter painter)
     {

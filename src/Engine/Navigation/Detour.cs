@@ -15,8 +15,8 @@ struct Detour
     /// <summary>1 while passing on the left, −1 on the right, 0 on the straight way.</summary>
     int side;
 
-    /// <summary>A direction of length 1; zero when the walker is shut in.</summary>
-    public Vector2 Heading(Vector2 from, Vector2 way, ReadOnlySpan<Circle> obstacles, Rect ground)
+    /// <summary>A direction of length 1; null when the walker is shut in.</summary>
+    public Vector2? Heading(Vector2 from, Vector2 way, ReadOnlySpan<Circle> obstacles, Rect ground)
     {
         var straight = way.Unit();
         if (FirstInTheWay(from, straight, way.Length(), null, obstacles) is not { } first)
@@ -27,7 +27,7 @@ struct Detour
         if (side != 0 && Swing(from, straight, first, side, obstacles, ground) is { } kept) return kept.Heading;
         var (left, right) = (Swing(from, straight, first, 1, obstacles, ground), Swing(from, straight, first, -1, obstacles, ground));
         side = right is null || left?.Degrees <= right.Value.Degrees ? 1 : -1;
-        return (side == 1 ? left : right)?.Heading ?? Vector2.Zero;
+        return (side == 1 ? left : right)?.Heading;
     }
 
     /// <summary>Null when that side is shut by the edge of the ground, or all round.</summary>

@@ -8,6 +8,7 @@ public sealed class NavAgent : Component
 {
     const int BerthCount = 12;
     const int StepsBetweenChoices = 12;
+    const int StepsOfWaiting = 36;
 
     // What a berth costs: each radian round from where the agent is, lying straight above or below, and a neighbour right on it.
     const float TurnCost = 0.5f;
@@ -23,6 +24,9 @@ public sealed class NavAgent : Component
     /// <summary>The agent keeps this far outside the berths until it has come round to its own.</summary>
     const float RingMargin = 0.16f;
 
+    /// <summary>An agent that covers less than this between choices, twice running, stops treading on the spot and waits.</summary>
+    const float LeastProgress = 0.05f;
+
     const float LinedUpCosine = 0.95f;
     const float BrakingSeconds = 0.1f;
     const float ShoveStrength = 1.5f;
@@ -32,29 +36,36 @@ public sealed class NavAgent : Component
     public float stoppingDistance;
 
     /// <summary>The distance that the agent keeps from others where there is room.</summary>
-    public float elbowRoom = 0.85f;
+    public float elbowRoom = 0.9f;
 
     NavBody body = null!;
     Vector2 destination;
     int? berth;
     int stepsToChoice;
     Detour detour;
+    Vector2 placeAtChoice;
+    int idleChoices;
 
     public bool HasPath => body?.Walker is not null;
 
-    /// <summary>Whether the agent stands for want of a free berth.</summary>
+    /// <summary>Whether the agent stands: in the second rank for want of a free berth, or because it can't get on.</summary>
     public bool IsWaiting { get; private set; }
 
     public Vector2 Velocity { get; private set; }
 
     /// <summary>The place that the agent has its eye on, which others leave to it.</summary>
-    Vector2 Goal => berth is { } index ? PlaceOf(index) : body.Position;
+    Vector2 Goal => berth is { } index ? PlaceOf(index) : destination + Bearing * (stoppingDistance + elbowRoom);
+
+    Vector2 Bearing => (body.Position - destination).Unit();
+
+    // One who waits already puts up with being shoved some way back.
+    bool IsInSecondRank => berth is null && Vector2.Dot(body.Position - Goal, Bearing) < elbowRoom * (IsWaiting ? 1 : 0.3f);
 
     /// <summary>May be called every frame, to follow something. A disabled agent takes no notice.</summary>
     public void SetDestination(Vector3 point)
     {
         if (!IsRunning) return;
-        if (!HasPath || Vector2.Distance(point.XY(), destination) > elbowRoom) (berth, stepsToChoice) = (null, 0);
+        if (!HasPath || Vector2.Distance(point.XY(), destination) > elbowRoom) (berth, stepsToChoice, idleChoices) = (null, 0, 0);
         destination = point.XY();
         body.Walker = this;
     }
@@ -66,14 +77,17 @@ public sealed class NavAgent : Component
 
     internal void Steer(ReadOnlySpan<NavBody> crowd, Rect ground)
     {
-        if (--stepsToChoice <= 0) ChooseBerth(crowd, ground);
+        var isChoosing = --stepsToChoice <= 0;
+        if (isChoosing) ChooseBerth(crowd, ground);
         var wanted = Shove(crowd);
-        if (berth is { } index)
+        if (isChoosing || !IsWaiting)
         {
             var way = Goal - body.Position;
-            var heading = detour.Heading(body.Position, way, Obstacles(crowd, index, stackalloc Circle[crowd.Length]), ground);
-            wanted += heading * MathF.Min(speed, way.Length() / BrakingSeconds);
+            var heading = detour.Heading(body.Position, way, Obstacles(crowd, stackalloc Circle[crowd.Length]), ground);
+            if (isChoosing) IsWaiting = IsJammed() || heading is null || IsInSecondRank;
+            if (!IsWaiting) wanted += heading.GetValueOrDefault() * MathF.Min(speed, way.Length() / BrakingSeconds);
         }
+        if (isChoosing) stepsToChoice = IsWaiting ? StepsOfWaiting : StepsBetweenChoices;
         if (wanted.Length() > speed) wanted = wanted.Unit() * speed;
         Velocity = Maths.MoveTowards(Velocity.WithZ(), wanted.WithZ(), acceleration * Time.FixedDelta).XY();
     }
@@ -99,7 +113,7 @@ public sealed class NavAgent : Component
     void ChooseBerth(ReadOnlySpan<NavBody> crowd, Rect ground)
     {
         (int? Berth, float Cost) best = (null, float.PositiveInfinity);
-        var bearing = (body.Position - destination).Angle();
+        var bearing = Bearing.Angle();
         for (var i = 0; i < BerthCount; i++)
         {
             var (direction, place) = (DirectionOf(i), PlaceOf(i));
@@ -110,7 +124,14 @@ public sealed class NavAgent : Component
             if (cost < best.Cost) best = (i, cost);
         }
         if (best.Berth != berth) detour = default;
-        (berth, IsWaiting, stepsToChoice) = (best.Berth, best.Berth is null, StepsBetweenChoices);
+        berth = best.Berth;
+    }
+
+    bool IsJammed()
+    {
+        idleChoices = !IsWaiting && Vector2.Distance(body.Position, placeAtChoice) < LeastProgress ? idleChoices + 1 : 0;
+        placeAtChoice = body.Position;
+        return idleChoices >= 2;
     }
 
     /// <summary>Infinite where the body wouldn't fit.</summary>
@@ -120,7 +141,7 @@ public sealed class NavAgent : Component
         foreach (var other in crowd)
         {
             if (other == body || other.Covers(destination)) continue;
-            var distance = Vector2.Distance(place, other.Walker?.Goal ?? other.Position);
+            var distance = Vector2.Distance(place, other.Walker is { IsWaiting: false } walker ? walker.Goal : other.Position);
             if (distance < body.radius + other.radius && HasRightOfPlace(other, place)) return float.PositiveInfinity;
             cost += CrowdCost * MathF.Max(0, 1 - distance / elbowRoom);
         }
@@ -131,10 +152,10 @@ public sealed class NavAgent : Component
         other.Walker is null || Vector2.Distance(other.Position, place) < Vector2.Distance(body.Position, place);
 
     /// <summary>Those who stand, and those near by who come the other way. The rest move along with the agent.</summary>
-    Span<Circle> Obstacles(ReadOnlySpan<NavBody> crowd, int ownBerth, Span<Circle> found)
+    Span<Circle> Obstacles(ReadOnlySpan<NavBody> crowd, Span<Circle> found)
     {
         var count = 0;
-        var isLinedUp = Vector2.Dot((body.Position - destination).Unit(), DirectionOf(ownBerth)) > LinedUpCosine;
+        var isLinedUp = berth is { } index && Vector2.Dot(Bearing, DirectionOf(index)) > LinedUpCosine;
         foreach (var other in crowd)
         {
             if (other == body || other.Walker is { IsWaiting: false } walker && !IsOncoming(walker)) continue;

@@ -27,9 +27,9 @@ public sealed class Bullet : Component
         Transform.LocalRotation = Quaternion.Identity;
     }
 
-    protected override void OnStart() => originalLocalPos = Transform.LocalPosition;
+    protected override void OnCreate() => originalLocalPos = Transform.LocalPosition;
 
-    protected override void OnUpdate()
+    protected override void OnFixedUpdate()
     {
         if (target?.Entity.Get<CharacterCombat>() is not { } victim || victim.IsDeath())
         {
@@ -40,7 +40,7 @@ public sealed class Bullet : Component
         if (isFollowingTarget)
         {
             PointAt(head);
-            Transform.Position = Maths.MoveTowards(Transform.Position, head, bulletSpeed * Time.Delta);
+            Transform.Position = Maths.MoveTowards(Transform.Position, head, bulletSpeed * Time.FixedDelta);
         }
         if (Vector3.Distance(Transform.Position, head) <= minDistanceEffect) OnReachedTarget(victim);
     }

@@ -4,13 +4,16 @@ using MazeTriggerableSystem;
 
 namespace CombatSystem;
 
-/// <summary>What all fighters share: health and its bar, a target to face, and turning to the next when that one falls.</summary>
+/// <summary>
+/// What all fighters share: health and its bar, a target to face, and turning to the next when that one falls. Fighters, their
+/// animations and their bullets all go by fixed steps, so a battle runs the same course at every frame rate.
+/// </summary>
 public abstract class CharacterCombat : Component, ICombat
 {
     const float FlinchSeconds = 0.22f;
     const float FlinchSquash = 0.2f;
 
-    static readonly Color FlinchTint = Color.Hex(0xff7a6b);
+    static readonly Color FlinchTint = Color.Hex(0xffb4a8);
 
     public Character character = null!;
     public Image healthBarPlayer = null!;
@@ -45,6 +48,8 @@ public abstract class CharacterCombat : Component, ICombat
     /// <summary>The part of the model that is mirrored to face the target.</summary>
     protected Transform Figure => Model.Transform.Children[0];
 
+    protected Rig Rig => Figure.Entity.Get<Rig>()!;
+
     protected CharacterCombat? Opponent => target?.Entity.Get<CharacterCombat>();
 
     CharacterLevelManager Levels => Entity.Get<CharacterLevelManager>()!;
@@ -68,6 +73,7 @@ public abstract class CharacterCombat : Component, ICombat
         SecondsBetweenHits = CharacterCombatTable.GetSecondsPerHits(type, level);
         CoinReward = CharacterCombatTable.GetCoinReward(type, level);
         Model.Get<CharacterAnimController>()!.attackSeconds = SecondsBetweenHits;
+        Rig.followsFixedSteps = true;
         SetEnableHealthUI(true);
         currentHealth = MaxHealth;
     }
@@ -108,7 +114,7 @@ public abstract class CharacterCombat : Component, ICombat
         character.SetAnim(CharacterAnimType.Die);
         // The fallen lie under the living, who walk over them.
         Entity.Get<NavBody>()?.Enabled = false;
-        Figure.Entity.Get<Rig>()!.sortingOrder = -1;
+        Rig.sortingOrder = -1;
         CombatController.Instance?.OnCharacterDie(character);
     }
 
@@ -125,11 +131,11 @@ public abstract class CharacterCombat : Component, ICombat
         if (isOnEnemySide && !CheatDI.CheatStatus) Model.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    protected override void OnLateUpdate()
+    protected override void OnFixedUpdate()
     {
         if (flinch == 0) return;
-        flinch = Maths.MoveTowards(flinch, 0, Time.Delta / FlinchSeconds);
-        Figure.Entity.Get<Rig>()!.color = Color.Lerp(Color.White, FlinchTint, flinch);
+        flinch = Maths.MoveTowards(flinch, 0, Time.FixedDelta / FlinchSeconds);
+        Rig.color = Color.Lerp(Color.White, FlinchTint, flinch);
         Figure.LocalScale = Figure.LocalScale with { Y = originalScale.Y * (1 - FlinchSquash * flinch * flinch) };
     }
 

@@ -79,8 +79,9 @@ public sealed class MeleeCombat : CharacterCombat
         base.OnStart();
     }
 
-    protected override void OnUpdate()
+    protected override void OnFixedUpdate()
     {
+        base.OnFixedUpdate();
         if (!Transform.LocalRotation.IsIdentity) Transform.LocalRotation = Quaternion.Identity;
         if (!LevelDataManager.Instance.isInFightState || IsDeath()) return;
         CheckIfTargetDead();

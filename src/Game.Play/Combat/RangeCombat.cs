@@ -28,7 +28,7 @@ public sealed class RangeCombat : CharacterCombat
         if (hitVfx.IsGone()) hitVfx = effects.GetHitVfx();
         bullet.explodeVfx = hitVfx;
         (isOnEnemySide ? soundEnemy : soundPlayer).Play();
-        if (!bullet.Entity.ActiveSelf) bullet.Transform.Position = Figure.ToWorld(Figure.Entity.Get<Rig>()!.Point("muzzle").WithZ());
+        if (!bullet.Entity.ActiveSelf) bullet.Transform.Position = Figure.ToWorld(Rig.Point("muzzle").WithZ());
         bullet.Entity.SetActive(true);
         bullet.FollowTarget(target);
     }
@@ -45,8 +45,9 @@ public sealed class RangeCombat : CharacterCombat
         base.OnStart();
     }
 
-    protected override void OnUpdate()
+    protected override void OnFixedUpdate()
     {
+        base.OnFixedUpdate();
         if (IsDeath()) return;
         CheckIfTargetDead();
         FlipCharacter();
