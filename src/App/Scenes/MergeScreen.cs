@@ -1,0 +1,127 @@
+using BattleBoardSystem;
+using GameDataTable.CharacterCombat;
+using GameModeSystem;
+using MazeTriggerableSystem;
+using Tessar.UI;
+using UI;
+
+namespace Inkmarch.App;
+
+/// <summary>The controls of the merge phase, between the board and the banner.</summary>
+static class MergeScreen
+{
+    const int PremiumRank = 4;
+    const float RowWidth = 1030, RowHeight = 236, RowY = Ui.BannerHeight + 150;
+
+    public static void Build(CampaignMode campaign, RectTransform phase)
+    {
+        var row = phase.AddGroup("Buttons").Sized(RowWidth, RowHeight).At(Anchor.Bottom, 0, RowY).PoppedIn();
+        AddBuyButton(row, CharacterType.Melee, PremiumRank, Hue.Purple);
+        AddBuyButton(row, CharacterType.Melee, 0, Hue.Blue);
+        campaign.buttonFight = AddFight(row);
+        AddBuyButton(row, CharacterType.Range, 0, Hue.Green);
+        AddBuyButton(row, CharacterType.Range, PremiumRank, Hue.Purple);
+        row.With(new SharedRow { widest = campaign.buttonFight.Entity.Rect });
+
+        phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = AddSellArea(phase) });
+        campaign.buttonsAddEnemy = [AddEnemyCheat(phase, CharacterType.Melee, -250), AddEnemyCheat(phase, CharacterType.Range, 250)];
+        campaign.mergeUI = phase.Entity;
+    }
+
+    static Button AddFight(RectTransform row)
+    {
+        var button = row.AddBlankButton("FIGHT", Hue.Orange).Sized(0, RowHeight - 30).With(new Flourish { pulse = 0.02f });
+        button.Face().AddTitle("FIGHT", 86).Stretched(left: 24, bottom: 4, right: 24);
+        return button;
+    }
+
+    static void AddBuyButton(RectTransform row, CharacterType type, int rank, Hue hue)
+    {
+        var button = row.AddBlankButton(rank > 0 ? $"Buy Premium {type}" : $"Buy {type}", hue).Sized(0, RowHeight);
+        var face = button.Face();
+        face.AddIcon(CharacterCombatTable.GetIcon(type, rank), 148).At(Anchor.Top, 0, -68);
+        var price = AddTag(face, "Price", Icons.Coin, "0");
+        var surplus = face.AddImage(WindowParts.Art("Badge")).Named("Surplus").At(Anchor.TopRight, -32, -20).Hidden().PoppedIn();
+        button.With(new ButtonAddCharacterMerge
+        {
+            button = button,
+            characterType = type,
+            level = rank,
+            priceGroup = price.Entity,
+            textPrice = price.Caption(),
+            watchAdGroup = AddTag(face, "Advertisement", Icons.Video, "Free").Hidden().Entity,
+            surplusCharacterGroup = surplus.Entity,
+            textSurplusNumber = surplus.AddTitle("0", 46).Stretched(10, 10, 10, 6),
+        });
+    }
+
+    static Image AddTag(Image face, string name, Sprite? icon, string caption)
+    {
+        var tag = face.AddImage(Ui.PanelOf(Surface.Pill)).Named(name).Stretched(14, 16, 14, RowHeight - 94);
+        tag.AddIcon(icon, 60).At(Anchor.Left, 28);
+        tag.AddLabel(caption, 44).Colored(Color.White).Stretched(left: 56, right: 14).wrap = false;
+        return tag;
+    }
+
+    static Entity AddSellArea(RectTransform phase)
+    {
+        var area = phase.AddPanel(RowWidth, RowHeight, Surface.Plain).Colored(Color.Clear).Named("Sell Area");
+        area.At(Anchor.Bottom, 0, RowY).Hidden();
+        var content = area.AddImage(WindowParts.Art("Sell Area")).Sized(RowWidth - 100, RowHeight - 26);
+        content.AddIcon(Icons.Bin, 140).At(-300, 4).With(new Flourish { rock = 6, period = 0.8f });
+        content.AddTitle("Drop to sell", 70).Sized(460, 110).At(0, 4);
+        content.AddIcon(Icons.Coin, 120).At(300, 4);
+        return area.With(new CharacterDeleteArea { content = content.Transform }).Entity;
+    }
+
+    static ButtonAddEnemy AddEnemyCheat(RectTransform phase, CharacterType type, float x)
+    {
+        var entry = phase.AddGroup($"Add {type} Enemy").Sized(400, 84).At(Anchor.Top, x, -270);
+        var level = entry.AddTextField($"{type} Level").Sized(140, 80).At(Anchor.Left, 70);
+        level.label.fontSize = 40;
+        var button = entry.AddButton($"+ {type}", Hue.Red, fontSize: 38).Sized(250, 88).At(Anchor.Right, -125);
+        return entry.Entity.Add(new ButtonAddEnemy { button = button, level = level, ct = type });
+    }
+}
+
+/// <summary>Shares its width among the active children, so that the row is full with or without the premium buttons.</summary>
+sealed class SharedRow : Component
+{
+    const float Gap = 16, WidestShare = 1.35f;
+
+    public RectTransform widest = null!;
+
+    int laidOutFor;
+
+    protected override void OnLateUpdate()
+    {
+        var count = Transform.CountChildActiveSelf();
+        if (count == laidOutFor) return;
+        laidOutFor = count;
+        var share = (Entity.Rect.Bounds.Width - Gap * (count - 1)) / (count - 1 + WidestShare);
+        var left = 0f;
+        foreach (var child in Transform.Children)
+        {
+            if (!child.Entity.ActiveSelf) continue;
+            var width = child == widest ? share * WidestShare : share;
+            child.Entity.Rect.Pin(Anchor.Left, new Vector2(left + width / 2, 0), child.Entity.Rect.SizeDelta with { X = width });
+            left += width + Gap;
+        }
+    }
+}
+
+/// <summary>Puts the sell area in the place of the buttons while a character is being dragged.</summary>
+sealed class SellAreaSwitch : Component
+{
+    public Entity sellArea = null!;
+
+    /// <summary>Faded rather than deactivated, which would renew the premium buttons' one advertisement.</summary>
+    public CanvasGroup buttons = null!;
+
+    protected override void OnLateUpdate()
+    {
+        var isDragging = MergeController.Instance is { IsDragging: true };
+        sellArea.SetActive(isDragging);
+        buttons.alpha = isDragging ? 0 : 1;
+    }
+}

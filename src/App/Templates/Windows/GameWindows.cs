@@ -1,0 +1,37 @@
+using Tessar.AudioSystem;
+using Tessar.UI;
+using Tessar.WindowSystem;
+
+namespace Inkmarch.App;
+
+/// <summary>The game's windows that are opened by name.</summary>
+public static class GameWindows
+{
+    public static void Register()
+    {
+        WindowTemplates.Register("Setting UI", Settings);
+        WindowTemplates.Register("Level Finish UI", ResultTemplate.Build);
+        WindowTemplates.Register("All Character UI", CharacterWindows.Collection);
+        WindowTemplates.Register("New Character Unlocked Popup", CharacterWindows.NewCharacter);
+    }
+
+    static Window Settings(string name)
+    {
+        const float RowHeight = 220;
+        var window = WindowTemplates.Popup(name, "Settings", 900, 860, out var panel, Hue.Blue);
+        panel.AddCloseButton().onClick.Wire(window.Close);
+        AddVolume("Music", Icons.Music, VolumeType.Music, Hue.Purple, RowHeight);
+        AddVolume("Effects", Icons.Sound, VolumeType.SFX, Hue.Orange, 0);
+        AddVolume("Interface", Icons.Hand, VolumeType.UI, Hue.Green, -RowHeight);
+        return window;
+
+        void AddVolume(string caption, Sprite? icon, VolumeType type, Hue hue, float y)
+        {
+            var row = panel.AddPanel(780, RowHeight - 24, Surface.Well).At(0, y - 26);
+            row.AddIcon(icon, 124).At(Anchor.Left, 100);
+            row.AddLabel(caption).Aligned(TextAlign.Left).Sized(520, 64).At(80, 46);
+            var slider = row.AddSlider(caption, hue).Sized(560, 110).At(86, -34);
+            row.Entity.Add(new VolumeSlider { slider = slider, listVolumeType = [type] });
+        }
+    }
+}
