@@ -16,6 +16,7 @@ public static class GameScene
         Scenes.Register(Name, Build);
         MazeTemplate.Register();
         BoardTemplate.Register();
+        GameWindows.Register();
     }
 
     static void Build()
@@ -34,6 +35,7 @@ public static class GameScene
             winSound = Sounds.Win,
         });
         AddLevelLoop(campaign);
+        Hud.Build(campaign);
     }
 
     static void AddLevelLoop(CampaignMode campaign)

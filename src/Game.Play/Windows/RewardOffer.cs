@@ -13,5 +13,5 @@ static class RewardOffer
         else AdsManager.Rewarded.Show(where, reason).OnFinish(token => (IsEarned(token) ? earned : refused)?.Invoke());
     }
 
-    static bool IsEarned(WaitToken<ShowRewardedResult> token) => token is { HasResulted: true, Result: ShowRewardedResult.Finished };
+    static bool IsEarned(WaitToken<ShowRewardedResult> token) => token.Result == ShowRewardedResult.Finished;
 }

@@ -30,7 +30,7 @@ sealed class Flourish : Component
 
     protected override void OnAnimate()
     {
-        age += MathF.Min(Time.UnscaledDelta, Time.LongestDelta);
+        age += Time.UnscaledDelta;
         Pose();
     }
 

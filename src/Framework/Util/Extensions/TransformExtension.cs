@@ -20,8 +20,13 @@ public static class TransformExtension
     public static void RandomChildSiblingIndex(this Transform trans) =>
         trans.Foreach((_, child) => child.SiblingIndex = Rng.Range(0, trans.Children.Length));
 
-    public static int CountChildActiveSelf(this Transform trans) =>
-        trans.Children.ToArray().Count(child => child.Entity.ActiveSelf);
+    public static int CountChildActiveSelf(this Transform trans)
+    {
+        var count = 0;
+        foreach (var child in trans.Children)
+            if (child.Entity.ActiveSelf) count++;
+        return count;
+    }
 
     /// <summary>Visits the children as they were at the call, so the action may move or destroy them.</summary>
     public static void Foreach(this Transform transform, Action<int, Transform> action) =>
