@@ -3,6 +3,7 @@ using Tessar.SaveGameSystem;
 
 Dictionary<string, Action> samples = new()
 {
+    ["ads"] = Tessar.AdsSystem.Examples.TestAdsSystem.BuildScene,
     ["audio"] = Tessar.AudioSystem.TestAudioSystem.BuildScene,
 };
 

@@ -5,12 +5,14 @@ namespace Tessar.AdsSystem;
 /// <summary>The engine that a network's adapter derives from: a list of placements, and at most one cell for each.</summary>
 public abstract class AdsServiceQuickStart<TCell>(AdsFormat format) : ListedAdsService where TCell : AdsCell
 {
+    /// <summary>The list that this build uses.</summary>
     public List<AdsPlacement>? listPlacementAndroid = [AdsPlacement.CreateDefault("")];
+
     public List<AdsPlacement>? listPlacementIos = [AdsPlacement.CreateDefault("")];
 
     protected readonly Dictionary<string, TCell> dictAdsCell = [];
 
-    public override List<AdsPlacement>? ListPlacement => OperatingSystem.IsIOS() ? listPlacementIos : listPlacementAndroid;
+    public override List<AdsPlacement>? ListPlacement => listPlacementAndroid;
 
     protected override string NameTakenError => $"Cannot add {format.Word()} placement because exist: ";
 

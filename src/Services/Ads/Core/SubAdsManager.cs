@@ -158,6 +158,8 @@ public abstract class FullScreenAdsManager<TService, TShow, TPhaseEvents, TEvent
     /// <summary>The end of the last show that the player saw, to its end or not.</summary>
     public float LastRealTimeEndShowSuccess { get; set; } = Never;
 
+    internal float SecondsSinceSeen => AdsManager.CurrentRealTime - LastRealTimeEndShowSuccess;
+
     private protected override string? Obstacle => AdsManager.IsShowingAnyFullScreenAds() ? "Another ads is showing" : null;
 
     /// <summary>A blank placement name takes any placement that is ready.</summary>

@@ -1,0 +1,99 @@
+using Inkmarch.Sdk;
+using Tessar.RxSystem;
+
+namespace Tessar.AdsSystem;
+
+/// <summary>What one impression paid.</summary>
+public sealed class OnAppLovinAdsPaidData
+{
+    public string adSourceName = "";
+    public string adUnit = "";
+    public string adFormat = "";
+    public double revenue;
+    public string currency = "";
+    public AdImpression? adInfo;
+
+    public OnAppLovinAdsPaidData() { }
+
+    public OnAppLovinAdsPaidData(AdImpression adInfo) => Import(adInfo);
+
+    public void Import(AdImpression adInfo)
+    {
+        (adSourceName, adUnit, adFormat, revenue) = adInfo;
+        (currency, this.adInfo) = ("USD", adInfo);
+    }
+}
+
+/// <summary>The network that is served by the mediation service. Starting it settles the player's consent first.</summary>
+public sealed class AppLovinAdsService : AdsService
+{
+    public string sdkKey = "";
+    public readonly AppLovinBannerAdsService banner = new();
+    public readonly AppLovinInterstitialAdsService interstitial = new();
+    public readonly AppLovinRewardedAdsService rewarded = new();
+    public readonly AppLovinAppOpenAdsService appOpen = new();
+    public readonly Subject<OnAppLovinAdsPaidData> OnPaid = new();
+    readonly WaitToken<bool> initializeWt = new();
+    WaitToken<MediationConfiguration>? initializeExternalWt;
+
+    public override InterstitialAdsService Interstitial => interstitial;
+
+    public override RewardedAdsService Rewarded => rewarded;
+
+    public override BannerAdsService Banner => banner;
+
+    public override AppOpenAdsService AppOpen => appOpen;
+
+    /// <summary>Starts the service ahead of the manager. Only the call that really starts it has its callback called.</summary>
+    public WaitToken<MediationConfiguration> InitializeFromExternal(Action<MediationConfiguration>? callBackWhenInitialized)
+    {
+        if (initializeExternalWt is not null)
+        {
+            Log.Info("Đã hoặc đang init rồi");
+            return initializeExternalWt;
+        }
+        initializeExternalWt = new WaitToken<MediationConfiguration>();
+        Sdks.Mediation.Initialized += configuration => OnSdkInitializedEvent(configuration, callBackWhenInitialized);
+        Sdks.Mediation.RevenuePaid += OnAdRevenuePaidEvent;
+
+        AdsPlacement[] placements = [.. banner.GetListPlacement(), .. interstitial.GetListPlacement(), .. rewarded.GetListPlacement()];
+        Sdks.Mediation.SetSdkKey(sdkKey);
+        Sdks.Mediation.Initialize(Array.ConvertAll(placements, placement => placement.key ?? ""));
+        return initializeExternalWt;
+    }
+
+    protected override WaitToken<bool> ExecuteInitialize()
+    {
+        if (initializeExternalWt is null) InitializeFromExternal(null);
+        return initializeWt;
+    }
+
+    static IEnumerator PassConsentTimeline()
+    {
+        if (GdprDI.GdprStatus == GdprStatus.NotDetermined)
+        {
+            var answer = PopupGDPRManager.OpenStatic();
+            yield return answer;
+            GdprDI.GdprStatus = answer.Result ? GdprStatus.Authorized : GdprStatus.Denied;
+        }
+        Sdks.Mediation.SetHasUserConsent(GdprDI.GdprStatus == GdprStatus.Authorized);
+    }
+
+    void OnSdkInitializedEvent(MediationConfiguration configuration, Action<MediationConfiguration>? callback) =>
+        TessarRx.RunCoroutine(ConsentTimeline(configuration, callback));
+
+    IEnumerator ConsentTimeline(MediationConfiguration configuration, Action<MediationConfiguration>? callback)
+    {
+        Log.Info($"AppLovin GDPR State: {configuration.Consent}");
+        if (configuration.Consent != ConsentState.DoesNotApply) yield return PassConsentTimeline();
+        Log.Guard(callback, configuration);
+        initializeExternalWt!.SetResult(configuration);
+        initializeWt.SetResult(true);
+    }
+
+    void OnAdRevenuePaidEvent(string adUnitId, AdImpression adInfo)
+    {
+        if (IsDestroyed) Sdks.Mediation.RevenuePaid -= OnAdRevenuePaidEvent;
+        else OnPaid.Emit(new OnAppLovinAdsPaidData(adInfo));
+    }
+}
