@@ -10,6 +10,11 @@ public sealed class MeleeCombat : CharacterCombat
     /// <summary>A blow is shown this far from the opponent towards the striker.</summary>
     const float ContactShare = 0.25f;
 
+    const float LungeSpeed = 4;
+
+    /// <summary>Over one attack, the share of the way up or down to the target that the figure leaps. The clip only strikes sideways.</summary>
+    static readonly Curve Lunge = Curve.Smooth((0.34f, 0), (0.5f, 0.5f), (0.9f, 0));
+
     /// <summary>On only while the fighter is on its way.</summary>
     public NavAgent agent = null!;
 
@@ -82,6 +87,7 @@ public sealed class MeleeCombat : CharacterCombat
     protected override void OnFixedUpdate()
     {
         base.OnFixedUpdate();
+        ShowLunge();
         if (!Transform.LocalRotation.IsIdentity) Transform.LocalRotation = Quaternion.Identity;
         if (!LevelDataManager.Instance.isInFightState || IsDeath()) return;
         CheckIfTargetDead();
@@ -92,6 +98,13 @@ public sealed class MeleeCombat : CharacterCombat
     }
 
     protected override void OnAttackEvent() => GiveDamage();
+
+    void ShowLunge()
+    {
+        if (!isFighting && Figure.LocalPosition == Vector3.Zero) return;
+        var height = isFighting ? (target!.Position.Y - Transform.Position.Y) * Lunge.At(Rig.NormalizedTime % 1) : 0;
+        Figure.LocalPosition = Maths.MoveTowards(Figure.LocalPosition, new Vector3(0, height, 0), LungeSpeed * Time.FixedDelta);
+    }
 
     void Engage()
     {
