@@ -13,7 +13,6 @@ public enum Side { Player, Enemy }
 public static class FighterTemplate
 {
     const float FeetBelow = 0.42f;
-    const float BossScale = 1.25f;
     const float Reach = 1.05f;
     const float WalkSpeed = 2;
 
@@ -56,7 +55,6 @@ public static class FighterTemplate
     {
         var model = Entity.Template($"Rank {rank}");
         model.Transform.LocalPosition = new Vector3(0, -FeetBelow, 0);
-        if (side == Side.Enemy && rank >= MergeCellManager.levelStartSpecial) model.Transform.LocalScale = new Vector3(BossScale);
         model.SetActive(false);
         var figure = new Entity("Figure", model);
         var rig = figure.Add(new Rig { path = $"Characters/{side}_{type}_{rank}", sortByHeight = true });

@@ -13,7 +13,7 @@ public sealed class MeleeCombat : CharacterCombat
     const float LungeSpeed = 4;
 
     /// <summary>Over one attack, the share of the way up or down to the target that the figure leaps. The clip only strikes sideways.</summary>
-    static readonly Curve Lunge = Curve.Smooth((0.34f, 0), (0.5f, 0.5f), (0.9f, 0));
+    static readonly Curve Lunge = Curve.Smooth((0.34f, 0), (0.5f, 0.3f), (0.9f, 0));
 
     /// <summary>On only while the fighter is on its way.</summary>
     public NavAgent agent = null!;

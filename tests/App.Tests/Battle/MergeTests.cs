@@ -1,6 +1,9 @@
 using BattleBoardSystem;
 using DataSystem;
+using GameDataTable.CharacterCombat;
+using Inkmarch.App;
 using MazeTriggerableSystem;
+using UI;
 
 namespace Inkmarch.Tests.Battle;
 
@@ -52,6 +55,24 @@ public sealed class MergeTests : BoardScene
         Host.Release();
         Assert.Equal(("m1 - - - - m3", "Land"), (Shown(), RigOf(held).State));
         AssertAtRest();
+    }
+
+    [Fact]
+    public void Only_a_rank_reached_for_the_first_time_is_announced_and_its_window_holds_the_board()
+    {
+        Tessar.FrameworkAssets.Register();
+        GameWindows.Register();
+        LevelDI.SetMaxLevelUnlocked(CharacterType.Melee, 3);
+        OpenBoard("m1 m1 m3 m3");
+        Drag(0, 1);
+        Assert.Empty(Scenes.FindAll<NewCharacterPopup>());
+
+        Drag(2, 3);
+        Host.Run(1);
+        Assert.Equal((4, 0), (LevelDI.GetMaxLevelUnlocked(CharacterType.Melee), LevelDI.GetMaxLevelUnlocked(CharacterType.Range)));
+        var popup = Assert.Single(Scenes.FindAll<NewCharacterPopup>());
+        Assert.Same(CharacterCombatTable.GetIcon(CharacterType.Melee, 4), popup.imagePreview.sprite);
+        Assert.False(Merger.enableCheckMergeInput);
     }
 
     [Fact]
