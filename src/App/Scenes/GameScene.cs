@@ -72,7 +72,7 @@ public static class GameScene
         MonoScriptState Add<T>(string name) where T : LevelState, new()
         {
             var state = graph.AddNormalState<MonoScriptState>(name);
-            state.AddBehaviour(new Entity(name, campaign.Entity).Add<T>());
+            state.listBehaviour.Add(new Entity(name, campaign.Entity).Add<T>());
             return state;
         }
     }
