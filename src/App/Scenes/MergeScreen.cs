@@ -23,7 +23,7 @@ static class MergeScreen
         AddBuyButton(row, CharacterType.Range, PremiumRank, Hue.Purple);
         row.With(new SharedRow { widest = campaign.buttonFight.Entity.Rect });
 
-        phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = AddSellArea(phase) });
+        phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = AddSellArea(campaign.mainCamera.camera) });
         campaign.buttonsAddEnemy = [AddEnemyCheat(phase, CharacterType.Melee, -250), AddEnemyCheat(phase, CharacterType.Range, 250)];
         campaign.mergeUI = phase.Entity;
     }
@@ -63,9 +63,12 @@ static class MergeScreen
         return tag;
     }
 
-    static Entity AddSellArea(RectTransform phase)
+    /// <summary>On a canvas of its own among the world's pictures, so that the character being sold is drawn over it.</summary>
+    static Entity AddSellArea(Camera camera)
     {
-        var area = phase.AddPanel(RowWidth, RowHeight, Surface.Plain).Colored(Color.Clear).Named("Sell Area");
+        var canvas = Entity.WithRect("Selling");
+        canvas.Add(new Canvas { renderMode = RenderMode.ScreenSpaceCamera, worldCamera = camera, sortingLayer = SortingLayers.Marks });
+        var area = canvas.Rect.AddPanel(RowWidth, RowHeight, Surface.Plain).Colored(Color.Clear).Named("Sell Area");
         area.At(Anchor.Bottom, 0, RowY).Hidden();
         var content = area.AddImage(WindowParts.Art("Sell Area")).Sized(RowWidth - 100, RowHeight - 26);
         content.AddIcon(Icons.Bin, 140).At(-300, 4).With(new Flourish { rock = 6, period = 0.8f });
@@ -122,6 +125,8 @@ sealed class SellAreaSwitch : Component
     {
         var isDragging = MergeController.Instance is { IsDragging: true };
         sellArea.SetActive(isDragging);
-        buttons.alpha = isDragging ? 0 : 1;
+        (buttons.alpha, buttons.blocksRaycasts) = (isDragging ? 0 : 1, !isDragging);
     }
+
+    protected override void OnDisable() => sellArea.SetActive(false);
 }
