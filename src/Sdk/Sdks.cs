@@ -15,5 +15,7 @@ public static class Sdks
 
     public static IRemoteConfigSdk RemoteConfig { get => field ??= new LocalRemoteConfig(); set; }
 
+    public static ISocialSdk Social { get => field ??= new LocalSocial(); set; }
+
     static EventFile AnalyticsFile => field ??= new EventFile("analytics.jsonl");
 }

@@ -45,9 +45,10 @@ public sealed class Entity : EngineObject
     /// <summary>Whether this entity and all above it are active, and they are not a template.</summary>
     public bool IsActive { get; private set; }
 
-    internal bool IsTemplate { get; }
+    /// <summary>Whether the top of this entity's tree outlives scene loads.</summary>
+    public bool IsKeptAcrossScenes { get => Parent?.IsKeptAcrossScenes ?? field; private set; }
 
-    internal bool IsKeptAcrossScenes { get; private set; }
+    internal bool IsTemplate { get; }
 
     /// <summary>Counts deactivations, so that a routine can tell that its entity has been off since it started.</summary>
     internal int Deactivations { get; private set; }
@@ -68,6 +69,13 @@ public sealed class Entity : EngineObject
 
     /// <summary>Lets this entity, which must have no parent, outlive scene loads.</summary>
     public void KeepAcrossScenes() => IsKeptAcrossScenes = true;
+
+    /// <summary>Takes this entity to the top of the loaded scene, to end with it.</summary>
+    public void MoveToLoadedScene()
+    {
+        Transform.SetParent(null);
+        IsKeptAcrossScenes = false;
+    }
 
     public T Add<T>() where T : Component, new() => Add(new T());
 

@@ -32,6 +32,12 @@ public abstract partial class SGContainer
     /// <summary>Loads all children in parallel. Don't call it holding the lock.</summary>
     public void InitializeAllChild() => LoadInParallel([.. this]);
 
+    /// <summary>Loads every record at or below this container, so that one that can't be read throws now.</summary>
+    public void InitializeSubtree()
+    {
+        lock (Owner) LoadSubtrees([.. this]);
+    }
+
     public virtual void SetupDefault()
     {
         childKeySeq = SGConstant.defaultChildKeySeq;

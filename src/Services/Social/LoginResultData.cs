@@ -1,0 +1,24 @@
+using Inkmarch.Sdk;
+
+namespace Tessar.FacebookSystem;
+
+/// <summary>How a login ended: with the SDK's answer, or with an error of our own if the SDK was never asked.</summary>
+public sealed class LoginResultData
+{
+    public readonly SocialResult? result;
+    public readonly string? customError;
+
+    public LoginResultData(bool success, string? customError) => (Success, this.customError) = (success, customError);
+
+    public LoginResultData(bool success, SocialResult? result) => (Success, this.result) = (success, result);
+
+    public bool Success { get; }
+
+    public string? Error => result is null ? customError : result.Error;
+}
+
+/// <summary>The hook for a platform that has a tracking switch of its own. The desktop has none.</summary>
+public static class FbAdsTrackingManager
+{
+    public static void SetTrackingEnabled(bool advertiserTrackingEnabled) { }
+}
