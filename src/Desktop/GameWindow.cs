@@ -1,4 +1,5 @@
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Inkmarch.Desktop;
@@ -23,6 +24,7 @@ sealed unsafe class GameWindow : IDisposable
         surface = choice == RendererChoice.Software ? OpenSoftware() : OpenGl(mayFallBack: choice == RendererChoice.Auto);
         Log.Info($"Renderer: {(surface is GlSurface ? "gl" : "software")}");
         SDL_SetWindowMinimumSize(handle, Screen.Width / 6, Screen.Height / 6);
+        SetIcon();
         SDL_ShowWindow(handle);
         SDL_StartTextInput(handle);
     }
@@ -74,6 +76,19 @@ sealed unsafe class GameWindow : IDisposable
         // Left to itself, SDL takes a driver that shows nothing when it finds no display.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new LaunchException($"{Launcher.Title} needs a display to open its window on, and found none.");
+    }
+
+    void SetIcon()
+    {
+        if (Sprite.Load("Boot/Icon") is not { } icon) return;
+        using var bitmap = new SKBitmap((int)icon.Size.X, (int)icon.Size.Y, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        icon.PaintOn(canvas);
+        var picture = SDL_CreateSurfaceFrom(
+            bitmap.Width, bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_SetWindowIcon(handle, picture);
+        SDL_DestroySurface(picture);
     }
 
     IWindowSurface OpenGl(bool mayFallBack)

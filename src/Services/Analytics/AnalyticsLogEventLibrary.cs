@@ -1,5 +1,6 @@
 using DataSystem;
 using Inkmarch.Sdk;
+using Tessar.AdsSystem;
 using Tessar.AnalyticsSystem;
 
 /// <summary>The game's analytics vocabulary, one operation an event. Most refresh the user properties first.</summary>
@@ -69,6 +70,18 @@ public static class AnalyticsLogEventLibrary
     public static void Watched5AdsDay0() => SendAndAttribute("af_watched_5ad_d0");
     public static void ShowAppOpenAds() => SendAndAttribute("af_AOA");
     public static void BannerAdsImpression() => Send("banner_ads_impression");
+
+    /// <summary>Goes straight to the two SDKs, whether or not the analytics manager is ready.</summary>
+    public static void AdImpression(OnAppLovinAdsPaidData data)
+    {
+        EventParameter[] parameters =
+        [
+            new("ad_platform", "AppLovin"), new("ad_source", data.adSourceName), new("ad_unit_name", data.adUnit),
+            new("ad_format", data.adFormat), new("value", data.revenue), new("currency", data.currency),
+        ];
+        Sdks.Analytics.LogEvent("ad_impression", parameters);
+        Attribute("af_ad_revenue", parameters.ToDictionary(one => one.Name, one => one.Value as string ?? $"{one.Value:0.0000}"));
+    }
 
     public static void RewardAdsCallShow(string where, string reason) => Send("reward_ads_call_show", where, reason);
     public static void RewardAdsFinished(string where, string reason) => Send("reward_ads_finished", where, reason);

@@ -1,0 +1,15 @@
+namespace Inkmarch.Engine;
+
+/// <summary>Shows a figure in the interface, moving on unscaled time. Its rig must be disabled, so that no camera draws it.</summary>
+public sealed class RigImage : Graphic
+{
+    public Rig rig = null!;
+
+    protected override void OnAnimate() => rig.Playback.Advance(Time.UnscaledDelta, rig.Speed);
+
+    protected internal override void Draw(Painter painter, Color tint)
+    {
+        rig.color = color * tint;
+        rig.Draw(painter);
+    }
+}
