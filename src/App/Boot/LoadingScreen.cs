@@ -15,9 +15,7 @@ static class LoadingScreen
 
     /// <summary>From the head of the parade to its tail.</summary>
     static readonly string[] Marchers =
-    [
-        "enemy_melee_0", "player_melee_9", "player_range_5", "player_melee_4", "player_range_2", "player_melee_1", "player_melee_0",
-    ];
+        ["enemy_melee_0", "player_melee_4", "player_range_2", "player_melee_1", "player_melee_0", "player_range_0"];
 
     public static SceneTransitioner Build()
     {
@@ -65,8 +63,8 @@ sealed class Parade : Component
     public const float PixelsPerWorldUnit = 215;
 
     const float Swell = 42, Wavelength = 900, RoadWidth = 30;
-    const float Speed = 150, Spacing = 200, HeadStart = 430;
-    const float Lap = 1500;
+    const float Speed = 130, Spacing = 215, HeadStart = 260;
+    const float Lap = 1400;
 
     public List<Rig> marchers = [];
     float distance;

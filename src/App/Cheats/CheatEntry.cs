@@ -32,7 +32,13 @@ public sealed class AskPassUI : Component
     public TextField inputField = null!;
     public Button buttonConfirm = null!;
 
-    protected override void OnStart() => buttonConfirm.onClick.AddListener(Confirm);
+    protected override void OnStart()
+    {
+        buttonConfirm.onClick.AddListener(Confirm);
+        inputField.onSubmit.AddListener(_ => Confirm());
+    }
+
+    protected override void OnEnable() => inputField.Focus();
 
     // The next person to find the prompt must not find the code in it.
     protected override void OnDisable() => inputField.Text = "";

@@ -60,7 +60,7 @@ public sealed class CheatUIManager : Component
         }
     }
 
-    static void ButtonShowDebug_OnClick() => Mediation.Sdk.ShowDebugger();
+    static void ButtonShowDebug_OnClick() => Sdks.Mediation.ShowDebugger();
 
     static void RestartLevel() => CampaignMode.Instance!.managerGraph.RestartGraph();
 }

@@ -17,6 +17,7 @@ public static class GameScene
         MazeTemplate.Register();
         BoardTemplate.Register();
         GameWindows.Register();
+        ServiceWindows.Register();
     }
 
     static void Build()
@@ -36,6 +37,8 @@ public static class GameScene
         });
         AddLevelLoop(campaign);
         Hud.Build(campaign);
+        ServiceWindows.AddToScene();
+        AdsSetup.AddBanner();
     }
 
     static void AddLevelLoop(CampaignMode campaign)

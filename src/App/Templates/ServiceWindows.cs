@@ -42,10 +42,12 @@ public static class ServiceWindows
         var window = WindowTemplates.Popup(name, "Access Code", 860, 720, out var panel);
         panel.AddCloseButton().onClick.Wire(window.Close);
         panel.AddIcon(Icons.Lock, 150).At(Anchor.Top, 0, -190);
+        var code = panel.AddTextField("Code", "Enter the code").Sized(700, 116).At(Anchor.Top, 0, -360);
+        code.isPassword = true;
         window.Entity.Add(new AskPassUI
         {
             viewAnim = window,
-            inputField = panel.AddTextField("Code", "Enter the code").Sized(700, 116).At(Anchor.Top, 0, -360),
+            inputField = code,
             buttonConfirm = panel.AddButton("Confirm", Hue.Green).At(Anchor.Bottom, 0, 150),
         });
         return window;

@@ -11,24 +11,27 @@ public static class ConsentTemplate
 
     static Window Build(string name)
     {
-        var window = WindowTemplates.Popup(name, "Welcome!", 900, 1060, out var panel);
+        var window = WindowTemplates.Popup(name, "Welcome!", 920, 780, out var panel);
         // It is asked for while the loading screen covers every window layer.
         window.sortingConfig.useWindowSorting = false;
         window.Entity.Get<Canvas>()!.sortingOrder = FrameworkAssets.TransitionOrder + 1;
-        panel.AddIcon(Sprite.Load("Characters/Icon/melee_4"), 270).At(Anchor.Top, -120, -250);
-        panel.AddIcon(Sprite.Load("Characters/Icon/range_2"), 230).At(Anchor.Top, 130, -265);
-        panel.AddLabel("Before you march, please read and accept our terms and our privacy policy.")
-            .Sized(740, 190).At(Anchor.Top, 0, -490);
+        // Low and lightly dimmed, so that the logo stays in view.
+        window.Entity.GetInChildren<Image>()!.color = Palette.Dimmer.Faded(0.3f);
+        panel.At(0, -420).AddLabel("Before you march, please read and accept our terms and our privacy policy.")
+            .Sized(780, 190).At(Anchor.Top, 0, -200);
         window.Entity.Add(new PopupGDPRManager
         {
             window = window,
-            buttonTermOfService = panel.AddButton("Terms of Service", Hue.Blue, fontSize: 38).Sized(390, 120).At(Anchor.Bottom, -205, 370),
-            buttonPrivacyPolicy = panel.AddButton("Privacy Policy", Hue.Blue, fontSize: 38).Sized(390, 120).At(Anchor.Bottom, 205, 370),
+            buttonTermOfService = AddLink("Terms of Service", -205),
+            buttonPrivacyPolicy = AddLink("Privacy Policy", 205),
             buttonAccept = panel.AddButton("Accept", Hue.Green, fontSize: 68).Sized(560, 176).At(Anchor.Bottom, 0, 165),
             termOfServiceUrl = AddressOf("legal.termsOfService"),
             privacyPolicyUrl = AddressOf("legal.privacyPolicy"),
         });
         return window;
+
+        Button AddLink(string caption, float x) =>
+            panel.AddButton(caption, Hue.Blue, fontSize: 38).Sized(390, 120).At(Anchor.Bottom, x, 370);
     }
 
     /// <summary>The setting is an address, or else the path of a file in the content.</summary>
