@@ -16,7 +16,8 @@ public static class DrawingTools
     /// <summary>Stiff enough to close most of the gap to the pointer in one physics step, without ringing.</summary>
     const float PenFrequency = 60, PenDamping = 0.5f, PenForce = 10_000;
 
-    static readonly Color Ink = Color.Hex(0x2a6fd6);
+    /// <summary>Over the badges and the tutorial's hand.</summary>
+    const int PenOrder = 10;
 
     /// <summary>One screen above the maze.</summary>
     public static Vector3 BoardPosition => new(0, 2 * CameraSize, 0);
@@ -25,7 +26,7 @@ public static class DrawingTools
     {
         var back = new Vector3(0, 0, -CameraDistance);
         var entity = new Entity("Camera") { Transform = { Position = back } };
-        var camera = entity.Add(new Camera { orthographicSize = CameraSize });
+        var camera = entity.Add(new Camera { orthographicSize = CameraSize, background = Theme.Current.Ground });
         entity.Add(new ScreenInWorld { camera = camera });
         return entity.Add(new CameraController { camera = camera, mazeOffset = back, mergeOffset = BoardPosition + back, camSizeMerge = CameraSize });
     }
@@ -33,7 +34,7 @@ public static class DrawingTools
     public static LineDrawer AddDrawer()
     {
         var drawer = new Entity("Line Drawer");
-        var cantDraw = new Entity("Can't Draw", drawer);
+        var cantDraw = Effects.CantDraw(drawer).Entity;
         cantDraw.SetActive(false);
         return drawer.Add(new LineDrawer
         {
@@ -48,10 +49,11 @@ public static class DrawingTools
     static Line LineTemplate()
     {
         var line = Entity.Template("Line");
+        line.Add<ThemedInk>();
         return line.Add(new Line
         {
             width = LineWidth,
-            lineRenderer = line.Add(new LineRenderer { color = Ink, sortingLayer = SortingLayers.Marks, sortingOrder = 1 }),
+            lineRenderer = line.Add(new LineRenderer { sortingLayer = SortingLayers.Marks, sortingOrder = 1 }),
             rigidbody2D = line.Add<Body2D>(),
             polygonCollider2D = line.Add<PolygonCollider2D>(),
         });
@@ -61,6 +63,7 @@ public static class DrawingTools
     {
         var pen = new Entity("Pen", drawer);
         pen.SetActive(false);
+        pen.Add(new SpriteRenderer { sprite = Sprite.Load("World/Pen"), sortingLayer = SortingLayers.Labels, sortingOrder = PenOrder });
         pen.Add(new CircleCollider2D { radius = MazeLayout.PenRadius });
         return pen.Add(new LineMouseIndicatorWithPhysic
         {

@@ -1,126 +1,213 @@
+using MazeTriggerableSystem;
 using Tessar.UI;
 
 namespace Inkmarch.App;
 
-/// <summary>The particle effects of the world. Each is added as a child, and plays when its returned emitter is told to.</summary>
+/// <summary>
+/// The effects of the maze and the board. Each is a new child of the parent given, or a template when that is null, and waits
+/// to be played unless it says otherwise.
+/// </summary>
 public static class Effects
 {
-    static readonly Curve Shrinking = Curve.Smooth((0.4f, 1), (1, 0));
-    static readonly Curve Twinkling = Curve.Smooth((0, 0), (0.35f, 1), (1, 0));
-    static readonly Curve Widening = Curve.Linear((0, 0.25f), (0.3f, 0.75f), (1, 1));
-    static readonly Curve Fading = Curve.Linear((0.3f, 1), (1, 0));
+    /// <summary>Hits grow no further beyond this rank.</summary>
+    const float TopRank = 9;
 
-    /// <summary>A splash of ink where a character appears.</summary>
-    public static ParticleEmitter Spawn(Entity parent, Color ink) => Add(parent, "Spawn", Drops(ink, 9, 0.2f), Ring(ink, 1.5f, 0.35f));
+    static readonly Color Sun = Color.Hex(0xffe66b), Flame = Color.Hex(0xff8a3c), Aqua = Color.Hex(0x7ff3f0);
+    static readonly Color[] BlueInk = [Palette.Blue, Color.Hex(0x8fd4ff), Color.Hex(0x2f80e8)];
+    static readonly Color[] GreenInk = [Palette.Green, Color.Hex(0x9af0cf), Color.Hex(0x22b088)];
+    static readonly Color[] RedInk = [Palette.Red, Color.Hex(0xff9aa2), Color.Hex(0xe0407a)];
+    static readonly Color[] Golds = [Palette.Gold, Sun, Palette.Orange];
 
-    /// <summary>Sparkles for as long as its entity is active.</summary>
-    public static ParticleEmitter Mergeable(Entity parent)
+    static readonly Curve Shrink = Curve.Smooth((0.4f, 1), (1, 0));
+    static readonly Curve Pop = Curve.Smooth((0, 0.4f), (0.25f, 1), (0.5f, 0.9f), (1, 0));
+    static readonly Curve Spread = Curve.Cubic((0, 0.25f, 2), (1, 1, 0));
+    static readonly Curve FadeOut = Curve.Linear((0.4f, 1), (1, 0));
+    static readonly Curve FadeInAndOut = Curve.Smooth((0, 0), (0.25f, 1), (0.7f, 1), (1, 0));
+
+    /// <summary>One of the band bursts, and leaves a stain that dries.</summary>
+    public static ParticleEmitter LostAlly(Entity? parent)
     {
-        var emitter = Add(parent, "Mergeable", Stars(0, (0.16f, 0.26f)) with
+        var stain = Single("Splat", 0.95f, 0.9f, Palette.Blue) with
         {
-            Loops = true,
-            Rate = 2.5f,
-            Shape = ParticleShape.Box,
-            Extent = new Vector2(0.48f),
-            Heading = 90,
-            Speed = 0.4f,
-        });
-        emitter.playOnEnable = true;
-        return emitter;
-    }
-
-    public static ParticleEmitter Merge(Entity parent) =>
-        Add(parent, "Merge", Ring(Palette.Gold, 2.9f, 0.5f), Stars(14, (0.25f, 0.5f)) with { Speed = (3, 6), Drag = 4 });
-
-    /// <summary>A blow or a bullet landing; it grows with the rank of the one who dealt it.</summary>
-    public static ParticleEmitter Hit(Entity parent, int rank, Color ink)
-    {
-        var flash = new ParticleEffect
-        {
-            Sprite = Sprite.Load("Effects/Flash"),
-            Bursts = [new(1)],
-            Duration = 0.05f,
-            Lifetime = 0.2f,
-            Size = 0.55f + 0.04f * rank,
             Rotation = (0, 360),
-            SizeOverLife = Curve.Smooth((0, 0.6f), (0.25f, 1), (1, 0.1f)),
-            Space = ParticleSpace.World,
+            SizeOverLife = Curve.Smooth((0, 0.4f), (0.12f, 1)),
+            AlphaOverLife = FadeOut,
         };
-        return Add(parent, "Hit", Drops(ink, 4 + rank / 3, 0.15f + 0.006f * rank), flash);
+        var effect = Layered("Lost Ally", parent, stain, Drops(9, 0.24f, 3.2f, BlueInk));
+        effect.sortingLayer = SortingLayers.Marks;
+        return effect;
     }
 
-    /// <summary>Two volleys from the bottom corners of the board, when its entity is activated.</summary>
-    public static ParticleEmitter Confetti(Entity parent)
-    {
-        var emitter = Add(parent, "Confetti", Volley(55, 80), Volley(100, 125));
-        emitter.Transform.LocalPosition = new Vector3(-3.4f, -3, 0);
-        emitter.Transform.Children[0].LocalPosition = new Vector3(6.8f, 0, 0);
-        foreach (var cannon in emitter.Entity.GetAllInChildren<ParticleEmitter>()) cannon.playOnEnable = true;
-        return emitter;
+    public static ParticleEmitter Key(Entity? parent) =>
+        Layered("Key Taken", parent, Ring(1.7f, Palette.Gold), Spray("Star", 9, 0.3f, 4.5f, Golds), Glitter(8, Golds));
 
-        static ParticleEffect Volley(float fromDegrees, float toDegrees) => new()
+    public static ParticleEmitter Portal(Entity? parent)
+    {
+        Color[] colors = [Aqua, Palette.Purple, Sun];
+        var drawnIn = Spray("Twinkle", 14, 0.36f, 0, colors) with
         {
-            Sprite = Sprite.Load("Effects/Confetti"),
-            Bursts = [new(34), new(26, 0.6f)],
-            Heading = (fromDegrees, toDegrees),
-            Speed = (8, 22),
-            Drag = 2.4f,
-            Gravity = 5,
-            Lifetime = (2.2f, 3),
+            Shape = ParticleShape.Ring,
+            Extent = new Vector2(1.2f),
+            Speed = (-3.2f, -2.2f),
+            Drag = 0,
+            Lifetime = 0.4f,
+        };
+        var flash = Ring(2.6f, Palette.Purple) with { Bursts = [new(1), new(1, 0.4f)] };
+        return Layered("Portal Entered", parent, flash, drawnIn, Spray("Star", 12, 0.32f, 6, colors) with { Bursts = [new(12, 0.4f)] });
+    }
+
+    /// <summary>Plays whenever it is activated.</summary>
+    public static ParticleEmitter CantDraw(Entity? parent)
+    {
+        var sign = Single("No Entry", 0.85f, 0.6f, Color.White) with
+        {
+            Space = ParticleSpace.Local,
+            SizeOverLife = Curve.Smooth((0, 0.5f), (0.15f, 1.12f), (0.3f, 1), (0.65f, 1), (0.85f, 0)),
+        };
+        var effect = Layered("Can't Draw", parent, sign);
+        (effect.playOnEnable, effect.unscaledTime, effect.sortingLayer) = (true, true, SortingLayers.Labels);
+        return effect;
+    }
+
+    /// <summary>A fighter lands on a cell, in a splash of its own ink.</summary>
+    public static ParticleEmitter Spawn(Entity? parent, CharacterType type)
+    {
+        var ink = type == CharacterType.Range ? GreenInk : BlueInk;
+        return Layered("Spawn", parent, Spray("Puff", 7, 0.42f, 3, Color.White), Drops(7, 0.2f, 3.2f, ink));
+    }
+
+    public static ParticleEmitter Merge(Entity? parent) =>
+        Layered("Merge", parent, Ring(2.2f, Palette.Gold), Streaks(10, 0.7f, 7, Golds), Spray("Star", 8, 0.32f, 5.5f, Golds), Glitter(8, Golds));
+
+    /// <summary>Turns a cell to gold, with an arrow rising in its corner, for as long as it is active.</summary>
+    public static ParticleEmitter Mergeable(Entity? parent)
+    {
+        var arrows = Single("Arrow", 0.28f, 0.9f, Color.White) with
+        {
+            Space = ParticleSpace.Local,
+            Loops = true,
+            Heading = 90,
+            Speed = 0.25f,
+            AlphaOverLife = FadeInAndOut,
+        };
+        var effect = Layered("Mergeable", parent, new ParticleEffect());
+        AddSelfPlaying(effect, arrows, new Vector2(-0.38f, 0.18f));
+        effect.Entity.Add(new SpriteRenderer { sprite = Art("Mergeable"), sortingLayer = SortingLayers.Marks });
+        return effect;
+    }
+
+    /// <summary>Adds the frame that marks the cell under the finger to the cell's own entity, switched off.</summary>
+    public static SpriteRenderer CellHighlight(Entity cell) =>
+        cell.Add(new SpriteRenderer { sprite = Art("Highlight"), sortingLayer = SortingLayers.Marks, sortingOrder = 1, Enabled = false });
+
+    /// <summary>A blow dealt by a melee fighter of this rank and side.</summary>
+    public static ParticleEmitter Hit(Entity? parent, int rank, bool isEnemy)
+    {
+        var might = Might(rank);
+        var flash = Single("Burst", 0.5f + 0.5f * might, 0.22f, isEnemy ? Flame : Sun) with { Rotation = (0, 360), SizeOverLife = Pop };
+        var sparks = Spray("Star", 2 + (int)(3 * might), 0.17f + 0.1f * might, 3 + 2.5f * might, Color.White, Sun);
+        return Layered("Hit", parent, flash, Drops(3, 0.15f + 0.07f * might, 2.6f, isEnemy ? BlueInk : RedInk), sparks);
+    }
+
+    /// <summary>The landing of a shot fired by a fighter of this rank and side.</summary>
+    public static ParticleEmitter Explosion(Entity? parent, int rank, bool isEnemy)
+    {
+        var might = Might(rank);
+        Color[] colors = isEnemy ? [Palette.Purple, Color.Hex(0xff7ac0)] : [Flame, Sun];
+        var smoke = Spray("Puff", 3 + (int)(3 * might), 0.26f + 0.24f * might, 1.6f + 1.6f * might, colors) with { Lifetime = (0.25f, 0.4f) };
+        var flash = Single("Burst", 0.36f + 0.4f * might, 0.18f, Color.White) with { Rotation = (0, 360), SizeOverLife = Pop };
+        return Layered("Explosion", parent, Ring(0.6f + 0.8f * might, colors[0]) with { Lifetime = 0.28f }, smoke, flash);
+    }
+
+    /// <summary>From the screen's centre: a shot from each side, then a shower for as long as it is active.</summary>
+    public static ParticleEmitter Confetti(Entity? parent)
+    {
+        var paper = new ParticleEffect
+        {
+            Sprite = Art("Paper"),
+            Colors = [Palette.Gold, Palette.Red, Palette.Blue, Palette.Green, Palette.Purple, Palette.Orange],
             Size = (0.18f, 0.28f),
+            Lifetime = (2.6f, 3.4f),
             Rotation = (0, 360),
             Spin = (-240, 240),
-            Tumble = (200, 600),
-            Colors = [Palette.Gold, Palette.Blue, Palette.Green, Palette.Red, Palette.Purple],
+            Tumble = (180, 480),
+            Gravity = 6,
+            Drag = 2,
             SizeOverLife = Curve.Linear((0.85f, 1), (1, 0)),
         };
+        var shot = paper with { Bursts = [new(36)], Speed = (7, 19) };
+        var shower = paper with { Loops = true, Rate = 16, Shape = ParticleShape.Box, Extent = new Vector2(3.6f, 0), Heading = -90, Speed = (1, 4) };
+        var effect = Layered("Confetti", parent, new ParticleEffect());
+        AddSelfPlaying(effect, shot with { Heading = (50, 85) }, new Vector2(-3.6f, -2));
+        AddSelfPlaying(effect, shot with { Heading = (95, 130) }, new Vector2(3.6f, -2));
+        AddSelfPlaying(effect, shower, new Vector2(0, 6.6f));
+        return effect;
     }
 
-    static ParticleEffect Drops(Color ink, int count, float size) => new()
-    {
-        Sprite = Sprite.Load("Effects/Drop"),
-        Bursts = [new(count)],
-        Duration = 0.05f,
-        Heading = (-10, 190),
-        Speed = (1.8f, 3.4f),
-        Gravity = 9,
-        Drag = 1.5f,
-        Lifetime = (0.3f, 0.5f),
-        Size = (0.7f * size, 1.2f * size),
-        FacesMotion = true,
-        Colors = [ink],
-        SizeOverLife = Shrinking,
-        Space = ParticleSpace.World,
-    };
+    static float Might(int rank) => Maths.Clamp01(rank / TopRank);
 
-    static ParticleEffect Ring(Color color, float size, float seconds) => new()
+    static Sprite? Art(string name) => Sprite.Load($"Effects/{name}");
+
+    /// <summary>One picture that stays where it appears.</summary>
+    static ParticleEffect Single(string picture, float size, float seconds, Color color) => new()
     {
-        Sprite = Sprite.Load("Effects/Ring"),
+        Sprite = Art(picture),
+        Space = ParticleSpace.World,
         Bursts = [new(1)],
-        Duration = 0.05f,
+        Duration = seconds,
         Lifetime = seconds,
         Size = size,
         Colors = [color],
-        SizeOverLife = Widening,
-        AlphaOverLife = Fading,
-        Space = ParticleSpace.World,
     };
 
-    static ParticleEffect Stars(int count, Chance size) => new()
+    static ParticleEffect Ring(float size, Color color) =>
+        Single("Ring", size, 0.4f, color) with { Duration = 0.5f, SizeOverLife = Spread, AlphaOverLife = FadeOut };
+
+    /// <summary>Pictures that fly apart, slow down and shrink away. The size and the speed are the greatest.</summary>
+    static ParticleEffect Spray(string picture, int count, float size, float speed, params Color[] colors) => new()
     {
-        Sprite = Sprite.Load("Effects/Sparkle"),
+        Sprite = Art(picture),
+        Space = ParticleSpace.World,
         Bursts = [new(count)],
-        Lifetime = (0.6f, 0.9f),
-        Size = size,
-        Spin = (-90, 90),
-        SizeOverLife = Twinkling,
-        Space = ParticleSpace.World,
+        Duration = 0.5f,
+        Lifetime = (0.35f, 0.6f),
+        Size = (0.65f * size, size),
+        Speed = (0.55f * speed, speed),
+        Drag = 5,
+        Rotation = (0, 360),
+        Spin = (-200, 200),
+        Colors = colors,
+        SizeOverLife = Shrink,
     };
 
-    static ParticleEmitter Add(Entity parent, string name, params ReadOnlySpan<ParticleEffect> parts)
+    static ParticleEffect Drops(int count, float size, float speed, Color[] colors) =>
+        Spray("Drop", count, size, speed, colors) with { Heading = (10, 170), Gravity = 10, Drag = 1, FacesMotion = true };
+
+    static ParticleEffect Streaks(int count, float size, float speed, Color[] colors) =>
+        Spray("Streak", count, size, speed, colors) with { Lifetime = (0.25f, 0.35f), FacesMotion = true };
+
+    /// <summary>Twinkles that drift up after the rest is over.</summary>
+    static ParticleEffect Glitter(int count, Color[] colors) => Spray("Twinkle", 0, 0.34f, 0.5f, colors) with
     {
-        var emitter = new Entity(name, parent).Add(new ParticleEmitter { effect = parts[0], sortingLayer = SortingLayers.Effects });
-        if (parts.Length > 1) Add(emitter.Entity, name, parts[1..]);
-        return emitter;
+        Rate = 2 * count,
+        Extent = new Vector2(0.6f),
+        Gravity = -4,
+        Rotation = 0,
+        Spin = 0,
+        SizeOverLife = Pop,
+    };
+
+    /// <summary>An emitter for the first layer, with a child for each of the others, drawn in that order.</summary>
+    static ParticleEmitter Layered(string name, Entity? parent, ParticleEffect first, params ReadOnlySpan<ParticleEffect> others)
+    {
+        var root = parent is null ? Entity.Template(name) : new Entity(name, parent);
+        for (var i = 0; i < others.Length; i++) AddEmitter(new Entity("Layer", root), others[i], i + 1);
+        return AddEmitter(root, first, 0);
     }
+
+    static void AddSelfPlaying(ParticleEmitter root, ParticleEffect effect, Vector2 at) =>
+        AddEmitter(new Entity("Layer", root.Entity) { Transform = { LocalPosition = at.WithZ() } }, effect, 0).playOnEnable = true;
+
+    static ParticleEmitter AddEmitter(Entity entity, ParticleEffect effect, int order) =>
+        entity.Add(new ParticleEmitter { effect = effect, sortingLayer = SortingLayers.Effects, sortingOrder = order });
 }

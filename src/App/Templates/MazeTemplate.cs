@@ -16,21 +16,36 @@ public static class MazeTemplate
     /// <summary>A figure's feet lie below its place in the maze, so that its body is what the line runs through.</summary>
     const float FeetBelow = 0.28f;
 
-    public static void Register() => Resources.AddReader("Maze Maps/level_", number => Build(MazeLayout.Load(Levels.Authored(int.Parse(number)))));
+    const float BadgeFontSize = 38;
+    const float BadgeAboveHead = 0.2f;
+
+    /// <summary>The runner's badge passes over the guards', and the tutorial's hand over both. Each number is one above its badge.</summary>
+    const int GuardBadgeOrder = 0, RunnerBadgeOrder = 2, HandOrder = 4;
+
+    public static void Register() => Resources.AddReader("Maze Maps/level_", Read);
 
     public static Entity Build(MazeLayout layout)
     {
         var maze = Entity.Template("Maze");
-        maze.Add<MazeManager>();
+        maze.Add(new MazeManager { tutorial = layout.Tutorial.Length > 1 ? AddTutorial(maze, layout.Tutorial) : null });
+        maze.Add(new MazeGround { layout = layout });
         AddWalls(maze, layout);
-        AddRunner(maze, layout.Start);
-        Collectible(maze, "Portal", layout.Portal).Add<PortalCollectible>();
+        var runner = AddRunner(maze, layout.Start);
+        AddPortal(maze, layout.Portal);
         foreach (var at in layout.Allies) AddAlly(maze, at);
-        foreach (var guard in layout.Enemies) AddGuard(maze, guard);
-        foreach (var obstacle in layout.Obstacles) Collectible(maze, "Obstacle", obstacle.At).Add<MazeObstacleCollectible>();
+        foreach (var guard in layout.Enemies) AddGuard(maze, guard, runner);
+        foreach (var obstacle in layout.Obstacles) AddObstacle(maze, obstacle);
         if (layout.Key is { } key) AddKey(maze, key);
         return maze;
     }
+
+    static Entity Read(string number) =>
+        int.TryParse(number, out var level)
+            ? Build(MazeLayout.Load(Levels.Authored(level)))
+            : throw new ContentException($"\"{number}\" is not a level's number.");
+
+    static Entity AddTutorial(Entity maze, Vector2[] route) =>
+        new Entity("Tutorial", maze).Add(new TutorialHand { route = route, sortingLayer = SortingLayers.Labels, sortingOrder = HandOrder }).Entity;
 
     static void AddWalls(Entity maze, MazeLayout layout)
     {
@@ -38,23 +53,35 @@ public static class MazeTemplate
         foreach (var wall in layout.Walls) walls.Add(new LineCollider2D { points = wall, thickness = MazeLayout.WallThickness });
     }
 
-    static void AddRunner(Entity maze, Vector2 start)
+    static Entity AddRunner(Entity maze, Vector2 start)
     {
         var startArea = Child(maze, "Start Area", start);
         startArea.Layer = Layers.StartArea;
         startArea.Add(new CircleCollider2D { radius = MazeLayout.StartRadius, isTrigger = true });
+        AddLook(startArea, "Start", SortingLayers.Marks);
 
         var runner = Child(maze, "Runner", start);
         runner.Add(new Sensor2D { radius = Reach, mask = LayerMask.Of(Layers.Collectible) });
         runner.Add<MazeCollector>();
+        var body = AddFigure(runner, "player_melee_0", 1.1f, RunnerOrder);
+        var count = AddBadge(body, "Band", "1", RunnerBadgeOrder);
+        count.Entity.Add(new BadgeJump { number = count });
         runner.Add(new MazeCharacter
         {
             moveSpeed = MazeLayout.RunnerSpeed,
-            anim = AddFigure(runner, "player_melee_0", 1.1f, RunnerOrder),
-            textNumber = Child(runner, "Count", new Vector2(0, 0.75f)).Add(new WorldText { text = "1", sortingLayer = SortingLayers.Labels }),
-            destroyVfxTemplate = Entity.Template("Splash").Add<ParticleEmitter>(),
+            anim = body,
+            textNumber = count,
+            destroyVfxTemplate = Effects.LostAlly(null),
             drawAreaObject = startArea,
         });
+        return runner;
+    }
+
+    static void AddPortal(Entity maze, Vector2 at)
+    {
+        var portal = Collectible(maze, "Portal", at);
+        AddLook(portal, "Portal", SortingLayers.Walls);
+        portal.Add(new PortalCollectible { enterVfx = Effects.Portal(portal) });
     }
 
     static void AddAlly(Entity maze, Vector2 at)
@@ -63,16 +90,26 @@ public static class MazeTemplate
         ally.Add(new MazeAllyCollectible { moveSpeed = AllyFollowRate, anim = AddFigure(ally, "player_melee_0", 0.85f) });
     }
 
-    static void AddGuard(Entity maze, EnemySpot spot)
+    static void AddGuard(Entity maze, EnemySpot spot, Entity runner)
     {
         var guard = Collectible(maze, "Guard", spot.At);
-        guard.Add(new MazeEnemyCollectible { numberMinus = spot.Minus, anim = AddFigure(guard, $"enemy_melee_{Math.Min(spot.Minus, 9)}", 0.9f) });
+        var body = AddFigure(guard, $"enemy_melee_{Math.Min(spot.Minus, 9)}", 0.9f);
+        body.Entity.Add(new Watcher { watched = runner.Transform });
+        AddBadge(body, "Guard", $"−{spot.Minus}", GuardBadgeOrder);
+        guard.Add(new MazeEnemyCollectible { numberMinus = spot.Minus, anim = body });
+    }
+
+    static void AddObstacle(Entity maze, ObstacleSpot spot)
+    {
+        var obstacle = Collectible(maze, "Obstacle", spot.At);
+        AddLook(obstacle, spot.Kind.ToString(), SortingLayers.Walls);
+        obstacle.Add<MazeObstacleCollectible>();
     }
 
     static void AddKey(Entity maze, Vector2 at)
     {
         var spot = Collectible(maze, "Key", at);
-        spot.Add(new KeyTriggerable { key = new Entity("Look", spot), collectVfx = new Entity("Sparkle", spot).Add<ParticleEmitter>() });
+        spot.Add(new KeyTriggerable { key = AddLook(spot, "Key", SortingLayers.Walls), collectVfx = Effects.Key(spot) });
     }
 
     static Rig AddFigure(Entity owner, string look, float scale, int order = 0)
@@ -80,6 +117,24 @@ public static class MazeTemplate
         var body = Child(owner, "Body", new Vector2(0, -FeetBelow));
         body.Transform.LocalScale = new Vector3(scale);
         return body.Add(new Rig { path = $"Characters/{look}", sortingOrder = order, sortByHeight = true });
+    }
+
+    static Entity AddLook(Entity owner, string rig, int layer) =>
+        new Entity("Look", owner).Add(new Rig { path = $"World/{rig}", sortingLayer = layer }).Entity;
+
+    /// <summary>Beside the body in the tree, so that it isn't mirrored with it.</summary>
+    static WorldText AddBadge(Rig body, string picture, string text, int order)
+    {
+        var top = body.Transform.LocalPosition.Y + body.Point("top").Y * body.Transform.LocalScale.Y;
+        var badge = Child(body.Entity.Parent!, "Badge", new Vector2(0, top + BadgeAboveHead));
+        badge.Add(new SpriteRenderer { sprite = Sprite.Load($"World/Badge/{picture}"), sortingLayer = SortingLayers.Labels, sortingOrder = order });
+        return badge.Add(new WorldText
+        {
+            text = text,
+            fontSize = BadgeFontSize,
+            sortingLayer = SortingLayers.Labels,
+            sortingOrder = order + 1,
+        });
     }
 
     static Entity Collectible(Entity maze, string name, Vector2 at)

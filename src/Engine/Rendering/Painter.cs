@@ -14,7 +14,7 @@ public sealed class Painter
     /// <summary>A sprite's rasters are at a quarter, a half, one, two, four and eight times the window's scale.</summary>
     internal const int DetailLevels = 6;
 
-    const int NaturalLevel = 2;
+    internal const int NaturalLevel = 2;
 
     /// <summary>A raster is enlarged by this much before the next is made, so that a pop or a squash needs no new one.</summary>
     const float StretchAllowed = 1.15f;

@@ -71,6 +71,10 @@ public sealed class Sprite : EngineObject
         canvas.RestoreToCount(depth);
     }
 
+    /// <summary>As <see cref="PaintOn"/>, but from the raster for a window's scale: quicker for a picture that is repeated.</summary>
+    public void StampOn(SKCanvas canvas, float windowScale) =>
+        canvas.DrawImage(Raster(windowScale, Painter.NaturalLevel), SKRect.Create(Size.X, Size.Y), Painter.Smooth);
+
     /// <summary>Frees the rasters now rather than at some later collection. The sprite can still be drawn.</summary>
     public void ReleaseRasters()
     {

@@ -1,0 +1,69 @@
+using SkiaSharp;
+using Tessar.UI;
+
+namespace Inkmarch.App;
+
+/// <summary>The backdrop of the board: a sheet of paper with the enemy's camp and the player's cells, walled in as the maze was.</summary>
+public sealed class BattleGround : Backdrop
+{
+    const float CellSide = 1.12f;
+    const float CellRadius = 0.17f;
+    const float Margin = 0.3f;
+    const float CornerRadius = 0.45f;
+    const int CornerSteps = 6;
+
+    static readonly Color Camp = Color.Hex(0xffd9d0), CampRim = Color.Hex(0xf9c3ba);
+    static readonly Color Cell = Color.Hex(0xd0e6ff), CellRim = Color.Hex(0xb2d2f7);
+
+    /// <summary>Where the buttons lie.</summary>
+    static readonly Rect Buttons = new(-3.4f, -5.3f, 6.8f, 1.8f);
+
+    public Rect enemyArea;
+    public Vector2[] cells = [];
+
+    Rect CellArea => Rect.Enclosing(cells).Grown(CellSide / 2);
+
+    Rect Sheet => Rect.Enclosing([CellArea.Min, CellArea.Max, enemyArea.Min, enemyArea.Max]).Grown(Margin);
+
+    /// <summary>Places are in the board's own space, whose origin is the centre of its screen.</summary>
+    public static BattleGround Add(Entity board, Rect enemyArea, IEnumerable<Vector2> cellCentres) =>
+        new Entity("Ground", board).Add(new BattleGround { enemyArea = enemyArea, cells = [.. cellCentres] });
+
+    protected override float RoomAt(Vector2 point) => MathF.Min(Distance(point, Sheet.Grown(Margin / 2)), Distance(point, Buttons));
+
+    protected override void PaintPaper(SKCanvas canvas, Theme theme)
+    {
+        canvas.FillRounded(Sheet, CornerRadius, theme.Paper);
+        PaintPatch(canvas, enemyArea, CornerRadius / 2, Camp, CampRim);
+        foreach (var cell in cells) PaintPatch(canvas, Rect.Around(cell, new Vector2(CellSide)), CellRadius, Cell, CellRim);
+        PaintFrontLine(canvas);
+        theme.Walls.Paint(canvas, theme, [Rounded(Sheet)]);
+    }
+
+    static float Distance(Vector2 point, Rect area) => Vector2.Distance(point, Vector2.Clamp(point, area.Min, area.Max));
+
+    /// <summary>Sunk into the paper: its rim is widest along the top.</summary>
+    static void PaintPatch(SKCanvas canvas, Rect area, float radius, Color color, Color rim)
+    {
+        const float Rim = 0.025f;
+        canvas.FillRounded(area, radius, rim);
+        var inside = area.Grown(-Rim);
+        canvas.FillRounded(inside with { Size = inside.Size - new Vector2(0, Rim) }, radius - Rim, color);
+    }
+
+    static Vector2[] Rounded(Rect area)
+    {
+        var centres = area.Grown(-CornerRadius);
+        Vector2[] corners = [centres.Max, centres.At(Vector2.UnitY), centres.Min, centres.At(Vector2.UnitX)];
+        var points = corners.SelectMany((centre, quarter) => Enumerable.Range(0, CornerSteps + 1)
+            .Select(step => centre + Maths.Direction(90 * (quarter + (float)step / CornerSteps)) * CornerRadius)).ToList();
+        return [.. points, points[0]];
+    }
+
+    void PaintFrontLine(SKCanvas canvas)
+    {
+        var y = (CellArea.Max.Y + enemyArea.Min.Y) / 2;
+        foreach (var (at, _) in Brush.Along([new(CellArea.Min.X, y), new(CellArea.Max.X, y)], 0.33f))
+            canvas.FillRounded(Rect.Around(at, new Vector2(0.2f, 0.05f)), 0.025f, Palette.Tan);
+    }
+}
