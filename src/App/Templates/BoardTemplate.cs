@@ -38,7 +38,7 @@ public static class BoardTemplate
     public static Entity Build()
     {
         var board = Entity.Template("Board");
-        new Entity("Paper", board).Add(new SpriteRenderer { sprite = BoardPaper.Paint(), sortingLayer = SortingLayers.Floor });
+        board.Add<BattleGround>();
         new Entity("Enemies", board).Add<BattleLevelManager>();
         var (cells, enemyCells) = (new Entity("Cells", board), new Entity("Enemy Cells", board));
         enemyCells.SetActive(false);
@@ -87,17 +87,15 @@ public static class BoardTemplate
     {
         var place = FirstEnemyCell + EnemyCellPitch * new Vector2(ColumnOrder[index % Columns], index / Columns);
         var cell = AddCell(parent, Columns * Rows + index, place, Side.Enemy);
-        new Entity("Tile", cell.Entity).Add(Tile("Enemy Cell"));
+        new Entity("Tile", cell.Entity).Add(new SpriteRenderer { sprite = Sprite.Load("Board/Enemy Cell"), sortingLayer = SortingLayers.Floor });
         return cell;
     }
 
     static MergeCellManager AddCell(Entity parent, int id, Vector2 place, Side side)
     {
         var cell = parent.Child($"Cell {id}", place);
-        cell.Add(Tile("Highlight", order: 1)).Enabled = false;
-
+        Effects.CellHighlight(cell);
         var mark = Effects.Mergeable(cell);
-        new Entity("Tile", mark.Entity).Add(Tile("Mergeable"));
         mark.Entity.SetActive(false);
 
         CharacterType[] types = [CharacterType.Melee, CharacterType.Range];
@@ -107,13 +105,10 @@ public static class BoardTemplate
         {
             id = id,
             characters = characters,
-            VfxSpawn = [.. types.Select(type => Effects.Spawn(cell, FighterTemplate.InkOf(type, side)))],
+            VfxSpawn = [.. types.Select(type => Effects.Spawn(cell, type, side))],
             vfxMergeable = mark,
         });
     }
-
-    static SpriteRenderer Tile(string picture, int order = 0) =>
-        new() { sprite = Sprite.Load($"Board/{picture}"), sortingLayer = SortingLayers.Marks, sortingOrder = order };
 
     static T AddGift<T>(Entity board, string name, float x) where T : BattleGift, new()
     {

@@ -4,7 +4,7 @@ using Tessar.UI;
 namespace Inkmarch.App;
 
 /// <summary>
-/// The effects of the maze and the board. Each is a new child of the parent given, or a template when that is null, and waits
+/// The effects of the maze and the board. Each is a new child of the parent given, or else a template, and waits
 /// to be played unless it says otherwise.
 /// </summary>
 public static class Effects
@@ -25,7 +25,7 @@ public static class Effects
     static readonly Curve FadeInAndOut = Curve.Smooth((0, 0), (0.25f, 1), (0.7f, 1), (1, 0));
 
     /// <summary>One of the band bursts, and leaves a stain that dries.</summary>
-    public static ParticleEmitter LostAlly(Entity? parent)
+    public static ParticleEmitter LostAlly()
     {
         var stain = Single("Splat", 0.95f, 0.9f, Palette.Blue) with
         {
@@ -33,15 +33,15 @@ public static class Effects
             SizeOverLife = Curve.Smooth((0, 0.4f), (0.12f, 1)),
             AlphaOverLife = FadeOut,
         };
-        var effect = Layered("Lost Ally", parent, stain, Drops(9, 0.24f, 3.2f, BlueInk));
+        var effect = Layered("Lost Ally", null, stain, Drops(9, 0.24f, 3.2f, BlueInk));
         effect.sortingLayer = SortingLayers.Marks;
         return effect;
     }
 
-    public static ParticleEmitter Key(Entity? parent) =>
+    public static ParticleEmitter Key(Entity parent) =>
         Layered("Key Taken", parent, Ring(1.7f, Palette.Gold), Spray("Star", 9, 0.3f, 4.5f, Golds), Glitter(8, Golds));
 
-    public static ParticleEmitter Portal(Entity? parent)
+    public static ParticleEmitter Portal(Entity parent)
     {
         Color[] colors = [Aqua, Palette.Purple, Sun];
         var drawnIn = Spray("Twinkle", 14, 0.36f, 0, colors) with
@@ -57,7 +57,7 @@ public static class Effects
     }
 
     /// <summary>Plays whenever it is activated.</summary>
-    public static ParticleEmitter CantDraw(Entity? parent)
+    public static ParticleEmitter CantDraw(Entity parent)
     {
         var sign = Single("No Entry", 0.85f, 0.6f, Color.White) with
         {
@@ -70,17 +70,17 @@ public static class Effects
     }
 
     /// <summary>A fighter lands on a cell, in a splash of its own ink.</summary>
-    public static ParticleEmitter Spawn(Entity? parent, CharacterType type)
+    public static ParticleEmitter Spawn(Entity parent, CharacterType type, Side side)
     {
-        var ink = type == CharacterType.Range ? GreenInk : BlueInk;
+        var ink = side == Side.Enemy ? RedInk : type == CharacterType.Range ? GreenInk : BlueInk;
         return Layered("Spawn", parent, Spray("Puff", 7, 0.42f, 3, Color.White), Drops(7, 0.2f, 3.2f, ink));
     }
 
-    public static ParticleEmitter Merge(Entity? parent) =>
+    public static ParticleEmitter Merge(Entity parent) =>
         Layered("Merge", parent, Ring(2.2f, Palette.Gold), Streaks(10, 0.7f, 7, Golds), Spray("Star", 8, 0.32f, 5.5f, Golds), Glitter(8, Golds));
 
     /// <summary>Turns a cell to gold, with an arrow rising in its corner, for as long as it is active.</summary>
-    public static ParticleEmitter Mergeable(Entity? parent)
+    public static ParticleEmitter Mergeable(Entity parent)
     {
         var arrows = Single("Arrow", 0.28f, 0.9f, Color.White) with
         {
@@ -101,26 +101,26 @@ public static class Effects
         cell.Add(new SpriteRenderer { sprite = Art("Highlight"), sortingLayer = SortingLayers.Marks, sortingOrder = 1, Enabled = false });
 
     /// <summary>A blow dealt by a melee fighter of this rank and side.</summary>
-    public static ParticleEmitter Hit(Entity? parent, int rank, bool isEnemy)
+    public static ParticleEmitter Hit(int rank, Side side)
     {
         var might = Might(rank);
-        var flash = Single("Burst", 0.5f + 0.5f * might, 0.22f, isEnemy ? Flame : Sun) with { Rotation = (0, 360), SizeOverLife = Pop };
+        var flash = Single("Burst", 0.5f + 0.5f * might, 0.22f, side == Side.Enemy ? Flame : Sun) with { Rotation = (0, 360), SizeOverLife = Pop };
         var sparks = Spray("Star", 2 + (int)(3 * might), 0.17f + 0.1f * might, 3 + 2.5f * might, Color.White, Sun);
-        return Layered("Hit", parent, flash, Drops(3, 0.15f + 0.07f * might, 2.6f, isEnemy ? BlueInk : RedInk), sparks);
+        return Layered("Hit", null, flash, Drops(3, 0.15f + 0.07f * might, 2.6f, side == Side.Enemy ? BlueInk : RedInk), sparks);
     }
 
     /// <summary>The landing of a shot fired by a fighter of this rank and side.</summary>
-    public static ParticleEmitter Explosion(Entity? parent, int rank, bool isEnemy)
+    public static ParticleEmitter Explosion(int rank, Side side)
     {
         var might = Might(rank);
-        Color[] colors = isEnemy ? [Palette.Purple, Color.Hex(0xff7ac0)] : [Flame, Sun];
+        Color[] colors = side == Side.Enemy ? [Palette.Purple, Color.Hex(0xff7ac0)] : [Flame, Sun];
         var smoke = Spray("Puff", 3 + (int)(3 * might), 0.26f + 0.24f * might, 1.6f + 1.6f * might, colors) with { Lifetime = (0.25f, 0.4f) };
         var flash = Single("Burst", 0.36f + 0.4f * might, 0.18f, Color.White) with { Rotation = (0, 360), SizeOverLife = Pop };
-        return Layered("Explosion", parent, Ring(0.6f + 0.8f * might, colors[0]) with { Lifetime = 0.28f }, smoke, flash);
+        return Layered("Explosion", null, Ring(0.6f + 0.8f * might, colors[0]) with { Lifetime = 0.28f }, smoke, flash);
     }
 
     /// <summary>From the screen's centre: a shot from each side, then a shower for as long as it is active.</summary>
-    public static ParticleEmitter Confetti(Entity? parent)
+    public static ParticleEmitter Confetti(Entity parent)
     {
         var paper = new ParticleEffect
         {
@@ -206,7 +206,7 @@ public static class Effects
     }
 
     static void AddSelfPlaying(ParticleEmitter root, ParticleEffect effect, Vector2 at) =>
-        AddEmitter(new Entity("Layer", root.Entity) { Transform = { LocalPosition = at.WithZ() } }, effect, 0).playOnEnable = true;
+        AddEmitter(root.Entity.Child("Layer", at), effect, 0).playOnEnable = true;
 
     static ParticleEmitter AddEmitter(Entity entity, ParticleEffect effect, int order) =>
         entity.Add(new ParticleEmitter { effect = effect, sortingLayer = SortingLayers.Effects, sortingOrder = order });

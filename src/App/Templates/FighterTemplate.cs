@@ -1,7 +1,6 @@
 using BattleBoardSystem;
 using CombatSystem;
 using MazeTriggerableSystem;
-using Tessar.UI;
 using UI;
 
 namespace Inkmarch.App;
@@ -33,10 +32,6 @@ public static class FighterTemplate
         return template.Instantiate(parent.Transform);
     }
 
-    /// <summary>The colour of a fighter's body, and so of its splashes.</summary>
-    public static Color InkOf(CharacterType type, Side side) =>
-        side == Side.Enemy ? Palette.Red : type == CharacterType.Melee ? Palette.Blue : Palette.Green;
-
     static NormalCharacter Build(CharacterType type, Side side)
     {
         var fighter = Entity.Template($"{side} {type}");
@@ -60,7 +55,8 @@ public static class FighterTemplate
         var rig = figure.Add(new Rig { path = $"Characters/{side}_{type}_{rank}", sortByHeight = true });
         figure.Add<AnimationEventAdapter>();
         model.Add(new CharacterAnimController { animator = rig });
-        var effects = model.Add(new CharacterVfxManager { hitVfx = Effects.Hit(Entity.Template("Hit"), rank, InkOf(type, side)).Entity });
+        var hit = type == CharacterType.Melee ? Effects.Hit(rank, side) : Effects.Explosion(rank, side);
+        var effects = model.Add(new CharacterVfxManager { hitVfx = hit.Entity });
         if (type == CharacterType.Range) effects.bullet = BuildBullet(side, rank);
 
         levels.listLevel.Add(model);

@@ -71,7 +71,7 @@ public static class MazeTemplate
             moveSpeed = MazeLayout.RunnerSpeed,
             anim = body,
             textNumber = count,
-            destroyVfxTemplate = Effects.LostAlly(null),
+            destroyVfxTemplate = Effects.LostAlly(),
             drawAreaObject = startArea,
         });
         return runner;
@@ -126,7 +126,7 @@ public static class MazeTemplate
     static WorldText AddBadge(Rig body, string picture, string text, int order)
     {
         var top = body.Transform.LocalPosition.Y + body.Point("top").Y * body.Transform.LocalScale.Y;
-        var badge = Child(body.Entity.Parent!, "Badge", new Vector2(0, top + BadgeAboveHead));
+        var badge = body.Entity.Parent!.Child("Badge", new Vector2(0, top + BadgeAboveHead));
         badge.Add(new SpriteRenderer { sprite = Sprite.Load($"World/Badge/{picture}"), sortingLayer = SortingLayers.Labels, sortingOrder = order });
         return badge.Add(new WorldText
         {

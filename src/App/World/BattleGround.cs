@@ -6,9 +6,9 @@ namespace Inkmarch.App;
 /// <summary>The backdrop of the board: a sheet of paper with the enemy's camp and the player's cells, walled in as the maze was.</summary>
 public sealed class BattleGround : Backdrop
 {
-    const float CellSide = 1.12f;
+    const float CellGap = 0.07f;
     const float CellRadius = 0.17f;
-    const float Margin = 0.3f;
+    const float Margin = 0.25f;
     const float CornerRadius = 0.45f;
     const int CornerSteps = 6;
 
@@ -18,24 +18,23 @@ public sealed class BattleGround : Backdrop
     /// <summary>Where the buttons lie.</summary>
     static readonly Rect Buttons = new(-3.4f, -5.3f, 6.8f, 1.8f);
 
-    public Rect enemyArea;
-    public Vector2[] cells = [];
+    static readonly Rect[] Cells =
+    [
+        .. Enumerable.Range(0, BoardTemplate.Columns * BoardTemplate.Rows)
+            .Select(id => Rect.Around(BoardTemplate.CellPlace(id), BoardTemplate.CellPitch).Grown(-CellGap / 2)),
+    ];
 
-    Rect CellArea => Rect.Enclosing(cells).Grown(CellSide / 2);
-
-    Rect Sheet => Rect.Enclosing([CellArea.Min, CellArea.Max, enemyArea.Min, enemyArea.Max]).Grown(Margin);
-
-    /// <summary>Places are in the board's own space, whose origin is the centre of its screen.</summary>
-    public static BattleGround Add(Entity board, Rect enemyArea, IEnumerable<Vector2> cellCentres) =>
-        new Entity("Ground", board).Add(new BattleGround { enemyArea = enemyArea, cells = [.. cellCentres] });
+    static readonly Rect CellArea = Rect.Enclosing([.. Cells.SelectMany(cell => new[] { cell.Min, cell.Max })]);
+    static readonly Rect EnemyArea = Rect.Between(CellArea.Min with { Y = 1.14f }, CellArea.Max with { Y = 4.6f });
+    static readonly Rect Sheet = Rect.Between(CellArea.Min, EnemyArea.Max).Grown(Margin);
 
     protected override float RoomAt(Vector2 point) => MathF.Min(Distance(point, Sheet.Grown(Margin / 2)), Distance(point, Buttons));
 
     protected override void PaintPaper(SKCanvas canvas, Theme theme)
     {
         canvas.FillRounded(Sheet, CornerRadius, theme.Paper);
-        PaintPatch(canvas, enemyArea, CornerRadius / 2, Camp, CampRim);
-        foreach (var cell in cells) PaintPatch(canvas, Rect.Around(cell, new Vector2(CellSide)), CellRadius, Cell, CellRim);
+        PaintPatch(canvas, EnemyArea, CornerRadius / 2, Camp, CampRim);
+        foreach (var cell in Cells) PaintPatch(canvas, cell, CellRadius, Cell, CellRim);
         PaintFrontLine(canvas);
         theme.Walls.Paint(canvas, theme, [Rounded(Sheet)]);
     }
@@ -60,9 +59,9 @@ public sealed class BattleGround : Backdrop
         return [.. points, points[0]];
     }
 
-    void PaintFrontLine(SKCanvas canvas)
+    static void PaintFrontLine(SKCanvas canvas)
     {
-        var y = (CellArea.Max.Y + enemyArea.Min.Y) / 2;
+        var y = (CellArea.Max.Y + EnemyArea.Min.Y) / 2;
         foreach (var (at, _) in Brush.Along([new(CellArea.Min.X, y), new(CellArea.Max.X, y)], 0.33f))
             canvas.FillRounded(Rect.Around(at, new Vector2(0.2f, 0.05f)), 0.025f, Palette.Tan);
     }

@@ -48,6 +48,13 @@ public static class Maths
     /// <summary>The vector turned a quarter anticlockwise.</summary>
     public static Vector2 Left(this Vector2 vector) => new(-vector.Y, vector.X);
 
+    public static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var span = to - from;
+        var share = span == Vector2.Zero ? 0 : Clamp01(Vector2.Dot(point - from, span) / span.LengthSquared());
+        return Vector2.Distance(point, from + span * share);
+    }
+
     public static Vector2 XY(this Vector3 vector) => new(vector.X, vector.Y);
 
     public static Vector3 WithZ(this Vector2 vector, float z = 0) => new(vector, z);

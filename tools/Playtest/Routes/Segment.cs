@@ -9,12 +9,7 @@ public readonly record struct Segment(Vector2 From, Vector2 To)
     public static IEnumerable<Segment> Along(IReadOnlyList<Vector2> line) =>
         line.Zip(line.Skip(1), (from, to) => new Segment(from, to));
 
-    public float DistanceTo(Vector2 point)
-    {
-        var span = To - From;
-        var share = span == Vector2.Zero ? 0 : Math.Clamp(Vector2.Dot(point - From, span) / span.LengthSquared(), 0, 1);
-        return Vector2.Distance(point, From + span * share);
-    }
+    public float DistanceTo(Vector2 point) => Maths.DistanceToSegment(point, From, To);
 
     public float DistanceTo(Segment other) => Crosses(other) ? 0 : Math.Min(DistanceToEnds(other), other.DistanceToEnds(this));
 
