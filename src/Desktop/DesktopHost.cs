@@ -3,12 +3,13 @@ using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Inkmarch.Desktop;
 
 /// <summary>The engine's host on a desktop: a window, the real clock, and a loop that sleeps between frames.</summary>
-public sealed class DesktopHost : IHost, IDisposable
+public class DesktopHost : IHost, IDisposable
 {
     const double NetworkCheckSeconds = 2;
 
@@ -16,7 +17,7 @@ public sealed class DesktopHost : IHost, IDisposable
     const double VsyncSlack = 0.95;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
-    readonly Painter painter = new();
+    readonly Action<SKCanvas, int, int> paint = new Painter().DrawFrame;
     readonly GameWindow window;
     readonly EventPump events;
     readonly AudioDevice? audio;
@@ -25,12 +26,12 @@ public sealed class DesktopHost : IHost, IDisposable
     double nextNetworkCheck;
 
     /// <summary>Becomes the engine's host, loads the settings and opens the window.</summary>
-    public DesktopHost(string dataFolder)
+    public DesktopHost(string dataFolder, WindowOptions options)
     {
         DataFolder = dataFolder;
         Application.Attach(this);
         Settings.Load();
-        window = new GameWindow(ChosenRenderer());
+        window = new GameWindow(ChosenRenderer(), options);
         events = new EventPump(window);
         audio = AudioDevice.Open();
         signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];
@@ -66,12 +67,26 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         while (!Application.HasQuit)
         {
-            events.Pump(waitForOne: Application.IsPaused);
-            audio?.SetPaused(Application.IsPaused);
-            if (Application.IsPaused || Application.HasQuit) continue;
-            Application.RunFrame();
+            RunFrame();
             SleepUntilNextFrame();
         }
+    }
+
+    /// <summary>Passes on the window's events and runs a frame. While the game is paused, it waits for an event instead.</summary>
+    public void RunFrame()
+    {
+        events.Pump(waitForOne: Application.IsPaused);
+        audio?.SetPaused(Application.IsPaused);
+        if (!Application.IsPaused && !Application.HasQuit) Application.RunFrame();
+    }
+
+    public void SleepUntilNextFrame()
+    {
+        var wanted = Application.TargetFrameRate;
+        var period = wanted > 0 && wanted < RefreshRate ? 1.0 / wanted : (window.HasVsync ? VsyncSlack : 1) / RefreshRate;
+        var now = Clock;
+        nextFrame = Math.Max(nextFrame + period, now);
+        SDL_DelayNS((ulong)((nextFrame - now) * 1e9));
     }
 
     public void OpenAddress(Uri address)
@@ -79,7 +94,7 @@ public sealed class DesktopHost : IHost, IDisposable
         if (!SDL_OpenURL(address.AbsoluteUri)) Log.Error($"Can't open {address}: {SDL_GetError()}");
     }
 
-    public void Present() => window.Draw(painter);
+    public virtual void Present() => window.Draw(paint);
 
     public void Dispose()
     {
@@ -101,13 +116,4 @@ public sealed class DesktopHost : IHost, IDisposable
         context.Cancel = true;
         EventPump.RequestQuit();
     });
-
-    void SleepUntilNextFrame()
-    {
-        var wanted = Application.TargetFrameRate;
-        var period = wanted > 0 && wanted < RefreshRate ? 1.0 / wanted : (window.HasVsync ? VsyncSlack : 1) / RefreshRate;
-        var now = Clock;
-        nextFrame = Math.Max(nextFrame + period, now);
-        SDL_DelayNS((ulong)((nextFrame - now) * 1e9));
-    }
 }

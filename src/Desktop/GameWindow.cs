@@ -5,21 +5,26 @@ using static SDL.SDL3;
 namespace Inkmarch.Desktop;
 
 /// <summary>The setting graphics.renderer.</summary>
-enum RendererChoice { Auto, Gl, Software }
+public enum RendererChoice { Auto, Gl, Software }
+
+/// <summary>How a window opens. Without a size, it is as large as fits the display.</summary>
+public sealed record WindowOptions(Vector2? Size = null, bool Vsync = true);
 
 /// <summary>The game's one window, and the surface that draws into it.</summary>
-sealed unsafe class GameWindow : IDisposable
+public sealed unsafe class GameWindow : IDisposable
 {
     const int UsualRefreshRate = 60;
 
     /// <summary>Room for the title bar and border, whose size isn't known before the window is shown.</summary>
     const int FrameAllowance = 64;
 
+    readonly WindowOptions options;
     SDL_Window* handle;
     readonly IWindowSurface surface;
 
-    public GameWindow(RendererChoice choice)
+    public GameWindow(RendererChoice choice, WindowOptions options)
     {
+        this.options = options;
         StartVideo();
         surface = choice == RendererChoice.Software ? OpenSoftware() : OpenGl(mayFallBack: choice == RendererChoice.Auto);
         Log.Info($"Renderer: {(surface is GlSurface ? "gl" : "software")}");
@@ -51,11 +56,12 @@ sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public void Draw(Painter painter)
+    /// <summary>Shows what <paramref name="paint"/> puts on a canvas of the width and height that it is given.</summary>
+    public void Draw(Action<SKCanvas, int, int> paint)
     {
         int width, height;
         if (!SDL_GetWindowSizeInPixels(handle, &width, &height) || width <= 0 || height <= 0) return;
-        painter.DrawFrame(surface.CanvasOfSize(width, height), width, height);
+        paint(surface.CanvasOfSize(width, height), width, height);
         surface.Show();
     }
 
@@ -97,7 +103,7 @@ sealed unsafe class GameWindow : IDisposable
         {
             GlSurface.RequestFormat();
             Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            return new GlSurface(handle);
+            return new GlSurface(handle, options.Vsync);
         }
         catch (LaunchException failure) when (mayFallBack)
         {
@@ -119,7 +125,7 @@ sealed unsafe class GameWindow : IDisposable
     {
         SDL_Rect usable;
         var room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? new Vector2(usable.w, usable.h - FrameAllowance) : Screen.Size / 2;
-        var size = Screen.FitInto(room).Size;
+        var size = options.Size ?? Screen.FitInto(room).Size;
         flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         handle = SDL_CreateWindow(Launcher.Title, (int)size.X, (int)size.Y, flags);
         if (handle is null) throw new LaunchException($"The window can't be opened ({SDL_GetError()}).");

@@ -49,7 +49,7 @@ public static class Launcher
     {
         using var folder = new DataFolder(dataFolder);
         Log.Info($"{Title} {Version}");
-        using var host = new DesktopHost(folder.Path);
+        using var host = new DesktopHost(folder.Path, new WindowOptions());
         launch();
         host.RunUntilQuit();
     }

@@ -27,7 +27,7 @@ sealed unsafe class GlSurface : IWindowSurface
     GRBackendRenderTarget? target;
     SKSurface? surface;
 
-    public GlSurface(SDL_Window* window)
+    public GlSurface(SDL_Window* window, bool vsync)
     {
         this.window = window;
         context = SDL_GL_CreateContext(window);
@@ -40,7 +40,7 @@ sealed unsafe class GlSurface : IWindowSurface
             throw Unavailable("its version is too old");
         }
         skia = created;
-        HasVsync = SDL_GL_SetSwapInterval(1);
+        HasVsync = SDL_GL_SetSwapInterval(vsync ? 1 : 0) && vsync;
     }
 
     public bool HasVsync { get; }
