@@ -11,10 +11,13 @@ public static class BoardTemplate
     public const int Rows = 3;
 
     /// <summary>What selling pays at rank 0, as a share of the price of a new character, and how much more for each rank.</summary>
-    const float SellShare = 0.1f, SellBonusPerRank = 1;
+    const float SellShare = 0.2f, SellBonusPerRank = 0.5f;
 
     /// <summary>How far towards the camera a dragged character is lifted, so that it is drawn over the rest.</summary>
     const float DragLift = 1;
+
+    /// <summary>An enemy of a special rank is a boss, and towers over its guard.</summary>
+    const float BossScale = 1.5f;
 
     const float GiftHiddenY = 8;
 
@@ -71,6 +74,7 @@ public static class BoardTemplate
             var enemy = FighterTemplate.Add(battle, post.Type, Side.Enemy);
             enemy.Transform.LocalPosition = post.At.WithZ();
             enemy.SetLevel(post.Rank);
+            if (post.Rank >= MergeCellManager.levelStartSpecial) enemy.Transform.LocalScale = new Vector3(BossScale);
         }
         return battle;
     }
