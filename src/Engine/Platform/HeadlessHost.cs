@@ -15,6 +15,9 @@ public sealed class HeadlessHost : IHost
         Settings.Load();
     }
 
+    /// <summary>Raised before and after each frame, for whatever times it, draws it or keeps watch.</summary>
+    public event Action? Stepping, Stepped;
+
     public double Clock { get; private set; }
 
     public DateTime Now
@@ -45,7 +48,9 @@ public sealed class HeadlessHost : IHost
         for (var i = 0; i < frames; i++)
         {
             Clock += 1.0 / RefreshRate;
+            Stepping?.Invoke();
             Application.RunFrame();
+            Stepped?.Invoke();
         }
     }
 

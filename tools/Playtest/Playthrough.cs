@@ -1,0 +1,47 @@
+using Inkmarch.App;
+
+namespace Inkmarch.Playtest;
+
+/// <summary>One run of the whole game, from start-up, by one of the players.</summary>
+public static class Playthrough
+{
+    /// <param name="progress">Gets a line for each battle and each fault.</param>
+    public static Report Run(HeadlessHost host, Options options, TextWriter progress)
+    {
+        var score = new Scorekeeper(host, progress);
+        if (options.ShotsFolder is { } folder) host.Stepped += new Album(host, folder).Watch;
+        if (options.Player == PlayerKind.Monkey) Monkey.Prepare();
+        Game.Launch();
+
+        var keptMoving = options.Player switch
+        {
+            PlayerKind.Careful => new CarefulPlayer(host, score).Win(options.Levels),
+            PlayerKind.Careless => new CarelessPlayer(host, score).Win(options.Levels),
+            _ => new Monkey(host, score).Play(options.Actions),
+        };
+        if (!keptMoving) progress.WriteLine($"Stuck at {Sight.Now}.");
+        return score.Sum(stuck: !keptMoving);
+    }
+}
+
+/// <summary>Saves a picture of each screen and window the first time that it is seen.</summary>
+sealed class Album(HeadlessHost host, string folder)
+{
+    /// <summary>Seconds after a screen appears: once it has settled and, if it lasts, again when more is going on.</summary>
+    static readonly float[] Moments = [0.3f, Player.LookSeconds - 0.1f, 2.5f];
+
+    readonly Dictionary<Sight, (int Number, int Taken)> pages = [];
+    Sight shown;
+    double shownSince;
+
+    public void Watch()
+    {
+        if (Sight.Now != shown) (shown, shownSince) = (Sight.Now, host.Clock);
+        var (number, taken) = pages.GetValueOrDefault(shown, (pages.Count + 1, 0));
+        if (taken == Moments.Length || host.Clock - shownSince < Moments[taken]) return;
+
+        pages[shown] = (number, taken + 1);
+        var name = $"{number:00} {shown}.png".ToLowerInvariant().Replace(' ', '-');
+        host.SavePng(Path.Combine(Directory.CreateDirectory(folder).FullName, name));
+    }
+}

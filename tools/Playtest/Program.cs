@@ -1,0 +1,24 @@
+using Inkmarch.Playtest;
+
+Options options;
+try
+{
+    options = Options.Parse(args);
+}
+catch (FormatException mistake)
+{
+    Console.Error.WriteLine($"{mistake.Message}\n\n{Options.Usage}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(Options.Usage);
+    return 0;
+}
+
+var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("inkmarch-playtest-").FullName;
+var report = Playthrough.Run(new HeadlessHost(folder, options.Seed), options, Console.Error);
+Application.Quit();
+if (options.DataFolder is null) Directory.Delete(folder, recursive: true);
+Console.WriteLine(report.ToJson());
+return report.FoundFault ? 1 : 0;

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using DataSystem;
+using GameDataTable.CharacterCombat;
+using GameModeSystem;
+using MazeTriggerableSystem;
+
+namespace Inkmarch.Playtest;
+
+/// <summary>How a playthrough went.</summary>
+/// <param name="Stuck">No input could move the game on.</param>
+/// <param name="BrokenRules">How many of the rules on coins and keys were ever broken.</param>
+/// <param name="TopRankAtLevel">The level in which the highest rank was first reached, if it was.</param>
+public sealed record Report(
+    int LevelsWon, int BattlesLost, int WorstLosingStreak, double MedianBattleSeconds, double LongestBattleSeconds,
+    int Exceptions, bool Stuck, int BrokenRules, int? TopRankAtLevel, double GameSeconds, double WallSeconds)
+{
+    [JsonIgnore]
+    public bool FoundFault => Exceptions > 0 || Stuck || BrokenRules > 0;
+
+    public string ToJson() => JsonSerializer.Serialize(this, JsonSerializerOptions.Web);
+}
+
+/// <summary>Watches every frame of a game: counts its battles and exceptions, and checks what must always hold.</summary>
+public sealed class Scorekeeper
+{
+    readonly HeadlessHost host;
+    readonly TextWriter progress;
+    readonly Stopwatch wallClock = Stopwatch.StartNew();
+    readonly List<double> battleSeconds = [];
+    readonly HashSet<string> brokenRules = [];
+    double lastPeace;
+    int worstLosingStreak;
+    int exceptions;
+    int? topRankAtLevel;
+
+    public Scorekeeper(HeadlessHost host, TextWriter progress)
+    {
+        (this.host, this.progress) = (host, progress);
+        host.Stepped += OnFrame;
+        Log.Written += OnLog;
+        CampaignModeEvents.onPlayerCompleteLevel.Subscribe(OnBattleOver);
+    }
+
+    public int Battles => battleSeconds.Count;
+
+    public int LevelsWon { get; private set; }
+
+    public int LosingStreak { get; private set; }
+
+    public HashSet<Sight> Seen { get; } = [];
+
+    public Report Sum(bool stuck)
+    {
+        var (median, longest) = Battles == 0 ? (0, 0) : (battleSeconds.Order().ElementAt(Battles / 2), battleSeconds.Max());
+        return new Report(
+            LevelsWon, Battles - LevelsWon, worstLosingStreak, Math.Round(median, 2), Math.Round(longest, 2), exceptions, stuck,
+            brokenRules.Count, topRankAtLevel, Math.Round(host.Clock, 2), Math.Round(wallClock.Elapsed.TotalSeconds, 2));
+    }
+
+    void OnFrame()
+    {
+        var sight = Sight.Now;
+        Seen.Add(sight);
+        if (sight.Stage != Sight.Fight) lastPeace = host.Clock;
+        // Before the campaign there may be no save to read.
+        if (sight.Stage == Sight.StartUp) return;
+        Require(MoneyDI.Coin.Amount >= 0, "Coins are never negative.");
+        Require(KeyCollectedDI.GetKeyNumber() is >= 0 and <= KeyCollectedDI.maxKeyNumber, "From none to three keys are saved.");
+        Require(LevelDataManager.Instance.currentKeyEarned is >= 0 and <= KeyCollectedDI.maxKeyNumber, "From none to three keys are held.");
+    }
+
+    void Require(bool holds, string rule)
+    {
+        if (!holds && brokenRules.Add(rule)) progress.WriteLine($"Broken at {host.Clock:0.00} s, {Sight.Now}: {rule}");
+    }
+
+    void OnLog(LogEntry entry)
+    {
+        if (entry.Exception is not null) Interlocked.Increment(ref exceptions);
+        if (entry.Level == LogLevel.Error) progress.WriteLine($"Error at {host.Clock:0.00} s: {entry.Text}");
+    }
+
+    void OnBattleOver(LevelCompleteInfo result)
+    {
+        battleSeconds.Add(host.Clock - lastPeace);
+        if (result.win) LevelsWon++;
+        LosingStreak = result.win ? 0 : LosingStreak + 1;
+        worstLosingStreak = Math.Max(worstLosingStreak, LosingStreak);
+
+        var (melee, range) = (LevelDI.GetMaxLevelUnlocked(CharacterType.Melee), LevelDI.GetMaxLevelUnlocked(CharacterType.Range));
+        if (Math.Max(melee, range) == CharacterCombatTable.maxCharacterLevel) topRankAtLevel ??= result.level;
+        progress.WriteLine(
+            $"Level {result.level} {(result.win ? "won" : "lost")} in {battleSeconds[^1]:0.0} s, ranks {melee} and {range}");
+    }
+}
