@@ -28,7 +28,7 @@ public static class Playthrough
 sealed class Album(HeadlessHost host, string folder)
 {
     /// <summary>Seconds after a screen appears: once it has settled and, if it lasts, again when more is going on.</summary>
-    static readonly float[] Moments = [0.3f, Player.LookSeconds - 0.1f, 2.5f];
+    static readonly float[] Moments = [Player.LookSeconds - 0.1f, 1.5f];
 
     readonly Dictionary<Sight, (int Number, int Taken)> pages = [];
     Sight shown;
@@ -39,6 +39,7 @@ sealed class Album(HeadlessHost host, string folder)
         if (Sight.Now != shown) (shown, shownSince) = (Sight.Now, host.Clock);
         var (number, taken) = pages.GetValueOrDefault(shown, (pages.Count + 1, 0));
         if (taken == Moments.Length || host.Clock - shownSince < Moments[taken]) return;
+        if (taken > 0 && Input.PointerHeld) return;
 
         pages[shown] = (number, taken + 1);
         var name = $"{number:00} {shown}.png".ToLowerInvariant().Replace(' ', '-');
