@@ -25,7 +25,8 @@ struct Detour
             return straight;
         }
         if (side != 0 && Swing(from, straight, first, side, obstacles, ground) is { } kept) return kept.Heading;
-        var (left, right) = (Swing(from, straight, first, 1, obstacles, ground), Swing(from, straight, first, -1, obstacles, ground));
+        var left = Swing(from, straight, first, 1, obstacles, ground);
+        var right = Swing(from, straight, first, -1, obstacles, ground);
         side = right is null || left?.Degrees <= right.Value.Degrees ? 1 : -1;
         return (side == 1 ? left : right)?.Heading;
     }
@@ -50,7 +51,9 @@ struct Detour
         return null;
     }
 
-    /// <summary>The nearest obstacle within a length. One that leaves no gap beside <paramref name="passing"/> counts at any.</summary>
+    /// <summary>
+    /// The nearest obstacle within a length. One that leaves no gap beside <paramref name="passing"/> counts at any.
+    /// </summary>
     static Circle? FirstInTheWay(Vector2 from, Vector2 heading, float length, Circle? passing, ReadOnlySpan<Circle> obstacles)
     {
         (Circle? Obstacle, float Distance) first = (null, float.PositiveInfinity);

@@ -18,13 +18,17 @@ public sealed class NavAgent : Component
     /// <summary>Taken off the berth already chosen, so that two of nearly one cost don't alternate.</summary>
     const float LoyaltyBonus = 0.3f;
 
-    /// <summary>Parts two agents that make for each other head-on: both prefer to turn the same way, and so take opposite sides.</summary>
+    /// <summary>
+    /// Parts two agents that make for each other head-on: both prefer to turn the same way, and so take opposite sides.
+    /// </summary>
     const float HandednessCost = 0.02f;
 
     /// <summary>The agent keeps this far outside the berths until it has come round to its own.</summary>
     const float RingMargin = 0.16f;
 
-    /// <summary>An agent that covers less than this between choices, twice running, stops treading on the spot and waits.</summary>
+    /// <summary>
+    /// An agent that covers less than this between choices, twice running, stops treading on the spot and waits.
+    /// </summary>
     const float LeastProgress = 0.05f;
 
     const float LinedUpCosine = 0.95f;
@@ -106,7 +110,8 @@ public sealed class NavAgent : Component
 
     static Vector2 DirectionOf(int berth) => Maths.Direction(360f * berth / BerthCount);
 
-    static Vector2 AwayFrom(NavBody other, Vector2 place) => place == other.Position ? Vector2.UnitX : (place - other.Position).Unit();
+    static Vector2 AwayFrom(NavBody other, Vector2 place) =>
+        place == other.Position ? Vector2.UnitX : (place - other.Position).Unit();
 
     Vector2 PlaceOf(int berth) => destination + DirectionOf(berth) * stoppingDistance;
 

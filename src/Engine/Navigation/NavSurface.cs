@@ -11,7 +11,8 @@ public sealed class NavSurface : Component
     Rect? ground;
 
     /// <summary>Lays the ground where the entity now is. No agent moves before the first call.</summary>
-    public void Rebuild() => ground = Rect.Enclosing([Transform.ToWorld(area.Min.WithZ()).XY(), Transform.ToWorld(area.Max.WithZ()).XY()]);
+    public void Rebuild() =>
+        ground = Rect.Enclosing([Transform.ToWorld(area.Min.WithZ()).XY(), Transform.ToWorld(area.Max.WithZ()).XY()]);
 
     protected override void OnFixedUpdate()
     {
@@ -23,7 +24,9 @@ public sealed class NavSurface : Component
     }
 }
 
-/// <summary>Takes up room on the ground. Unless a <see cref="NavAgent"/> is walking it, it stands firm and others go round.</summary>
+/// <summary>
+/// Takes up room on the ground. Unless a <see cref="NavAgent"/> is walking it, it stands firm and others go round.
+/// </summary>
 public sealed class NavBody : Component
 {
     static readonly List<NavBody> running = [];

@@ -4,7 +4,9 @@ using MazeTriggerableSystem;
 
 namespace BattleBoardSystem;
 
-/// <summary>The merge board of one level: its cells, restored from the save when it is made and written back after the fight.</summary>
+/// <summary>
+/// The merge board of one level: its cells, restored from the save when it is made and written back after the fight.
+/// </summary>
 public sealed class BattleBoardManager : Component
 {
     const float GiftDelaySeconds = 0.5f;

@@ -13,8 +13,8 @@ public sealed record EnemyPost
 /// <summary>A battle file, in world units around the board's origin.</summary>
 public sealed record BattleLayout
 {
-    /// <summary>The ten ordinary ranks and the three special ones.</summary>
-    public const int RankCount = 13;
+    /// <summary>The ordinary ranks and the three special ones.</summary>
+    public const int RankCount = MergeCellManager.levelStartSpecial + 3;
 
     /// <summary>Enemies stand at least this far apart.</summary>
     public const float LeastSpacing = 0.6f;
@@ -43,7 +43,7 @@ public sealed record BattleLayout
         { Type: CharacterType.Null } => "needs the type \"melee\" or \"range\"",
         { Rank: < 0 or >= RankCount } => $"needs a rank from 0 to {RankCount - 1}",
         { At: var at } when !Ground.Grown(0.001f).Contains(at) => "stands off the enemy's ground",
-        { At: var at } when Enemies[..index].Any(other => Vector2.Distance(other.At, at) < LeastSpacing) => "stands on another enemy",
+        { At: var at } when Enemies[..index].Any(other => Vector2.Distance(other.At, at) < LeastSpacing) => "stands on another",
         _ => null,
     };
 }

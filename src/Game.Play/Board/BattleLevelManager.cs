@@ -22,6 +22,7 @@ public sealed class BattleLevelManager : Component
     public List<Character> GetListEnemy()
     {
         if (CheatDI.CheatStatus) return BattleBoardManager.CharactersOn(BattleBoardManager.Instance!.listEnemyMergeCells);
-        return currentLevel is null ? [] : [.. currentLevel.Transform.Children.ToArray().Select(child => child.Entity.Get<Character>()!)];
+        if (currentLevel is null) return [];
+        return [.. currentLevel.Transform.Children.ToArray().Select(child => child.Entity.Get<Character>()!)];
     }
 }

@@ -6,7 +6,7 @@ namespace BattleBoardSystem;
 /// <summary>A cell of the board. It has a character of its own for each type, and shows one of them at most.</summary>
 public sealed class MergeCellManager : Component
 {
-    public const int levelStartSpecial = 10;
+    public const int levelStartSpecial = MergeController.maxCharacterLevel + 1;
 
     public List<Character> characters = [];
 
@@ -19,7 +19,9 @@ public sealed class MergeCellManager : Component
     public int characterLevel;
     public bool isHavingSpecialCharacter;
 
-    /// <summary>What a special character has displaced. It is saved in the special one's stead, and returns when that is sold.</summary>
+    /// <summary>
+    /// What a special character has displaced. It is saved in the special one's stead, and returns when that is sold.
+    /// </summary>
     public CellInfo oldCellInfo = CellInfo.Empty;
 
     public bool IsEmpty => characterType == CharacterType.Null;

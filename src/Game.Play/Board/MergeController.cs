@@ -77,7 +77,9 @@ public sealed class MergeController : Component
         else Log.Warn($"There is no {ct} enemy of level {level}.");
     }
 
-    /// <summary>Readies the board for the fight: ends a drag as if the finger had been lifted, and takes the marks away.</summary>
+    /// <summary>
+    /// Readies the board for the fight: ends a drag as if the finger had been lifted, and takes the marks away.
+    /// </summary>
     public void ClearBoard()
     {
         OnTouchUp();
@@ -158,7 +160,8 @@ public sealed class MergeController : Component
         else if (hit.Collider.Entity.Get<MergeCellManager>() is { } cell) Select(cell);
     }
 
-    void UpdateDeleteArea() => Hover(UiPointer.Raycast(InputGolden.GetTouchPosition())?.Entity.GetInParent<CharacterDeleteArea>());
+    void UpdateDeleteArea() =>
+        Hover(UiPointer.Raycast(InputGolden.GetTouchPosition())?.Entity.GetInParent<CharacterDeleteArea>());
 
     bool CheckToDeleteCharacter()
     {
@@ -176,8 +179,9 @@ public sealed class MergeController : Component
     {
         if (!IsDragging || firstSelectedCell is not { } from) return;
         var to = currentSelectedCell;
-        if (to is { IsEmpty: true }) Move(from, to);
-        else if (to != from && to?.GetCellInfo() == from.GetCellInfo() && from.characterLevel < maxCharacterLevel) Merge(from, to);
+        if (to is null || to == from) EndDrag(CharacterAnimType.Land);
+        else if (to.IsEmpty) Move(from, to);
+        else if (to.GetCellInfo() == from.GetCellInfo() && from.characterLevel < maxCharacterLevel) Merge(from, to);
         else EndDrag(CharacterAnimType.Land);
     }
 
@@ -185,7 +189,8 @@ public sealed class MergeController : Component
     {
         EndDrag(CharacterAnimType.Idle);
         var moved = from.GetCellInfo();
-        if (CharacterCombatTable.GetSpecialStatus(moved.characterType, moved.level)) to.SpawnSpecialCharacter(moved, from.oldCellInfo);
+        var isSpecial = CharacterCombatTable.GetSpecialStatus(moved.characterType, moved.level);
+        if (isSpecial) to.SpawnSpecialCharacter(moved, from.oldCellInfo);
         else to.SetCellInfo(moved, enableFx: false);
         from.SetCellInfo(CellInfo.Empty, enableFx: true);
         from.oldCellInfo = CellInfo.Empty;

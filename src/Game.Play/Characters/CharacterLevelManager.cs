@@ -2,10 +2,14 @@ using Tessar.AudioSystem;
 
 namespace MazeTriggerableSystem;
 
-/// <summary>A character's models, of which one is shown, with their head points and merge sounds. Each list goes by level.</summary>
+/// <summary>
+/// A character's models, of which one is shown, with their head points and merge sounds. Each list goes by level.
+/// </summary>
 public sealed class CharacterLevelManager : Component
 {
-    /// <summary>An entry that is no child yet is a template, copied when first asked for: a board needs few of its 780 models.</summary>
+    /// <summary>
+    /// An entry that is no child yet is a template, copied when first asked for: a board needs few of its 780 models.
+    /// </summary>
     public List<Entity> listLevel = [];
 
     /// <summary>Where bullets aim: a child of each model.</summary>

@@ -1,6 +1,8 @@
 namespace CombatSystem;
 
-/// <summary>Homes in on its target's head and deals the damage of the range fighter above it, who may have died meanwhile.</summary>
+/// <summary>
+/// Homes in on its target's head and deals the damage of the range fighter above it, who may have died meanwhile.
+/// </summary>
 public sealed class Bullet : Component
 {
     public float minDistanceEffect = 0.1f;

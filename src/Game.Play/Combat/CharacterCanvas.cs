@@ -22,7 +22,8 @@ public sealed class CharacterCanvas : Component
     protected override void OnUpdate()
     {
         // Writing only what differs keeps the bar's matrices from going stale every frame.
-        if (Camera.Main is { } camera && Transform.Rotation != camera.Transform.Rotation) Transform.Rotation = camera.Transform.Rotation;
+        if (Camera.Main is { } camera && Transform.Rotation != camera.Transform.Rotation)
+            Transform.Rotation = camera.Transform.Rotation;
         if (Transform.LocalPosition != originalPosition) Transform.LocalPosition = originalPosition;
     }
 }

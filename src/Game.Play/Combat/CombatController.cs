@@ -58,7 +58,8 @@ public sealed class CombatController : Component
 
     public void AssignTarget()
     {
-        foreach (var player in listPlayerCharacter) FighterOf(player).SetTarget(GetNearestEnemyCharacter(player.Transform.Position));
+        foreach (var player in listPlayerCharacter)
+            FighterOf(player).SetTarget(GetNearestEnemyCharacter(player.Transform.Position));
         foreach (var enemy in listEnemyCharacter) FighterOf(enemy).SetTarget(GetNearestPlayerCharacter(enemy.Transform.Position));
     }
 

@@ -12,7 +12,9 @@ public sealed class MeleeCombat : CharacterCombat
 
     const float LungeSpeed = 4;
 
-    /// <summary>Over one attack, the share of the way up or down to the target that the figure leaps. The clip only strikes sideways.</summary>
+    /// <summary>
+    /// Over one attack, the share of the way up or down to the target that the figure leaps. The clip only strikes sideways.
+    /// </summary>
     static readonly Curve Lunge = Curve.Smooth((0.34f, 0), (0.5f, 0.3f), (0.9f, 0));
 
     /// <summary>On only while the fighter is on its way.</summary>
@@ -29,7 +31,8 @@ public sealed class MeleeCombat : CharacterCombat
     bool hasWeapon;
     float lastTimeGiveDamage = float.NegativeInfinity;
 
-    bool IsInReach => target is not null && Vector2.Distance(Transform.Position.XY(), target.Position.XY()) < minDistanceStartFight;
+    bool IsInReach =>
+        target is not null && Vector2.Distance(Transform.Position.XY(), target.Position.XY()) < minDistanceStartFight;
 
     public override void SetTarget(Transform? target)
     {
@@ -53,7 +56,8 @@ public sealed class MeleeCombat : CharacterCombat
 
     public void GiveDamage()
     {
-        if (IsDeath() || !isFighting || Time.Scaled - lastTimeGiveDamage < coolDownDuration || Opponent is not { } opponent) return;
+        if (IsDeath() || !isFighting || Opponent is not { } opponent) return;
+        if (Time.Scaled - lastTimeGiveDamage < coolDownDuration) return;
         lastTimeGiveDamage = Time.Scaled;
         opponent.TakeDamage(new CombatData(Entity, opponent.Entity, DamagePerHit));
         if (hitVfx.IsGone()) hitVfx = Model.Get<CharacterVfxManager>()!.GetHitVfx();

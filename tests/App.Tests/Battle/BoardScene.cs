@@ -7,7 +7,9 @@ using MazeTriggerableSystem;
 
 namespace Inkmarch.Tests.Battle;
 
-/// <summary>The real board under a camera, away from the origin as in the game, with the level loop's part played by the test.</summary>
+/// <summary>
+/// The real board under a camera, away from the origin as in the game, with the level loop's part played by the test.
+/// </summary>
 public abstract class BoardScene : SceneTest
 {
     static readonly Vector3 BoardPlace = new(0, 12.8f, 0);
@@ -34,7 +36,7 @@ public abstract class BoardScene : SceneTest
 
     /// <summary>Reads "m3" or "r0" as a type and a rank, and "-" as an empty cell.</summary>
     protected static CellInfo Info(string text) =>
-        text == "-" ? CellInfo.Empty : new CellInfo(text[0] == 'm' ? CharacterType.Melee : CharacterType.Range, int.Parse(text[1..]));
+        text == "-" ? CellInfo.Empty : new(text[0] == 'm' ? CharacterType.Melee : CharacterType.Range, int.Parse(text[1..]));
 
     /// <summary>The figures that the cells show, up to the last one, as <see cref="Info"/> reads them.</summary>
     protected static string Shown() => string.Join(' ', Board.mergeCells.Select(ShownOn)).TrimEnd(' ', '-');
@@ -43,14 +45,16 @@ public abstract class BoardScene : SceneTest
 
     protected static Rig RigOf(Component fighter) => fighter.Entity.GetInChildren<Rig>()!;
 
-    protected static List<CharacterCombat> Fighters(List<Character> side) => side.ConvertAll(one => one.Entity.Get<CharacterCombat>()!);
+    protected static List<CharacterCombat> Fighters(List<Character> side) =>
+        side.ConvertAll(one => one.Entity.Get<CharacterCombat>()!);
 
     /// <summary>Replaces the board with a new one, whose first cells hold the army if one is given.</summary>
     protected void OpenBoard(string army = "")
     {
         BattleBoardManager.Instance?.Entity.DestroyImmediate();
         Template.Instantiate(BoardPlace);
-        foreach (var (id, text) in army.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index()) Board.SetCellInFo(id, Info(text));
+        foreach (var (id, text) in army.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index())
+            Board.SetCellInFo(id, Info(text));
         Merger.enableCheckMergeInput = true;
         Host.Step();
     }

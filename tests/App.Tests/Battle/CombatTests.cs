@@ -111,7 +111,8 @@ public sealed class CombatTests : BoardScene
             foreach (var (index, fighter) in living.Index())
             {
                 trails[fighter].Add(fighter.Transform.Position);
-                Assert.DoesNotContain(living[..index], other => Vector3.Distance(other.Transform.Position, trails[fighter][^1]) < 0.58f);
+                Assert.DoesNotContain(living[..index],
+                    other => Vector3.Distance(other.Transform.Position, trails[fighter][^1]) < 0.58f);
             }
         }
         Assert.All(trails.Values, trail => Assert.InRange(Reversals(trail), 0, 4));

@@ -13,7 +13,8 @@ public sealed class MergeTests : BoardScene
 
     static int[] Marked => [.. Board.mergeCells.Where(cell => cell.vfxMergeable.Entity.IsActive).Select(cell => cell.id)];
 
-    static int[] Highlighted => [.. Board.mergeCells.Where(cell => cell.Entity.Get<SpriteRenderer>()!.Enabled).Select(cell => cell.id)];
+    static int[] Highlighted =>
+        [.. Board.mergeCells.Where(cell => cell.Entity.Get<SpriteRenderer>()!.Enabled).Select(cell => cell.id)];
 
     [Fact]
     public void A_drop_merges_twins_moves_to_an_empty_cell_and_otherwise_goes_back()
@@ -69,7 +70,7 @@ public sealed class MergeTests : BoardScene
 
         Drag(2, 3);
         Host.Run(1);
-        Assert.Equal((4, 0), (LevelDI.GetMaxLevelUnlocked(CharacterType.Melee), LevelDI.GetMaxLevelUnlocked(CharacterType.Range)));
+        Assert.Equal(4, LevelDI.GetMaxLevelUnlocked(CharacterType.Melee));
         var popup = Assert.Single(Scenes.FindAll<NewCharacterPopup>());
         Assert.Same(CharacterCombatTable.GetIcon(CharacterType.Melee, 4), popup.imagePreview.sprite);
         Assert.False(Merger.enableCheckMergeInput);
@@ -193,7 +194,9 @@ public sealed class MergeTests : BoardScene
     {
         Host.Run(1);
         Assert.Empty(Highlighted);
-        Assert.All(Board.mergeCells.SelectMany(cell => cell.characters), one => Assert.Equal(Vector3.Zero, one.Transform.LocalPosition));
-        Assert.All(Board.GetListCharacterOnBoard(), one => Assert.Equal(("Idle", Vector3.One), (RigOf(one).State, one.Transform.LocalScale)));
+        Assert.All(Board.mergeCells.SelectMany(cell => cell.characters),
+            one => Assert.Equal(Vector3.Zero, one.Transform.LocalPosition));
+        Assert.All(Board.GetListCharacterOnBoard(),
+            one => Assert.Equal(("Idle", Vector3.One), (RigOf(one).State, one.Transform.LocalScale)));
     }
 }

@@ -44,10 +44,11 @@ public sealed class NavigationTests : SceneTest
         Assert.Equal(1, MathF.Abs(first.Transform.Position.X), 0.05);
         first.Enabled = false;
 
-        var rest = Enumerable.Range(0, 14).Select(i => Send(i % 7 * 0.9f - 2.7f, -2.8f - i / 7, Vector3.Zero, stoppingDistance: 1)).ToList();
-        RunApart(10, () => rest.FindAll(agent => agent.Transform.Position.Length() < 1.05f).ForEach(agent => agent.Enabled = false));
-        var ring = rest.Where(agent => !agent.Enabled).Append(first).Select(agent => agent.Transform.Position.XY().Angle()).ToList();
-        Assert.Equal(4, ring.Select(angle => MathF.Floor(angle / 90)).Distinct().Count());
+        List<NavAgent> rest = [];
+        for (var i = 0; i < 14; i++) rest.Add(Send(i % 7 * 0.9f - 2.7f, -2.8f - i / 7, Vector3.Zero, stoppingDistance: 1));
+        RunApart(10, () => rest.ForEach(agent => agent.Enabled = agent.Transform.Position.Length() > 1.05f));
+        var ring = rest.Where(agent => !agent.Enabled).Append(first).Select(agent => agent.Transform.Position).ToList();
+        Assert.Equal(4, ring.Select(place => MathF.Floor(place.XY().Angle() / 90)).Distinct().Count());
         Assert.InRange(ring.Count, 5, 8);
         Assert.All(rest.Where(agent => agent.Enabled), agent => Assert.True(agent.IsWaiting && agent.Velocity.Length() < 0.1f));
     }
