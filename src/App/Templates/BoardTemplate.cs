@@ -10,7 +10,9 @@ public static class BoardTemplate
     public const int Columns = 5;
     public const int Rows = 3;
 
-    /// <summary>What selling pays at rank 0, as a share of the price of a new character, and how much more for each rank.</summary>
+    /// <summary>
+    /// What selling pays at rank 0, as a share of the price of a new character, and how much more for each rank.
+    /// </summary>
     const float SellShare = 0.2f, SellBonusPerRank = 0.5f;
 
     /// <summary>How far towards the camera a dragged character is lifted, so that it is drawn over the rest.</summary>
@@ -32,8 +34,8 @@ public static class BoardTemplate
     static readonly int[] ColumnOrder = [2, 1, 3, 0, 4];
 
     /// <summary>Serves the files of content/battles as templates.</summary>
-    public static void Register() =>
-        Resources.AddReader(BattleLevelManager.BattlePath, number => BuildBattle(BattleLayout.Load(Levels.Authored(int.Parse(number)))));
+    public static void Register() => Resources.AddReader(
+        BattleLevelManager.BattlePath, number => BuildBattle(BattleLayout.Load(Levels.Authored(int.Parse(number)))));
 
     /// <summary>The middle of a player's cell in the board's own space. The front row comes first.</summary>
     public static Vector2 CellPlace(int id) => FirstCell + CellPitch * new Vector2(ColumnOrder[id % Columns], -(id / Columns));
@@ -62,7 +64,8 @@ public static class BoardTemplate
             levelPriceBonus = SellBonusPerRank,
             vfxMerge = Effects.Merge(board),
         });
-        board.Add(new CombatController { surface = board.Add(new NavSurface { area = Walkable }), confetti = Effects.Confetti(board).Entity });
+        var surface = board.Add(new NavSurface { area = Walkable });
+        board.Add(new CombatController { surface = surface, confetti = Effects.Confetti(board).Entity });
         return board;
     }
 
@@ -91,7 +94,8 @@ public static class BoardTemplate
     {
         var place = FirstEnemyCell + EnemyCellPitch * new Vector2(ColumnOrder[index % Columns], index / Columns);
         var cell = AddCell(parent, Columns * Rows + index, place, Side.Enemy);
-        new Entity("Tile", cell.Entity).Add(new SpriteRenderer { sprite = Sprite.Load("Board/Enemy Cell"), sortingLayer = SortingLayers.Floor });
+        var tile = new Entity("Tile", cell.Entity);
+        tile.Add(new SpriteRenderer { sprite = Sprite.Load("Board/Enemy Cell"), sortingLayer = SortingLayers.Floor });
         return cell;
     }
 

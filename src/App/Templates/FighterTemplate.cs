@@ -81,7 +81,8 @@ public static class FighterTemplate
     {
         var bullet = Entity.Template("Bullet");
         bullet.SetActive(false);
-        bullet.Add(new SpriteRenderer { sprite = Sprite.Load($"Characters/Bullet/{side}_{rank}"), sortingLayer = SortingLayers.Effects });
+        var sprite = Sprite.Load($"Characters/Bullet/{side}_{rank}");
+        bullet.Add(new SpriteRenderer { sprite = sprite, sortingLayer = SortingLayers.Effects });
         return bullet.Add(new Bullet { bulletSpeed = BulletSpeed });
     }
 

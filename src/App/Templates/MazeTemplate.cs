@@ -55,12 +55,12 @@ public static class MazeTemplate
 
     static Entity AddRunner(Entity maze, Vector2 start)
     {
-        var startArea = Child(maze, "Start Area", start);
+        var startArea = maze.Child("Start Area", start);
         startArea.Layer = Layers.StartArea;
         startArea.Add(new CircleCollider2D { radius = MazeLayout.StartRadius, isTrigger = true });
         AddLook(startArea, "Start", SortingLayers.Marks);
 
-        var runner = Child(maze, "Runner", start);
+        var runner = maze.Child("Runner", start);
         runner.Add(new Sensor2D { radius = Reach, mask = LayerMask.Of(Layers.Collectible) });
         runner.Add<MazeCollector>();
         var body = AddFigure(runner, "player_melee_0", 1.1f, RunnerOrder);
@@ -114,7 +114,7 @@ public static class MazeTemplate
 
     static Rig AddFigure(Entity owner, string look, float scale, int order = 0)
     {
-        var body = Child(owner, "Body", new Vector2(0, -FeetBelow));
+        var body = owner.Child("Body", new Vector2(0, -FeetBelow));
         body.Transform.LocalScale = new Vector3(scale);
         return body.Add(new Rig { path = $"Characters/{look}", sortingOrder = order, sortByHeight = true });
     }
@@ -139,11 +139,9 @@ public static class MazeTemplate
 
     static Entity Collectible(Entity maze, string name, Vector2 at)
     {
-        var entity = Child(maze, name, at);
+        var entity = maze.Child(name, at);
         entity.Layer = Layers.Collectible;
         entity.Add(new CircleCollider2D { radius = Reach, isTrigger = true });
         return entity;
     }
-
-    static Entity Child(Entity parent, string name, Vector2 at) => new(name, parent) { Transform = { LocalPosition = at.WithZ() } };
 }
