@@ -3,7 +3,7 @@ namespace Inkmarch.Sdk;
 /// <summary>The outside services in use. Each is its local stand-in unless another is set before the first scene.</summary>
 public static class Sdks
 {
-    public static IMediation Mediation { get; set; } = new LocalMediation();
+    public static IMediation Mediation { get => field ??= new LocalMediation(); set; }
 
     public static IDependencySdk Dependencies { get => field ??= new LocalDependencies(); set; }
 
