@@ -85,7 +85,8 @@ public sealed class TestAdsSystem : Component
                 .AddLabel("", 38).Stretched(left: 20, right: 20),
         });
 
-        Text AddLine(float fontSize, float width) => card.AddLabel("", fontSize).Aligned(TextAlign.Left).Sized(width, fontSize * 1.4f);
+        Text AddLine(float fontSize, float width) =>
+            card.AddLabel("", fontSize).Aligned(TextAlign.Left).Sized(width, fontSize * 1.4f);
     }
 
     static RawImage AddPicture(Component parent, float size) =>

@@ -22,8 +22,10 @@ public sealed record AdsSetup(AppLovinAdsService Adapter, Entity Root, List<Enti
 
         var notRemoved = root.Add<AdsConditionRemovedAdsForever>();
         var manager = root.Add(new AdsManager { listAdsService = [adapter] });
-        manager.interstitial.listCondition = [root.Add<AdsConditionMinimumLevel>(), notRemoved, root.Add<InterstitialConditionTime>()];
-        manager.appOpen.listCondition = [root.Add<AdsConditionNumberTimeOpenGame>(), notRemoved, root.Add<AppOpenAdsConditionTime>()];
+        manager.interstitial.listCondition =
+            [root.Add<AdsConditionMinimumLevel>(), notRemoved, root.Add<InterstitialConditionTime>()];
+        manager.appOpen.listCondition =
+            [root.Add<AdsConditionNumberTimeOpenGame>(), notRemoved, root.Add<AppOpenAdsConditionTime>()];
         manager.banner.listCondition = [notRemoved];
 
         root.Add<ShowingAdsOverlay>();

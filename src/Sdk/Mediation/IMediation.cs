@@ -11,7 +11,9 @@ public enum ConsentState { NotDetermined, Applies, DoesNotApply }
 /// <summary>The edge or corner of the screen where the service puts a banner.</summary>
 public enum BannerSpot { TopLeft, TopCenter, TopRight, BottomLeft, BottomCenter, BottomRight }
 
-/// <summary>What can happen to an advertisement. Only a banner expands and collapses, and it is never displayed or hidden.</summary>
+/// <summary>
+/// What can happen to an advertisement. Only a banner expands and collapses, and it is never displayed or hidden.
+/// </summary>
 public enum AdNews { Loaded, LoadFailed, Displayed, DisplayFailed, RewardEarned, Hidden, Expanded, Collapsed }
 
 /// <summary>Why a load or a show failed.</summary>

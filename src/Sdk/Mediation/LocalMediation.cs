@@ -1,6 +1,8 @@
 namespace Inkmarch.Sdk;
 
-/// <summary>A mediation service that sends nothing off the machine: it shows placeholders of its own, which pay nothing.</summary>
+/// <summary>
+/// A mediation service that sends nothing off the machine: it shows placeholders of its own, which pay nothing.
+/// </summary>
 public sealed class LocalMediation : IMediation
 {
     const string NetworkName = "Local placeholders";

@@ -26,7 +26,8 @@ static class MediationDebugger
         {
             var card = list.content.AddPanel(RowWidth, 150, Surface.Card);
             card.AddLabel(kind, 44).Aligned(TextAlign.Left).Stretched(left: 36, bottom: 60, right: 280, top: 12);
-            card.AddLabel(id, 32).Colored(Palette.SoftInk).Aligned(TextAlign.Left).Stretched(left: 36, bottom: 20, right: 280, top: 76);
+            card.AddLabel(id, 32).Colored(Palette.SoftInk).Aligned(TextAlign.Left)
+                .Stretched(left: 36, bottom: 20, right: 280, top: 76);
             var pill = card.AddPanel(220, 72, Surface.Pill).At(Anchor.Right, -144);
             pill.AddLabel(state, 36).Named(id).Colored(Color.White).Stretched(left: 20, right: 20);
         }

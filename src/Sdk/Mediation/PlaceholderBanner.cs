@@ -27,7 +27,8 @@ static class PlaceholderBanner
         var strip = screen.AddDimmer().Named("Strip").Colored(Palette.Ink).At(anchor, inwards.X, inwards.Y).Sized(size.X, size.Y);
         var line = strip.AddGroup("Line").At(0, 0).Sized(700, Height);
         line.AddIcon(Icons.Video, 84).At(Anchor.Left, 60);
-        line.AddLabel("Advertisement placeholder", 40).Colored(Palette.Paper).Aligned(TextAlign.Left).Stretched(left: 130, bottom: 42);
+        line.AddLabel("Advertisement placeholder", 40).Colored(Palette.Paper).Aligned(TextAlign.Left)
+            .Stretched(left: 130, bottom: 42);
         line.AddLabel("A real banner would go here.", 30).Colored(Palette.Paper.Faded(0.6f)).Aligned(TextAlign.Left)
             .Stretched(left: 130, top: 50);
         return screen.Entity;

@@ -24,7 +24,8 @@ sealed class PlaceholderCard(Action closed) : Component
         var panel = screen.AddPopup(title, PanelWidth, 1380, hue).At(0, -10);
         AddBillboard(panel).At(Anchor.Top, 0, -440);
         panel.AddLabel("Advertisement placeholder", 56).Sized(PanelWidth - 100, 80).At(0, -140);
-        panel.AddLabel("A real advertisement would play here.", 40).Colored(Palette.SoftInk).Sized(PanelWidth - 100, 56).At(0, -210);
+        panel.AddLabel("A real advertisement would play here.", 40).Colored(Palette.SoftInk).Sized(PanelWidth - 100, 56)
+            .At(0, -210);
         if (kind == AdKind.Rewarded) RewardCountdown.AddTo(panel, rewarded, card.Close);
         else card.CloseAtAnyClick(screen, panel);
 

@@ -2,7 +2,9 @@ using Inkmarch;
 
 namespace Tessar.AdsSystem;
 
-/// <summary>Owns the ad networks and the five format managers: starts the networks, then keeps loading what is not ready.</summary>
+/// <summary>
+/// Owns the ad networks and the five format managers: starts the networks, then keeps loading what is not ready.
+/// </summary>
 public sealed class AdsManager : Component
 {
     const int SettlingFrames = 5;
@@ -51,7 +53,8 @@ public sealed class AdsManager : Component
 
     public static bool IsShowingAnyFullScreenAds() => Interstitial.IsShowing || Rewarded.IsShowing || AppOpen.IsShowing;
 
-    public static AdsService? GetAdsService(string serviceId) => Networks.FirstOrDefault(network => network.serviceId == serviceId);
+    public static AdsService? GetAdsService(string serviceId) =>
+        Networks.FirstOrDefault(network => network.serviceId == serviceId);
 
     public static T? GetAdsService<T>() where T : AdsService => Networks.OfType<T>().FirstOrDefault();
 

@@ -35,7 +35,9 @@ public abstract class AdsService : Component
     }
 }
 
-/// <summary>A named slot of one network and format. <see cref="key"/> is the network's unit id; a blank one is never loaded.</summary>
+/// <summary>
+/// A named slot of one network and format. <see cref="key"/> is the network's unit id; a blank one is never loaded.
+/// </summary>
 public sealed class AdsPlacement(string name, string? key)
 {
     public const string defaultName = "default";

@@ -41,7 +41,8 @@ public sealed class NativePanel : Component
         if (autoShowOnEnable) AutoShow();
     }
 
-    static NativeElement<Sprite?> Bind(RawImage? image) => image is null ? new() : new(image.Entity, texture => image.texture = texture);
+    static NativeElement<Sprite?> Bind(RawImage? image) =>
+        image is null ? new() : new(image.Entity, texture => image.texture = texture);
 
     static NativeElement<string> Bind(Text? label) => Bind<string>(label, text => text);
 

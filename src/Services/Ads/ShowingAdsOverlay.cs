@@ -3,7 +3,9 @@ using Tessar.UI;
 
 namespace Tessar.AdsSystem;
 
-/// <summary>Covers the game from the moment an interstitial or rewarded advertisement is granted until its show has ended.</summary>
+/// <summary>
+/// Covers the game from the moment an interstitial or rewarded advertisement is granted until its show has ended.
+/// </summary>
 public sealed class ShowingAdsOverlay : Component
 {
     const string Folder = "Tessar/AdsSystem/ShowingAdsOverlay";
@@ -13,14 +15,13 @@ public sealed class ShowingAdsOverlay : Component
     /// <summary>Made from the template at the first need when it is left empty.</summary>
     public ShowingAdsOverlayUI? showingAdsOverlayUI;
 
-    ShowingAdsOverlayUI? View => showingAdsOverlayUI ??= Resources.Load<ShowingAdsOverlayUI>(TemplatePath)?.Instantiate(Transform);
-
     protected override void OnStart()
     {
         var (interstitial, rewarded) = (AdsManager.Interstitial.PhaseEvents, AdsManager.Rewarded.PhaseEvents);
         interstitial.OnAfterValidate.SubscribeUntilDestroy(
             data => OpenIf(data.validateResult == ValidateInterstitialResult.Success), this);
-        rewarded.OnAfterValidate.SubscribeUntilDestroy(data => OpenIf(data.validateResult == ValidateRewardedResult.Success), this);
+        rewarded.OnAfterValidate.SubscribeUntilDestroy(
+            data => OpenIf(data.validateResult == ValidateRewardedResult.Success), this);
         interstitial.OnAfterShow.SubscribeUntilDestroy(_ => ViewOrError()?.Close(), this);
         rewarded.OnAfterShow.SubscribeUntilDestroy(_ => ViewOrError()?.Close(), this);
     }
@@ -32,7 +33,8 @@ public sealed class ShowingAdsOverlay : Component
 
     ShowingAdsOverlayUI? ViewOrError()
     {
-        if (View is null) Log.Error($"Cannot found ShowingAdsOverlayUI at path: Resources/{Folder}");
+        showingAdsOverlayUI ??= Resources.Load<ShowingAdsOverlayUI>(TemplatePath)?.Instantiate(Transform);
+        if (showingAdsOverlayUI is null) Log.Error($"Cannot found ShowingAdsOverlayUI at path: Resources/{Folder}");
         return showingAdsOverlayUI;
     }
 }
@@ -55,6 +57,9 @@ public sealed class ShowingAdsOverlayUI : Component
 
     public void Close() => Entity.SetActive(false);
 
-    protected override void OnUpdate() =>
-        loadingIcon.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(rotateSpeed * Time.UnscaledDelta));
+    protected override void OnUpdate()
+    {
+        var turn = float.DegreesToRadians(rotateSpeed * Time.UnscaledDelta);
+        loadingIcon.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+    }
 }

@@ -35,7 +35,8 @@ public sealed class AdRulesTests : SceneTest
     [InlineData(3, 1, false, "IBR")]
     [InlineData(2, 2, false, "ABR")]
     [InlineData(3, 2, true, "R")]
-    public void Level_launches_and_the_remove_ads_item_decide_which_formats_may_show(int level, int launches, bool removed, string allowed)
+    public void Level_launches_and_the_remove_ads_item_decide_which_formats_may_show(
+        int level, int launches, bool removed, string allowed)
     {
         AdsDI.SetRemovedAdsForeverStatus(removed);
         Launch(level, launches);

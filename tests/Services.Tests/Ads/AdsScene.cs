@@ -39,7 +39,8 @@ public abstract class AdsScene : SceneTest
         where TShowData : OnAfterShowData<TShow>, new()
     {
         List<string> seen = [];
-        events.OnAfterValidate.Subscribe(data => Note(data, data.validateResult, data.adsServiceIdWillShow, data.adsPlacementNameWillShow));
+        events.OnAfterValidate.Subscribe(
+            data => Note(data, data.validateResult, data.adsServiceIdWillShow, data.adsPlacementNameWillShow));
         events.OnAfterShow.Subscribe(data => Note(data, data.showResult, data.adsServiceIdShowed, data.adsPlacementNameShowed));
         return seen;
 

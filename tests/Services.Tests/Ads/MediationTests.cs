@@ -51,7 +51,8 @@ public sealed class MediationTests : AdsScene
     [InlineData(4.8f, "Leave without reward", ShowRewardedResult.Skipped, false)]
     [InlineData(5.1f, "Collect", ShowRewardedResult.Finished, false)]
     [InlineData(5.1f, "Collect", ShowRewardedResult.Finished, true)]
-    public void The_rewarded_card_pays_after_five_seconds_of_watching(float seconds, string button, ShowRewardedResult result, bool offThread)
+    public void The_rewarded_card_pays_after_five_seconds_of_watching(
+        float seconds, string button, ShowRewardedResult result, bool offThread)
     {
         if (offThread) Mediation.Deliver = OnAnotherThread;
         Launch(Mediated());

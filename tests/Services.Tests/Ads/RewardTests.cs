@@ -37,7 +37,8 @@ public sealed class RewardTests : AdsScene
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void A_reward_is_granted_exactly_when_it_was_earned(string script, ShowRewardedResult result, string error, bool offThread)
+    public void A_reward_is_granted_exactly_when_it_was_earned(
+        string script, ShowRewardedResult result, string error, bool offThread)
     {
         var (ads, cell) = (AdsManager.Rewarded, network.rewards.Cells[0]);
         List<(ShowRewardedResult, string?, bool)> ends = [];

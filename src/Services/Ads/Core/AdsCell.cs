@@ -104,7 +104,8 @@ public abstract class AdsCell
     private protected void Emit(CellEvent happened) => Events.Emit(happened, this);
 
     void Complain(string complaint) =>
-        TessarRx.RunAction(() => Log.Error($"{AdsService.serviceId} {format.Word()} ads {complaint}. Ads Placement: {AdsPlacement.name}"));
+        TessarRx.RunAction(() =>
+            Log.Error($"{AdsService.serviceId} {format.Word()} ads {complaint}. Ads Placement: {AdsPlacement.name}"));
 }
 
 /// <summary>An advertisement that takes the whole screen. It is loaded once and shown at most once.</summary>

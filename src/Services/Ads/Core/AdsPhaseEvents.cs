@@ -2,13 +2,16 @@ using Tessar.RxSystem;
 
 namespace Tessar.AdsSystem.Core;
 
-/// <summary>What can become of a request in any format. Each format's own enums have these names, under numbers of their own.</summary>
-enum Verdict { Pending, NotEnoughCondition, NoAdsServiceReady, Failed, Success, SuccessButFailedOnShow }
+/// <summary>
+/// What can become of a request. A format's own enums have those of these names that apply, under their own numbers.
+/// </summary>
+enum Verdict { Pending, NotEnoughCondition, NoAdsServiceReady, Failed, Skipped, Finished, Success, SuccessButFailedOnShow }
 
 /// <summary>From the shared body's words to a format's own.</summary>
 static class Verdicts
 {
-    public static TResult As<TResult>(this Verdict verdict) where TResult : struct, Enum => Enum.Parse<TResult>(verdict.ToString());
+    public static TResult As<TResult>(this Verdict verdict) where TResult : struct, Enum =>
+        Enum.Parse<TResult>(verdict.ToString());
 
     public static WaitToken<TResult> Token<TResult>(this Verdict verdict) where TResult : struct, Enum =>
         WaitToken<TResult>.CreateHasResulted(verdict.As<TResult>());

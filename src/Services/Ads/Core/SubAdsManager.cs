@@ -15,7 +15,8 @@ public abstract class SubAdsManager
 /// What every format's manager does with a request: checks the conditions, chooses a network, and reports both phases. The token
 /// that a caller gets always finishes with a result, and only after the manager's own state and events.
 /// </summary>
-public abstract class SubAdsManager<TService, TShow, TPhaseEvents, TEvents>(AdsFormat format, Func<AdsService, TService> serviceOf)
+public abstract class SubAdsManager<TService, TShow, TPhaseEvents, TEvents>(
+    AdsFormat format, Func<AdsService, TService> serviceOf)
     : SubAdsManager
     where TService : SubAdsService
     where TShow : struct, Enum
@@ -77,7 +78,9 @@ public abstract class SubAdsManager<TService, TShow, TPhaseEvents, TEvents>(AdsF
 
     private protected virtual void PassOver(TService service, string placementName) { }
 
-    /// <summary>Refuses the request, or hands the chosen advertisement to <paramref name="begin"/> and sees its show out.</summary>
+    /// <summary>
+    /// Refuses the request, or hands the chosen advertisement to <paramref name="begin"/> and sees its show out.
+    /// </summary>
     private protected WaitToken<TShow> Request(
         string? placementName, Dictionary<object, object>? parameters, Func<AdsReadyData, WaitToken<TShow>> begin)
     {
@@ -109,8 +112,11 @@ public abstract class SubAdsManager<TService, TShow, TPhaseEvents, TEvents>(AdsF
     }
 }
 
-/// <summary>The manager of a format that is loaded ahead: it loads what it finds not ready, and reloads what it has shown.</summary>
-public abstract class PreloadedAdsManager<TService, TShow, TPhaseEvents, TEvents>(AdsFormat format, Func<AdsService, TService> serviceOf)
+/// <summary>
+/// The manager of a format that is loaded ahead: it loads what it finds not ready, and reloads what it has shown.
+/// </summary>
+public abstract class PreloadedAdsManager<TService, TShow, TPhaseEvents, TEvents>(
+    AdsFormat format, Func<AdsService, TService> serviceOf)
     : SubAdsManager<TService, TShow, TPhaseEvents, TEvents>(format, serviceOf)
     where TService : PreloadedAdsService
     where TShow : struct, Enum
@@ -128,7 +134,8 @@ public abstract class PreloadedAdsManager<TService, TShow, TPhaseEvents, TEvents
     private protected override void PassOver(TService service, string placementName) => Log.Guard(service.Load, placementName);
 
     /// <summary>Has the network begin the show, and reports whether it failed on the spot.</summary>
-    private protected WaitToken<TShow> Begin(AdsReadyData ready, Dictionary<object, object>? parameters, Func<WaitToken<TShow>> show)
+    private protected WaitToken<TShow> Begin(
+        AdsReadyData ready, Dictionary<object, object>? parameters, Func<WaitToken<TShow>> show)
     {
         var token = AdsUtility.Ask(show);
         var hasFailed = token.IsFinished && token.ResultOrFailed().Equals(Verdict.Failed.As<TShow>());
@@ -141,8 +148,11 @@ public abstract class PreloadedAdsManager<TService, TShow, TPhaseEvents, TEvents
             AdsConst.delayTimeLoadAfterEndShow, () => ServiceOf(shown).LoadIfNotReady(shown.placementName));
 }
 
-/// <summary>The manager of a format that takes the whole screen. Only one advertisement of all these formats shows at a time.</summary>
-public abstract class FullScreenAdsManager<TService, TShow, TPhaseEvents, TEvents>(AdsFormat format, Func<AdsService, TService> serviceOf)
+/// <summary>
+/// The manager of a format that takes the whole screen. Only one advertisement of all these formats shows at a time.
+/// </summary>
+public abstract class FullScreenAdsManager<TService, TShow, TPhaseEvents, TEvents>(
+    AdsFormat format, Func<AdsService, TService> serviceOf)
     : PreloadedAdsManager<TService, TShow, TPhaseEvents, TEvents>(format, serviceOf)
     where TService : FullScreenAdsService<TShow>
     where TShow : struct, Enum

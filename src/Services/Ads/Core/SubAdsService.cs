@@ -74,7 +74,8 @@ public abstract class ListedAdsService
         return true;
     }
 
-    public bool RemovePlacement(string placementName) => ListPlacement?.RemoveAll(placement => placement.name == placementName) > 0;
+    public bool RemovePlacement(string placementName) =>
+        ListPlacement?.RemoveAll(placement => placement.name == placementName) > 0;
 
     public void ClearListPlacement() => ListPlacement?.Clear();
 }
@@ -88,7 +89,8 @@ public abstract class UnsupportedAdsService<TShow>(AdsFormat format) : ListedAds
 
     public void Load(string placementName) => Report();
 
-    public WaitToken<TShow> Show(string placementName, Dictionary<object, object>? parameters) => Decline(Verdict.Failed.Token<TShow>());
+    public WaitToken<TShow> Show(string placementName, Dictionary<object, object>? parameters) =>
+        Decline(Verdict.Failed.Token<TShow>());
 
     protected void Report() => AdsErrorLogger.NotSupportAdsFormat(AdsService.serviceId, format);
 

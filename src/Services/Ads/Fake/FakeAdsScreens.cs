@@ -79,7 +79,8 @@ public sealed class FakeAdsAppOpenUI : FakeAdsScreen
         buttonFailed.onClick.AddListener(() => Answer(ref failed));
     }
 
-    protected override void OnStart() => textAppName.text = GetType().Assembly.GetCustomAttribute<AssemblyProductAttribute>()!.Product;
+    protected override void OnStart() =>
+        textAppName.text = GetType().Assembly.GetCustomAttribute<AssemblyProductAttribute>()!.Product;
 
     internal static FakeAdsAppOpenUI BuildTemplate()
     {
@@ -101,7 +102,8 @@ public sealed class FakeAdsBannerUI : FakeAdsScreen
     internal static FakeAdsBannerUI BuildTemplate()
     {
         var screen = Ui.ScreenTemplate("Fake Ads Banner UI", AdLayers.Banner).Hidden();
-        var strip = screen.AddPanel(Screen.Width - 24, Ui.BannerHeight - 24, Surface.GoldCard).At(Anchor.Bottom, 0, Ui.BannerHeight / 2);
+        var strip = screen.AddPanel(Screen.Width - 24, Ui.BannerHeight - 24, Surface.GoldCard)
+            .At(Anchor.Bottom, 0, Ui.BannerHeight / 2);
         strip.AddIcon(Icons.Video, 84).At(-190, 0);
         strip.AddLabel("Fake banner", 52).At(50, 0);
         return screen.Entity.Add<FakeAdsBannerUI>();

@@ -6,7 +6,9 @@ public enum FakeAdsActiveMode { Off, On, OnlyOnEditor }
 /// <summary>Silent makes interstitial and rewarded shows succeed at once, without a screen.</summary>
 public enum FakeAdsShowMode { Normal, Silent }
 
-/// <summary>A network for trying the game's advertising by hand: it serves every format, on screens whose buttons pick the result.</summary>
+/// <summary>
+/// A network for trying the game's advertising by hand: it serves every format, on screens whose buttons pick the result.
+/// </summary>
 public sealed class FakeAdsService : AdsService
 {
     public const string id = "fake";
@@ -46,7 +48,8 @@ public sealed class FakeAdsService : AdsService
     public FakeAdsFullScreenUI? FakeAdsFullScreenUI =>
         fakeAdsFullScreenUI ??= Make<FakeAdsFullScreenUI>(FakeAdsFullScreenUI.TemplatePath, "AdsFullScreenFakeUI");
 
-    public FakeAdsBannerUI? FakeAdsBannerUI => fakeAdsBannerUI ??= Make<FakeAdsBannerUI>(FakeAdsBannerUI.TemplatePath, "AdsBannerFakeUI");
+    public FakeAdsBannerUI? FakeAdsBannerUI =>
+        fakeAdsBannerUI ??= Make<FakeAdsBannerUI>(FakeAdsBannerUI.TemplatePath, "AdsBannerFakeUI");
 
     public FakeAdsAppOpenUI? FakeAdsAppOpenUI =>
         fakeAdsAppOpenUI ??= Make<FakeAdsAppOpenUI>(FakeAdsAppOpenUI.TemplatePath, "FakeAdsAppOpenUI");

@@ -15,8 +15,11 @@ public abstract class FakeFormatAdsService<TShow> : ListedAdsService where TShow
 
     private protected static List<AdsPlacement> DefaultPlacements() => [AdsPlacement.CreateDefault("fake_placement_id_default")];
 
-    /// <summary>After a delay, hands <paramref name="present"/> the token to finish. The show fails if there is no stage for it.</summary>
-    private protected WaitToken<TShow> ShowAfter<TStage>(float delay, Func<TStage?> stage, Action<TStage, WaitToken<TShow>> present)
+    /// <summary>
+    /// After a delay, hands <paramref name="present"/> the token to finish. The show fails if there is no stage for it.
+    /// </summary>
+    private protected WaitToken<TShow> ShowAfter<TStage>(
+        float delay, Func<TStage?> stage, Action<TStage, WaitToken<TShow>> present)
     {
         var token = new WaitToken<TShow>();
         AdsService.StartRoutine(Timeline());
@@ -32,26 +35,26 @@ public abstract class FakeFormatAdsService<TShow> : ListedAdsService where TShow
 }
 
 /// <summary>The two formats that share the screen with three buttons.</summary>
-public abstract class FakeSkippableAdsService<TShow>(string title, TShow skipped, TShow finished, TShow silent) : FakeFormatAdsService<TShow>
+public abstract class FakeSkippableAdsService<TShow>(string title, TShow silentResult) : FakeFormatAdsService<TShow>
     where TShow : struct, Enum
 {
     public WaitToken<TShow> Show(string placementName, Dictionary<object, object>? parameters)
     {
-        if (CastedAdsService.showMode == FakeAdsShowMode.Silent) return WaitToken<TShow>.CreateHasResulted(silent);
+        if (CastedAdsService.showMode == FakeAdsShowMode.Silent) return WaitToken<TShow>.CreateHasResulted(silentResult);
         return ShowAfter(CastedAdsService.delayShowAds, () => CastedAdsService.FakeAdsFullScreenUI, (screen, token) =>
         {
             screen.Open(title);
             screen.fail = () => token.SetResult(Verdict.Failed.As<TShow>());
-            screen.skip = () => token.SetResult(skipped);
-            screen.finish = () => token.SetResult(finished);
+            screen.skip = () => token.SetResult(Verdict.Skipped.As<TShow>());
+            screen.finish = () => token.SetResult(Verdict.Finished.As<TShow>());
         });
     }
 }
 
 /// <summary>The fake network's interstitials.</summary>
-public sealed class FakeInterstitialAdsService() : FakeSkippableAdsService<ShowInterstitialResult>(
-    "Đây là interstitial ads test", ShowInterstitialResult.Skipped, ShowInterstitialResult.Finished, silent: ShowInterstitialResult.Skipped),
-    InterstitialAdsService
+public sealed class FakeInterstitialAdsService()
+    : FakeSkippableAdsService<ShowInterstitialResult>("Đây là interstitial ads test", ShowInterstitialResult.Skipped),
+        InterstitialAdsService
 {
     readonly List<AdsPlacement> listInterstitialPlacement = DefaultPlacements();
 
@@ -59,9 +62,8 @@ public sealed class FakeInterstitialAdsService() : FakeSkippableAdsService<ShowI
 }
 
 /// <summary>The fake network's rewarded advertisements.</summary>
-public sealed class FakeRewardedAdsService() : FakeSkippableAdsService<ShowRewardedResult>(
-    "Đây là rewarded ads test", ShowRewardedResult.Skipped, ShowRewardedResult.Finished, silent: ShowRewardedResult.Finished),
-    RewardedAdsService
+public sealed class FakeRewardedAdsService()
+    : FakeSkippableAdsService<ShowRewardedResult>("Đây là rewarded ads test", ShowRewardedResult.Finished), RewardedAdsService
 {
     readonly List<AdsPlacement> listRewardedPlacement = DefaultPlacements();
 

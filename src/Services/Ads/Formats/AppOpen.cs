@@ -23,7 +23,8 @@ public sealed class AppOpenAdsManager()
 public interface AppOpenAdsService : FullScreenAdsService<ShowAppOpenResult>;
 
 /// <inheritdoc/>
-public sealed class AppOpenAdsService_NotSupport() : UnsupportedAdsService<ShowAppOpenResult>(AdsFormat.AppOpen), AppOpenAdsService;
+public sealed class AppOpenAdsService_NotSupport()
+    : UnsupportedAdsService<ShowAppOpenResult>(AdsFormat.AppOpen), AppOpenAdsService;
 
 /// <inheritdoc/>
 public abstract class AppOpenAdsServiceQuickStart()

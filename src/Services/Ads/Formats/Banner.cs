@@ -118,7 +118,8 @@ public sealed class OnAfterValidateBannerData : OnAfterValidateData<ValidateBann
 public sealed class OnAfterShowBannerData : OnAfterShowData<ShowBannerResult>;
 
 /// <inheritdoc/>
-public sealed class BannerEvents : AdsViewEvents<OnBannerLoadedData, OnBannerLoadFailedData, OnBannerDisplayedData, OnBannerClosedData>;
+public sealed class BannerEvents
+    : AdsViewEvents<OnBannerLoadedData, OnBannerLoadFailedData, OnBannerDisplayedData, OnBannerClosedData>;
 
 /// <summary>An advertisement is ready.</summary>
 public sealed class OnBannerLoadedData : AdsCellEventDataBase;

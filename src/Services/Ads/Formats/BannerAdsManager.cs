@@ -23,7 +23,8 @@ public sealed class BannerSize(bool isSmartBanner = false)
 
 /// <summary>Shows and hides banners. A banner is loaded by its first show, and is never used up.</summary>
 public sealed class BannerAdsManager()
-    : SubAdsManager<BannerAdsService, ShowBannerResult, BannerPhaseEvents, BannerEvents>(AdsFormat.Banner, network => network.Banner)
+    : SubAdsManager<BannerAdsService, ShowBannerResult, BannerPhaseEvents, BannerEvents>(
+        AdsFormat.Banner, network => network.Banner)
 {
     public bool allowMultiple;
     public BannerPosition defaultPosition = BannerPosition.Bottom;
@@ -36,7 +37,9 @@ public sealed class BannerAdsManager()
     private protected override string? Obstacle =>
         allowMultiple || string.IsNullOrWhiteSpace(singleBannerPlacementNameShowing) ? null : "Another banner is showing";
 
-    /// <summary>A blank placement name takes any placement that is ready. The token finishes when the banner has loaded.</summary>
+    /// <summary>
+    /// A blank placement name takes any placement that is ready. The token finishes when the banner has loaded.
+    /// </summary>
     public WaitToken<ShowBannerResult> Show(
         string? placementName, BannerPosition position, BannerSize size, Dictionary<object, object>? parameters = null) =>
         Request(placementName, parameters, ready =>
@@ -50,7 +53,8 @@ public sealed class BannerAdsManager()
         string? placementName, BannerPosition position, BannerSize size, string? where, string? reason) =>
         Show(placementName, position, size, ParametersWhereReason.CreateOrNull(where, reason));
 
-    public WaitToken<ShowBannerResult> Show(BannerPosition position, BannerSize size, Dictionary<object, object>? parameters = null) =>
+    public WaitToken<ShowBannerResult> Show(
+        BannerPosition position, BannerSize size, Dictionary<object, object>? parameters = null) =>
         Show(null, position, size, parameters);
 
     public WaitToken<ShowBannerResult> Show(BannerPosition position, BannerSize size, string? where, string? reason) =>

@@ -3,7 +3,10 @@ using Tessar.AdsSystem.Core;
 namespace Tessar.AdsSystem;
 
 /// <summary>Whether an interstitial request was granted.</summary>
-public enum ValidateInterstitialResult { Null = -1, Pending, NotEnoughCondition, NoAdsServiceReady, Success, SuccessButFailedOnShow }
+public enum ValidateInterstitialResult
+{
+    Null = -1, Pending, NotEnoughCondition, NoAdsServiceReady, Success, SuccessButFailedOnShow,
+}
 
 /// <summary>How an interstitial request ended. Skipped and Finished both count as watched.</summary>
 public enum ShowInterstitialResult { Null = -1, Pending, NotEnoughCondition, NoAdsServiceReady, Failed, Skipped, Finished }
@@ -47,8 +50,8 @@ public abstract class InterstitialAdsCell(AdsService adsService, AdsPlacement ad
 }
 
 /// <inheritdoc/>
-public sealed class InterstitialPhaseEvents
-    : AdsPhaseEvents<ValidateInterstitialResult, OnAfterValidateInterstitialData, ShowInterstitialResult, OnAfterShowInterstitialData>;
+public sealed class InterstitialPhaseEvents : AdsPhaseEvents<
+    ValidateInterstitialResult, OnAfterValidateInterstitialData, ShowInterstitialResult, OnAfterShowInterstitialData>;
 
 /// <inheritdoc/>
 public sealed class OnAfterValidateInterstitialData : OnAfterValidateData<ValidateInterstitialResult>;

@@ -13,10 +13,12 @@ public enum NativeAdsCellStatus { Failed = -1, WaitToLoad, Loading, WaitToShow, 
 
 /// <summary>Fills a layout of the game's own with the pieces of an advertisement.</summary>
 public sealed class NativeAdsManager()
-    : PreloadedAdsManager<NativeAdsService, ShowNativeResult, NativePhaseEvents, NativeEvents>(AdsFormat.Native, network => network.Native)
+    : PreloadedAdsManager<NativeAdsService, ShowNativeResult, NativePhaseEvents, NativeEvents>(
+        AdsFormat.Native, network => network.Native)
 {
     /// <summary>A blank placement name takes any placement that is ready.</summary>
-    public WaitToken<ShowNativeResult> Show(string? placementName, NativeLayout layout, Dictionary<object, object>? parameters = null) =>
+    public WaitToken<ShowNativeResult> Show(
+        string? placementName, NativeLayout layout, Dictionary<object, object>? parameters = null) =>
         Request(placementName, parameters, ready =>
             Begin(ready, parameters, () => ServiceOf(ready).Show(ready.placementName, layout, parameters)));
 
@@ -26,7 +28,8 @@ public sealed class NativeAdsManager()
     public WaitToken<ShowNativeResult> Show(NativeLayout layout, Dictionary<object, object>? parameters = null) =>
         Show(null, layout, parameters);
 
-    public WaitToken<ShowNativeResult> Show(NativeLayout layout, string? where, string? reason) => Show(null, layout, where, reason);
+    public WaitToken<ShowNativeResult> Show(NativeLayout layout, string? where, string? reason) =>
+        Show(null, layout, where, reason);
 }
 
 /// <summary>The native advertisements of one network.</summary>
@@ -51,7 +54,8 @@ public abstract class NativeAdsServiceQuickStart()
 }
 
 /// <summary>One native advertisement. Its show is over as soon as the layout is filled.</summary>
-public abstract class NativeAdsCell(AdsService adsService, AdsPlacement adsPlacement) : AdsCell(AdsFormat.Native, adsService, adsPlacement)
+public abstract class NativeAdsCell(AdsService adsService, AdsPlacement adsPlacement)
+    : AdsCell(AdsFormat.Native, adsService, adsPlacement)
 {
     public NativeAdsCellStatus AdsStatus => (NativeAdsCellStatus)Stage;
 

@@ -36,7 +36,9 @@ public abstract class RewardedAdsServiceQuickStart()
         cell.AdsStatus == RewardedAdsCellStatus.Finished ? ShowRewardedResult.Finished : ShowRewardedResult.Skipped;
 }
 
-/// <summary>One rewarded advertisement. A network may report the reward before the close, shortly after it, or not at all.</summary>
+/// <summary>
+/// One rewarded advertisement. A network may report the reward before the close, shortly after it, or not at all.
+/// </summary>
 public abstract class RewardedAdsCell(AdsService adsService, AdsPlacement adsPlacement)
     : FullScreenAdsCell(AdsFormat.Rewarded, adsService, adsPlacement)
 {

@@ -53,13 +53,20 @@ public sealed class AppLovinAdsService : AdsService
             return initializeExternalWt;
         }
         initializeExternalWt = new WaitToken<MediationConfiguration>();
-        Sdks.Mediation.Initialized += configuration => OnSdkInitializedEvent(configuration, callBackWhenInitialized);
+        Sdks.Mediation.Initialized += HearOnce;
         Sdks.Mediation.RevenuePaid += OnAdRevenuePaidEvent;
 
-        AdsPlacement[] placements = [.. banner.GetListPlacement(), .. interstitial.GetListPlacement(), .. rewarded.GetListPlacement()];
+        AdsPlacement[] placements =
+            [.. banner.GetListPlacement(), .. interstitial.GetListPlacement(), .. rewarded.GetListPlacement()];
         Sdks.Mediation.SetSdkKey(sdkKey);
         Sdks.Mediation.Initialize(Array.ConvertAll(placements, placement => placement.key ?? ""));
         return initializeExternalWt;
+
+        void HearOnce(MediationConfiguration configuration)
+        {
+            Sdks.Mediation.Initialized -= HearOnce;
+            OnSdkInitializedEvent(configuration, callBackWhenInitialized);
+        }
     }
 
     protected override WaitToken<bool> ExecuteInitialize()

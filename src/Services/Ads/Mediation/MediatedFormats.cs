@@ -44,7 +44,8 @@ sealed class MediatedUnit
 /// <summary>The mediation service's interstitial advertisements.</summary>
 public sealed class AppLovinInterstitialAdsService : InterstitialAdsServiceQuickStart
 {
-    protected override InterstitialAdsCell CreateAdsCell(AdsPlacement placement) => new AppLovinInterstitialAdsCell(AdsService, placement);
+    protected override InterstitialAdsCell CreateAdsCell(AdsPlacement placement) =>
+        new AppLovinInterstitialAdsCell(AdsService, placement);
 }
 
 /// <inheritdoc/>
@@ -67,7 +68,8 @@ public sealed class AppLovinInterstitialAdsCell : InterstitialAdsCell
 /// <summary>The mediation service's rewarded advertisements.</summary>
 public sealed class AppLovinRewardedAdsService : RewardedAdsServiceQuickStart
 {
-    protected override RewardedAdsCell CreateAdsCell(AdsPlacement placement) => new AppLovinRewardedAdsCell(AdsService, placement);
+    protected override RewardedAdsCell CreateAdsCell(AdsPlacement placement) =>
+        new AppLovinRewardedAdsCell(AdsService, placement);
 }
 
 /// <inheritdoc/>
