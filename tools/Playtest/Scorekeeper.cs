@@ -25,7 +25,7 @@ public sealed record Report(
 /// <summary>Watches every frame of a game: counts its battles and exceptions, and checks what must always hold.</summary>
 public sealed class Scorekeeper
 {
-    readonly HeadlessHost host;
+    readonly Driver host;
     readonly TextWriter progress;
     readonly Stopwatch wallClock = Stopwatch.StartNew();
     readonly List<double> battleSeconds = [];
@@ -35,7 +35,7 @@ public sealed class Scorekeeper
     int exceptions;
     int? topRankAtLevel;
 
-    public Scorekeeper(HeadlessHost host, TextWriter progress)
+    public Scorekeeper(Driver host, TextWriter progress)
     {
         (this.host, this.progress) = (host, progress);
         host.Stepped += OnFrame;

@@ -7,7 +7,7 @@ using UI;
 namespace Inkmarch.Playtest;
 
 /// <summary>Takes the best route, merges all that it can, spends its coins where they buy most, and shields its shooters.</summary>
-public sealed class CarefulPlayer(HeadlessHost host, Scorekeeper score) : Player(host, score)
+public sealed class CarefulPlayer(Driver host, Scorekeeper score) : Player(host, score)
 {
     /// <summary>What a melee recruit is worth beside a range one: the mazes bring the first for nothing, and none of the second.</summary>
     const float MeleeWorth = 0.25f;

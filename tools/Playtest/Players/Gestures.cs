@@ -16,16 +16,16 @@ public static class Gestures
 
     public static Vector2 PointOf(Vector2 placeInMaze) => Camera.Main!.WorldToScreenPoint(placeInMaze.WithZ());
 
-    public static void Tap(this HeadlessHost host, Control control) => host.Click(control.Entity.Rect.ScreenCenter());
+    public static void Tap(this Driver host, Control control) => host.Click(control.Entity.Rect.ScreenCenter());
 
     /// <param name="stroke">In the maze's units.</param>
-    public static void Draw(this HeadlessHost host, IEnumerable<Vector2> stroke, float speed = PenSpeed) =>
+    public static void Draw(this Driver host, IEnumerable<Vector2> stroke, float speed = PenSpeed) =>
         host.Drag([.. stroke.Select(PointOf)], speed);
 
-    public static void Carry(this HeadlessHost host, MergeCellManager from, MergeCellManager to) =>
+    public static void Carry(this Driver host, MergeCellManager from, MergeCellManager to) =>
         host.Drag([PointOf(from), PointOf(to)], CarrySpeed);
 
-    public static void Sell(this HeadlessHost host, MergeCellManager cell)
+    public static void Sell(this Driver host, MergeCellManager cell)
     {
         // The sell area shows only once something has been picked up.
         host.Press(PointOf(cell));

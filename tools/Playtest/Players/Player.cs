@@ -9,7 +9,7 @@ namespace Inkmarch.Playtest;
 /// Plays a game that has been launched. It may read anything, but changes nothing except through the pointer. It gets past
 /// every window by the plainest way, and leaves the route and the army to its kinds.
 /// </summary>
-public abstract class Player(HeadlessHost host, Scorekeeper score)
+public abstract class Player(Driver host, Scorekeeper score)
 {
     /// <summary>How long a new screen is looked at before anything is done on it.</summary>
     public const float LookSeconds = 0.7f;
@@ -24,7 +24,7 @@ public abstract class Player(HeadlessHost host, Scorekeeper score)
 
     Sight lastSeen;
 
-    protected HeadlessHost Host => host;
+    protected Driver Host => host;
 
     /// <summary>So many lost battles in a row make the player give up.</summary>
     protected abstract int Patience { get; }
@@ -90,7 +90,7 @@ public abstract class Player(HeadlessHost host, Scorekeeper score)
 }
 
 /// <summary>Takes the shortest route that survives, and fights with the band as it lands.</summary>
-public sealed class CarelessPlayer(HeadlessHost host, Scorekeeper score) : Player(host, score)
+public sealed class CarelessPlayer(Driver host, Scorekeeper score) : Player(host, score)
 {
     protected override int Patience => 5;
 
