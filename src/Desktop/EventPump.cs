@@ -66,6 +66,9 @@ sealed unsafe class EventPump(GameWindow window)
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 PostMouse(e.button.down ? InputKind.Press : InputKind.Release, e.button.x, e.button.y);
                 break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_RIGHT:
+                Input.Post(new InputEvent(InputKind.SecondaryPress));
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 Input.Post(new InputEvent(InputKind.Wheel, Wheel: e.wheel.y));
                 break;

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Inkmarch.Engine;
 
 /// <summary>What a host can report.</summary>
-public enum InputKind { Move, Press, Release, Cancel, Wheel, Key, Text }
+public enum InputKind { Move, Press, Release, Cancel, SecondaryPress, Wheel, Key, Text }
 
 /// <summary>One report from the host. Positions are screen points; a null finger is the mouse.</summary>
 public readonly record struct InputEvent(
@@ -46,6 +46,9 @@ public static class Input
     /// <summary>Whether the last release was the system's doing rather than the user's.</summary>
     public static bool PointerCanceled { get; private set; }
 
+    /// <summary>Whether the right mouse button went down in this frame. It is no part of the pointer.</summary>
+    public static bool SecondaryPressed { get; private set; }
+
     /// <summary>Notches turned in this frame; positive is away from the user.</summary>
     public static float Wheel { get; private set; }
 
@@ -75,7 +78,7 @@ public static class Input
 
     internal static void BeginFrame()
     {
-        (PointerPressed, PointerReleased, Wheel) = (false, false, 0);
+        (PointerPressed, PointerReleased, SecondaryPressed, Wheel) = (false, false, false, 0);
         typed.Clear();
         path.Clear();
         touches.RemoveAll(static touch => touch.Phase is TouchPhase.Ended or TouchPhase.Canceled);
@@ -94,6 +97,7 @@ public static class Input
     static void Apply(InputEvent report)
     {
         if (report.Kind == InputKind.Wheel) Wheel += report.Wheel;
+        else if (report.Kind == InputKind.SecondaryPress) SecondaryPressed = true;
         else if (report.Kind is InputKind.Key or InputKind.Text) typed.Add(report);
         else
         {
