@@ -50,4 +50,11 @@ public class EngineEvent<T> : EngineEventBase<Action<T>>
         foreach (var listener in wired) Log.Guard(listener, value);
         foreach (var listener in added) Log.Guard(listener, value);
     }
+
+    /// <summary>For an owner with a guard of its own: the first listener to throw ends the event.</summary>
+    public void InvokeUnguarded(T value)
+    {
+        foreach (var listener in wired) listener(value);
+        foreach (var listener in added) listener(value);
+    }
 }

@@ -33,12 +33,7 @@ public sealed class SetGUICameraForCanvas : Component
         return true;
     }
 
-    protected override void OnCreate()
-    {
-        if (!CheckAndSet()) StartRoutine(WaitGUICameraInstanceToSet());
-    }
-
-    IEnumerator WaitGUICameraInstanceToSet()
+    public IEnumerator WaitGUICameraInstanceToSet()
     {
         for (var i = 0; i < Retries; i++)
         {
@@ -46,5 +41,10 @@ public sealed class SetGUICameraForCanvas : Component
             if (CheckAndSet()) yield break;
         }
         Log.Error("Cannot set GUICamera for canvas because GUICamera not exist!");
+    }
+
+    protected override void OnCreate()
+    {
+        if (!CheckAndSet()) StartRoutine(WaitGUICameraInstanceToSet());
     }
 }

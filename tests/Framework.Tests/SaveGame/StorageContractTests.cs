@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tessar.SaveGameSystem;
+using Tessar.SaveGameSystem.StorageServices;
 
 namespace Inkmarch.Tests.Saves;
 
@@ -83,6 +84,24 @@ public sealed class StorageContractTests : StorageTest
         Assert.Equal(5, Open(service)["coins"].IntValue);
         ExpectError("db.dat.tmp");
         Assert.Equal(service != FileSplit, Logged.Any(line => line.Text == "Thread Update To Disk restart success"));
+    }
+
+    [Fact]
+    public void A_writer_that_has_failed_says_so_until_the_next_frame_restarts_it()
+    {
+        const string Service = "FileMerge";
+        Start(TessarRx.AutoInitialize);
+        var db = Open(Service);
+        var storage = (FileStorageService)db.StorageService;
+        var obstacle = Directory.CreateDirectory(PathOf("db.dat.tmp", Service));
+
+        db["coins"].SetInt(5);
+        Assert.True(SpinWait.SpinUntil(() => storage.IsTaskUpdateToDiskFaulted, Patience));
+        obstacle.Delete();
+        AwaitWriter(() => storage is { IsTaskUpdateToDiskFaulted: false, IsTaskUpdateToDiskFinished: true });
+
+        Assert.True(File.Exists(PathOf("db.dat", Service)));
+        ExpectError("db.dat.tmp");
     }
 
     [Theory, MemberData(nameof(AllServices))]

@@ -120,6 +120,15 @@ public sealed class ProgressorTests : SceneTest
         Assert.Equal(4, heard.Count);
     }
 
+    [Fact]
+    public void A_listener_that_throws_costs_the_second_event_of_its_own_pair_only()
+    {
+        bar.onValueChanged.AddListener(_ => throw new InvalidOperationException("broken"));
+        bar.Value = 5;
+        ExpectError("broken");
+        Assert.Equal(["value 5", "shown 5", "shown progress 0.5"], heard);
+    }
+
     void Add(ProgressTarget target)
     {
         Assert.True(bar.AddProgressTarget(bar.Entity.Add(target)));

@@ -23,6 +23,12 @@ sealed class BackgroundWriter(Database database, PendingChanges changes, WriterP
 
     public bool IsInPass => isUpdatingAllChangesToDisk;
 
+    /// <summary>Null while the writer rests.</summary>
+    public Task? CurrentTask
+    {
+        get { lock (database) return m_taskUpdateToDisk; }
+    }
+
     /// <summary>Call it holding the database's lock.</summary>
     public void NoteChange()
     {
@@ -39,24 +45,17 @@ sealed class BackgroundWriter(Database database, PendingChanges changes, WriterP
     {
         lock (database)
         {
-            if (m_continueThreadUpdateToDisk) m_taskUpdateToDisk = Task.Run(ThreadUpdateToDisk);
+            if (!m_continueThreadUpdateToDisk) return;
+            m_taskUpdateToDisk = Task.Run(ThreadUpdateToDisk);
+            m_taskUpdateToDisk.ContinueWith(
+                task => TessarRx.RunAction(() => Restart(task.Exception!.InnerException!)), TaskContinuationOptions.OnlyOnFaulted);
         }
     }
 
     async Task ThreadUpdateToDisk()
     {
-        try
-        {
-            while (true)
-            {
-                await Task.Delay(pace.TurnMilliseconds);
-                if (!Turn()) return;
-            }
-        }
-        catch (Exception exception)
-        {
-            TessarRx.RunAction(() => Restart(exception));
-        }
+        do await Task.Delay(pace.TurnMilliseconds);
+        while (Turn());
     }
 
     /// <returns>Whether another turn is needed.</returns>

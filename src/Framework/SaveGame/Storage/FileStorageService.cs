@@ -31,6 +31,12 @@ public abstract class FileStorageService : StorageService
     private protected FileStorageService(string rootFolderPathFormat, WriterPace pace) =>
         (this.rootFolderPathFormat, this.pace) = (rootFolderPathFormat, pace);
 
+    /// <summary>Also true while the writer rests for want of anything to store.</summary>
+    public bool IsTaskUpdateToDiskFinished => writer.CurrentTask is null or { IsCompleted: true };
+
+    /// <summary>True from a failure of the writer until the main thread has restarted it.</summary>
+    public bool IsTaskUpdateToDiskFaulted => writer.CurrentTask is { IsFaulted: true };
+
     private protected string filePath_Database => Path.Combine(rootFolderPath, dbFileName);
     private protected string filePath_DatabasePass => Path.Combine(rootFolderPath, dbPassFileName);
     private protected bool IsWriterInPass => writer.IsInPass;
@@ -57,7 +63,7 @@ public abstract class FileStorageService : StorageService
         {
             if (isServiceClosed) return;
             isServiceClosed = true;
-            writer.StopThreadUpdateToDisk();
+            StopThreadUpdateToDisk();
             changes.Seal();
         }
         disposables.Dispose();
@@ -75,6 +81,9 @@ public abstract class FileStorageService : StorageService
             }
         }
     }
+
+    /// <summary>From now on, changes are stored only by a save, a pause, the quit or the close.</summary>
+    public void StopThreadUpdateToDisk() => writer.StopThreadUpdateToDisk();
 
     public sealed override void SaveAllChangesImmediately() => Save(isAwaited: true);
 

@@ -14,14 +14,19 @@ public sealed class ColorPicker : Component
     Color color = Color.White;
     bool isWritingCode;
 
-    public Color Color
+    public Color Color { get => color; set => SetColor(value); }
+
+    /// <summary>Takes a colour, and moves the flagged controls to it. A grey has no hue, so it leaves that slider alone.</summary>
+    public void SetColor(Color wanted, bool picker = true, bool sliders = true, bool hex = true, bool hue = true)
     {
-        get => color;
-        set
-        {
-            Take(value);
-            WriteCode();
-        }
+        var hsv = wanted.ToHsv();
+        color = swatch.color = wanted;
+        if (picker) square.Shade = new Vector2(hsv.Saturation, hsv.Value);
+        if (sliders) alphaSlider.SetSilently(wanted.A);
+        if (hex) WriteCode();
+        if (hue && hsv.Saturation > 0) hueSlider.SetSilently(hsv.Hue);
+        alphaRamp.color = wanted with { A = 1 };
+        square.pureHue.color = Color.FromHsv(hueSlider.Value, 1, 1);
     }
 
     protected override void OnCreate()
@@ -34,32 +39,15 @@ public sealed class ColorPicker : Component
         Color = color;
     }
 
-    /// <summary>Moves the controls to a colour. A grey has no hue, so it leaves that slider alone.</summary>
-    void Take(Color wanted)
-    {
-        var (hue, saturation, value) = wanted.ToHsv();
-        if (saturation > 0) hueSlider.SetSilently(hue);
-        alphaSlider.SetSilently(wanted.A);
-        square.Shade = new Vector2(saturation, value);
-        Show(wanted);
-    }
-
     void Mix()
     {
-        Show(Color.FromHsv(hueSlider.Value, square.Shade.X, square.Shade.Y, alphaSlider.Value));
-        WriteCode();
-    }
-
-    void Show(Color picked)
-    {
-        color = swatch.color = picked;
-        alphaRamp.color = picked with { A = 1 };
-        square.pureHue.color = Color.FromHsv(hueSlider.Value, 1, 1);
+        var mixed = Color.FromHsv(hueSlider.Value, square.Shade.X, square.Shade.Y, alphaSlider.Value);
+        SetColor(mixed, picker: false, sliders: false, hue: false);
     }
 
     void ReadCode(string code)
     {
-        if (!isWritingCode && Color.TryParse($"#{code.Trim().TrimStart('#')}", out var typed)) Take(typed);
+        if (!isWritingCode && Color.TryParse($"#{code.Trim().TrimStart('#')}", out var typed)) SetColor(typed, hex: false);
     }
 
     // The code has only 256 steps a channel, so reading it back would round the colour.

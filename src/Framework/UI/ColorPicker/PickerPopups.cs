@@ -46,7 +46,7 @@ public sealed class PopupColorPickerManager : PickerPopup
         SetColor(color);
     }
 
-    public void SetColor(Color color) => colorPicker.Color = color;
+    public void SetColor(Color color) => colorPicker.SetColor(color);
 
     public Color GetPickedColor() => colorPicker.Color;
 

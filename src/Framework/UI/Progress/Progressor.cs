@@ -179,17 +179,19 @@ public sealed class Progressor : Component
 
     public void NotifyAnimateProgressChanged() => onAnimateProgressChanged.Invoke(AnimateProgress);
 
-    public void NotifyValueAndProgressChanged()
+    /// <summary>A listener of the first event that throws is logged, and the second event is not fired.</summary>
+    public void NotifyValueAndProgressChanged() => Log.Guard(static bar =>
     {
-        NotifyValueChanged();
-        NotifyProgressChanged();
-    }
+        bar.onValueChanged.InvokeUnguarded(bar.Value);
+        bar.NotifyProgressChanged();
+    }, this);
 
-    public void NotifyAnimateValueAndAnimateProgressChanged()
+    /// <inheritdoc cref="NotifyValueAndProgressChanged"/>
+    public void NotifyAnimateValueAndAnimateProgressChanged() => Log.Guard(static bar =>
     {
-        NotifyAnimateValueChanged();
-        NotifyAnimateProgressChanged();
-    }
+        bar.onAnimateValueChanged.InvokeUnguarded(bar.AnimateValue);
+        bar.NotifyAnimateProgressChanged();
+    }, this);
 
     /// <summary>A target that throws is logged, and those after it miss this update.</summary>
     public void UpdateProgressTarget() => Log.Guard(UpdateTargetsOf, this);
