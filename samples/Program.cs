@@ -1,22 +1,12 @@
 using Inkmarch.Desktop;
-using Tessar.SaveGameSystem;
+using Inkmarch.Samples;
 
-Dictionary<string, Action> samples = new()
+if (args is not [var name, .. var options] || !Catalogue.Names.Contains(name))
 {
-    ["ads"] = Tessar.AdsSystem.Examples.TestAdsSystem.BuildScene,
-    ["audio"] = Tessar.AudioSystem.TestAudioSystem.BuildScene,
-};
-
-if (args is not [var name, .. var options] || !samples.TryGetValue(name, out var buildScene))
-{
-    Console.Error.WriteLine($"Name a sample: {string.Join(", ", samples.Keys)}");
+    Console.Error.WriteLine($"Name a sample: {string.Join(", ", Catalogue.Names)}");
     return 2;
 }
 
 // Unless told otherwise, a sample keeps away from the player's own save.
 var dataFolder = Path.Combine(Path.GetTempPath(), $"inkmarch-samples-{Environment.UserName}");
-return Launcher.Run([.. options, "--data-dir", dataFolder], () =>
-{
-    Scenes.Register(name, buildScene);
-    Application.Start(name, TessarRx.AutoInitialize, SaveGame.InitializeOnLoad);
-});
+return Launcher.Run([.. options, "--data-dir", dataFolder], () => Catalogue.Launch(name));

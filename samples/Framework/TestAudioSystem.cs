@@ -1,6 +1,3 @@
-using Inkmarch;
-using Tessar.UI;
-
 namespace Tessar.AudioSystem;
 
 /// <summary>Plays a sound on the key 0, and saves the music, effects and interface volumes on 1, 2 and 3.</summary>
@@ -11,15 +8,6 @@ public sealed class TestAudioSystem : Component
     public float musicVolume = 1;
     public float sfxVolume = 1;
     public float uiVolume = 1;
-
-    public static void BuildScene()
-    {
-        Sounds.CreateManager();
-        var screen = Ui.Screen("Audio");
-        screen.AddTitle("0 plays a sound\n1, 2, 3 halve the volumes");
-        var sample = screen.Entity.Add(new TestAudioSystem { importantClick = Sounds.Key });
-        sample.musicVolume = sample.sfxVolume = sample.uiVolume = 0.5f;
-    }
 
     protected override void OnUpdate()
     {
