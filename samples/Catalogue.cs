@@ -8,6 +8,7 @@ public static class Catalogue
 {
     static readonly SortedDictionary<string, Action> scenes = new()
     {
+        ["ads"] = AdsScene.Build,
         ["analytics"] = ServiceScenes.Analytics,
         ["audio"] = FrameworkScenes.Audio,
         ["particles"] = ParticleScene.Build,

@@ -24,11 +24,12 @@ static class FrameworkScenes
     public static void Audio()
     {
         Sounds.CreateManager();
-        var stage = SampleScreen.Build("Audio", "Key 0 plays a sound.\nSet the sliders, then press 1, 2 or 3\nto apply and save that volume.");
+        var stage = SampleScreen.Build("Audio", "Key 0 plays a sound.\n"
+            + "Set the sliders, then press 1, 2 or 3\nto apply and save that volume.");
         var sample = stage.Entity.Add(new TestAudioSystem { importantClick = Sounds.Key, normalClick = Sounds.Coins });
-        stage.AddAction(0, "Music", Hue.Purple, () => Sounds.LobbyMusic.PlayOnAudioSource(stage.Entity.Get<AudioSource>()!));
+        var music = stage.Entity.Add(new AudioSource { loop = true, playOnCreate = false });
+        stage.AddAction(0, "Music", Hue.Purple, () => Sounds.LobbyMusic.PlayOnAudioSource(music));
         stage.AddAction(1, "Coins", Hue.Orange, () => sample.normalClick.Play());
-        stage.Entity.Add(new AudioSource { loop = true, playOnCreate = false });
         AddVolume(VolumeType.Music, volume => sample.musicVolume = volume);
         AddVolume(VolumeType.SFX, volume => sample.sfxVolume = volume);
         AddVolume(VolumeType.UI, volume => sample.uiVolume = volume);
@@ -39,7 +40,8 @@ static class FrameworkScenes
             var slider = stage.AddNamedSlider($"{(int)type + 1}  {type}", Hue.Blue, y);
             slider.onValueChanged.AddListener(set);
             slider.Value = 0.5f;
-            stage.AddLabel("", 34).Colored(Palette.SoftInk).At(160, y - 72).Follow(() => $"now {AudioManager.GetVolume(type):0%}");
+            stage.AddLabel("", 34).Colored(Palette.SoftInk).At(160, y - 72)
+                .Follow(() => $"now {AudioManager.GetVolume(type):0%}");
         }
     }
 
@@ -55,7 +57,8 @@ static class FrameworkScenes
 
         stage.AddAction(0, "Take a star", Hue.Orange, () =>
             pool.PutIn(pool.GetOut()!.At(Rng.Range(-350f, 350f), Rng.Range(-230f, 230f)), OutSeconds));
-        stage.AddLabel("").Sized(425, 70).At(Anchor.Top, 225, -70).Follow(() => $"{pool.CountUsing} out, {pool.CountNotUsing} free");
+        stage.AddLabel("").Sized(425, 70).At(Anchor.Top, 225, -70)
+            .Follow(() => $"{pool.CountUsing} out, {pool.CountNotUsing} free");
     }
 
     public static void Table()
@@ -69,8 +72,8 @@ static class FrameworkScenes
         var stage = SampleScreen.Build("Data tables", "The table was authored with two rows.\n"
             + "The sample logs the type of the first, patches in a third, and logs that one's.");
         stage.Entity.Add<DataTableSystemTest>();
-        stage.AddPanel(SampleScreen.StageWidth, 640, Surface.Card).AddLabel("", 42).Aligned(TextAlign.Left).Stretched(60, 40, 60, 40)
-            .Follow(() => string.Join("\n\n", EnemyTable.Rows!.Select(Describe)));
+        stage.AddPanel(SampleScreen.StageWidth, 640, Surface.Card).AddLabel("", 42).Aligned(TextAlign.Left)
+            .Stretched(60, 40, 60, 40).Follow(() => string.Join("\n\n", EnemyTable.Rows!.Select(Describe)));
 
         static string Describe(EnemyRow row) =>
             $"{row.id}: {row.type}\npower {row.powerLevel}, range {row.range.min} to {row.range.max}  "

@@ -68,16 +68,17 @@ static class InterfaceScenes
         const string HuePopup = "popup hue picker";
         var material = new Material(HuePicker.Shader);
         WindowTemplates.Register(HuePopup, name => PickerTemplates.HuePopup(name, material, Portrait));
-        var stage = SampleScreen.Build("Pickers", "Pick a colour for the swatch, and paint the card with it.\n"
+        var stage = SampleScreen.Build("Pickers", "Pick a colour for the swatch,\nthen paint the card with it.\n"
             + "The hue picker recolours the figure.");
         var card = stage.AddPanel(425, 480, Surface.Plain).At(225, -140);
         card.AddIcon(Portrait, 360).Named("Figure").material = material;
         var swatch = stage.AddPanel(425, 480, Surface.Plain).Named("Swatch").Colored(Palette.Gold).At(-225, -140);
 
-        var pick = swatch.Entity.Add(new ButtonPickColor { button = stage.AddAction(0, "Pick a colour", Hue.Blue), image = swatch });
+        var pick = new ButtonPickColor { button = stage.AddAction(0, "Pick a colour", Hue.Blue), image = swatch };
+        swatch.Entity.Add(pick);
         card.Entity.Add(new ButtonPickHue { button = stage.AddAction(1, "Pick a hue", Hue.Purple), popupName = HuePopup });
-        card.Entity.Add(new ButtonWithPickColor { button = stage.AddAction(2, "Paint the card", Hue.Green), buttonPickColor = pick })
-            .onClick += color => card.color = color;
+        var paint = new ButtonWithPickColor { button = stage.AddAction(2, "Paint the card", Hue.Green), buttonPickColor = pick };
+        card.Entity.Add(paint).onClick += color => card.color = color;
     }
 
     public static void SafeArea()

@@ -18,8 +18,8 @@ static class ParticleScene
         var window = panel.AddGroup("Window").Stretch(12, 12, 12, 12).Entity.Add<ClipArea>();
         var fountain = window.AddParticles(Fountain()).At(Anchor.Bottom, 0, -40);
         fountain.playOnEnable = true;
-        window.AddTitle("In front", 96);
         var sparks = window.AddParticles(Sparks());
+        window.AddTitle("In front", 96);
         stage.Entity.Add(new TestUIParticleSystem { particleSystem = sparks });
 
         var coins = fountain.Entity.Get<UIParticleSystem>()!;

@@ -36,7 +36,8 @@ static class SampleScreen
     public static Button AddAction(this RectTransform stage, int place, string caption, Hue hue, Action? action = null)
     {
         var (row, column) = Math.DivRem(place, 2);
-        var button = stage.AddButton(caption, hue, fontSize: 48).Sized(425, 130).At(Anchor.Top, column * 450 - 225, -75 - row * 145);
+        var button = stage.AddButton(caption, hue, fontSize: 48).Sized(425, 130);
+        button.At(Anchor.Top, column * 450 - 225, -75 - row * 145);
         if (action is not null) button.onClick.AddListener(action);
         return button;
     }

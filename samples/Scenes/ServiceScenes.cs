@@ -9,7 +9,7 @@ static class ServiceScenes
 {
     public static void Analytics()
     {
-        var stage = SampleScreen.Build("Analytics", "Click anywhere with the left or the right mouse button.\n"
+        var stage = SampleScreen.Build("Analytics", "Click with the left or the right mouse button.\n"
             + "A back-end writes each event to the log.");
         stage.AddIcon(Icons.Hand, 320);
         var manager = new Entity("Analytics");

@@ -114,6 +114,21 @@ public sealed class SampleTests : SceneTest
         AssertLogEndsWith("Mouse Click: button = 1", "Mouse Click: button = 0");
     }
 
+    [Theory]
+    [InlineData("Interstitial", "Skip", "Show inter: Skipped")]
+    [InlineData("Rewarded", "Finish", "Show rewarded: Finished")]
+    [InlineData("App open", "Failed", "Show AppOpen: Failed")]
+    [InlineData("Show banner", "Hide banner", "Show banner: Success")]
+    public void The_advertising_sample_logs_how_each_format_ended(string format, string answer, string line)
+    {
+        Open("ads");
+        RunUntil(() => OnScreen.Texts.Contains("Fake Headline"));
+        Click(format);
+        Host.Run(1);
+        Click(answer);
+        Assert.Single(Logged, entry => entry.Text == line);
+    }
+
     void Open(string name)
     {
         Catalogue.Launch(name);

@@ -20,18 +20,21 @@ public sealed class SafeArea : Component
     public bool Logging;
 
     RectTransform? Panel;
-    Rect? LastSafeArea;
+    Rect LastSafeArea;
+    Vector2 LastScreenSize;
     Vector2 originAnchorMin;
     Vector2 originAnchorMax = Vector2.One;
 
     /// <summary>The devices whose safe areas can stand in for the real one.</summary>
     public enum SimDevice { None, iPhoneX, iPhoneXsMax, Pixel3XL_LSL, Pixel3XL_LSR }
 
-    /// <summary>The screen never changes its size or orientation, so only a new safe area is a reason to apply one.</summary>
+    /// <summary>Applies the safe area if it or the screen has changed. A new orientation is a new size.</summary>
     public void Refresh()
     {
         var area = GetSafeArea();
-        if (Panel is not null && area != LastSafeArea) ApplySafeArea(area);
+        if (Panel is null || (area, Screen.Size) == (LastSafeArea, LastScreenSize)) return;
+        LastScreenSize = Screen.Size;
+        ApplySafeArea(area);
     }
 
     public Rect GetSafeArea()

@@ -48,7 +48,8 @@ sealed class BackgroundWriter(Database database, PendingChanges changes, WriterP
             if (!m_continueThreadUpdateToDisk) return;
             m_taskUpdateToDisk = Task.Run(ThreadUpdateToDisk);
             m_taskUpdateToDisk.ContinueWith(
-                task => TessarRx.RunAction(() => Restart(task.Exception!.InnerException!)), TaskContinuationOptions.OnlyOnFaulted);
+                task => TessarRx.RunAction(() => Restart(task.Exception!.InnerException!)),
+                TaskContinuationOptions.OnlyOnFaulted);
         }
     }
 

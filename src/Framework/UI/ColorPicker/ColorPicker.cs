@@ -16,7 +16,7 @@ public sealed class ColorPicker : Component
 
     public Color Color { get => color; set => SetColor(value); }
 
-    /// <summary>Takes a colour, and moves the flagged controls to it. A grey has no hue, so it leaves that slider alone.</summary>
+    /// <summary>Takes a colour and moves the flagged controls to it. A grey leaves the hue slider alone.</summary>
     public void SetColor(Color wanted, bool picker = true, bool sliders = true, bool hex = true, bool hue = true)
     {
         var hsv = wanted.ToHsv();
