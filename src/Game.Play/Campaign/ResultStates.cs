@@ -7,8 +7,6 @@ namespace GameModeSystem;
 /// <summary>Shows the result window, then the lucky box if the keys for it are there, then fires its trigger.</summary>
 public abstract class FightResult(bool isWin, string trigger) : LevelState
 {
-    const int KeysForBox = 3;
-
     Window levelFinishedView = null!;
 
     public override void OnStateAwake() => levelFinishedView = WindowManager.GetWindow("Level Finish UI")!;
@@ -36,7 +34,7 @@ public abstract class FightResult(bool isWin, string trigger) : LevelState
 
     void OnWindowClose(WindowEventData closing)
     {
-        if (KeyCollectedDI.GetKeyNumber() == KeysForBox) RunUntilExit(OpenBoxTimeline());
+        if (KeyCollectedDI.GetKeyNumber() == KeyCollectedDI.maxKeyNumber) RunUntilExit(OpenBoxTimeline());
         else SetTrigger(trigger);
     }
 

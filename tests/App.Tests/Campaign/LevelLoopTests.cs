@@ -1,0 +1,203 @@
+using BattleBoardSystem;
+using CameraSystem;
+using DataSystem;
+using DrawSystem;
+using Inkmarch.App;
+using MazeSystem;
+using MazeTriggerableSystem;
+using Tessar.AudioSystem;
+
+namespace Inkmarch.Tests.Loop;
+
+public sealed class LevelLoopTests : GameTest
+{
+    static readonly Vector2 Home = new(0, -4), Key = new(0, -2.5f), Guard = new(-2, -3), Saw = new(2, -3), Portal = new(0, 3);
+
+    static readonly MazeLayout Maze = new()
+    {
+        Theme = MazeTheme.Meadow,
+        Start = Home,
+        Portal = Portal,
+        Walls = [[new(-3, -5), new(3, -5), new(3, 4), new(-3, 4), new(-3, -5)]],
+        Allies = [new(0, 0), new(0, 1)],
+        Enemies = [new EnemySpot { At = Guard, Minus = 1 }],
+        Obstacles = [new ObstacleSpot { At = Saw, Kind = ObstacleKind.Saw }],
+        Key = Key,
+    };
+
+    int enemyRank;
+
+    static int Army => BattleBoardManager.Instance!.GetListCharacterOnBoard().Count;
+
+    static List<string> Music =>
+        [.. Scenes.FindAll<AudioSourceController>().Where(sound => sound is { InUse: true, Loop: true }).Select(sound => NameOf(sound.AudioClip))];
+
+    [Fact]
+    public void A_new_player_loses_a_run_in_each_way_then_wins_and_keeps_it_all_after_a_restart()
+    {
+        LaunchOnFixture();
+        foreach (var end in (Vector2[])[Key, Guard, Saw])
+        {
+            Stroke(end);
+            Press("Retry");
+            RunUntil(() => IsLobbyUsable && Campaign.currentMaze.IsAlive());
+        }
+        Assert.Equal((3, 0, 0), (LevelDI.GetAttempts(), LevelDataManager.Instance.currentKeyEarned, LineManager.CountLine));
+
+        PlayToResult();
+        Assert.Equal("fight win", State);
+        LeaveResult();
+
+        var coins = 200 + (decimal)LevelDI.GetReward(1);
+        Assert.Equal((0, coins), (LevelDI.GetAttempts(), MoneyDI.Coin.Amount));
+        Assert.Equal(["lobby"], Music);
+        Restart(() =>
+        {
+            LaunchOnFixture();
+            Assert.Contains("Level 2", OnScreen.Texts);
+            Assert.Equal((coins, 1, 2), (MoneyDI.Coin.Amount, KeyCollectedDI.GetKeyNumber(), OpenGameDI.NumberOfTimeOpenGame));
+            RunToBoard();
+            Assert.Equal(6, Army);
+        });
+    }
+
+    [Fact]
+    public void A_lost_battle_pays_a_tenth_and_keeps_the_army_but_not_the_key()
+    {
+        enemyRank = 9;
+        LaunchOnFixture();
+        PlayToResult();
+        Assert.Equal("fight lose", State);
+        LeaveResult();
+
+        Assert.Equal((1, 200 + (decimal)LevelDI.GetReward(1) / 10), (LevelDI.GetCurrentLevel(), MoneyDI.Coin.Amount));
+        Assert.Equal((0, 0), (KeyCollectedDI.GetKeyNumber(), LevelDataManager.Instance.currentKeyEarned));
+        Assert.Equal(new CellInfo(CharacterType.Melee, 0), MergeBoardDI.GetCellInfo(2));
+    }
+
+    [Fact]
+    public void Survivors_without_a_cell_become_surplus()
+    {
+        LaunchOnFixture();
+        for (var cell = 0; cell < 14; cell++) MergeBoardDI.SaveCellInfo(cell, new CellInfo(CharacterType.Range, 1));
+        PlayToResult();
+
+        Assert.Equal((15, 2), (Army, LevelDI.GetCurrentAccumulateCharacter(CharacterType.Melee)));
+    }
+
+    [Fact]
+    public void The_third_key_opens_the_lucky_box_before_the_next_level()
+    {
+        LaunchOnFixture();
+        KeyCollectedDI.PlusKey(2);
+        LevelDataManager.Instance.ResetKeyEarned();
+        PlayToResult();
+        Press("No thanks");
+        foreach (var box in (string[])["Box 1", "Box 5", "Box 9"]) Press(box);
+        Assert.Equal("fight win", State);
+
+        Press("Collect");
+        RunUntil(() => IsLobbyUsable);
+        Assert.Equal((0, 0), (KeyCollectedDI.GetKeyNumber(), LevelDataManager.Instance.currentKeyEarned));
+    }
+
+    [Fact]
+    public void An_interstitial_after_a_run_holds_the_loop_and_is_not_repeated_within_its_cap()
+    {
+        UseRemoteConfig("""{ "connection_require": false, "inter_min_level_show": 1, "enable_inter_maze_lose": true, "capping_inter_maze": 100 }""");
+        LaunchOnFixture();
+        Host.Run(101);
+        Stroke(Key);
+        Host.Run(10);
+        Assert.Equal("run", State);
+
+        Press("Continue");
+        Press("Retry");
+        Host.Run(60);
+        Stroke(Key);
+        RunUntil(() => State == "run lose", seconds: 3);
+    }
+
+    [Theory]
+    [InlineData("run", 0.5f)]
+    [InlineData("pre merge", 0.05f)]
+    [InlineData("pre merge", 0.4f)]
+    [InlineData("merge", 0.1f)]
+    [InlineData("fight", 0.05f)]
+    [InlineData("fight", 2)]
+    [InlineData("fight win", 1)]
+    public void A_restart_from_any_state_gives_a_clean_lobby(string state, float secondsIn)
+    {
+        LaunchOnFixture();
+        Stroke(Portal);
+        if (state.StartsWith("fight")) Press("FIGHT");
+        RunUntil(() => State == state, seconds: 60);
+        Host.Run(secondsIn);
+        var level = LevelDI.GetCurrentLevel();
+
+        Campaign.RestartGraph();
+        Host.Run(10);
+
+        Assert.True(IsLobbyUsable);
+        Assert.Equal((level, false, 0), (LevelDI.GetCurrentLevel(), LevelDataManager.Instance.isInFightState, LineManager.CountLine));
+        Assert.Equal(Campaign.mainCamera.mazeOffset, Campaign.mainCamera.Transform.Position);
+        Assert.Equal(["lobby"], Music);
+        Assert.Null(BattleBoardManager.Instance);
+        RunToBoard();
+    }
+
+    [Fact]
+    public void A_bad_maze_file_is_named_and_leaves_the_save_alone()
+    {
+        LaunchToLobby();
+        Resources.AddReader("Maze Maps/level_", _ => MazeTemplate.Build(MazeLayout.Read("settings.json")));
+        Campaign.RestartGraph();
+        Host.Run(1);
+        Stroke(Portal);
+
+        ExpectError("settings.json, line");
+        Assert.Equal(("lobby", 1, 0), (State, LevelDI.GetCurrentLevel(), LevelDI.GetAttempts()));
+    }
+
+    [Theory]
+    [InlineData(60, 60)]
+    [InlineData(61, 31)]
+    [InlineData(90, 60)]
+    [InlineData(91, 31)]
+    public void Past_the_last_level_the_later_ones_repeat(int level, int authored) => Assert.Equal(authored, Levels.Authored(level));
+
+    static string NameOf(AudioClip? clip) => clip == Sounds.LobbyMusic.Clip ? "lobby" : "battle";
+
+    void LaunchOnFixture()
+    {
+        LaunchToLobby();
+        var enemy = new EnemyPost { Type = CharacterType.Melee, Rank = enemyRank, At = new Vector2(0, 2) };
+        Resources.AddReader("Maze Maps/level_", _ => MazeTemplate.Build(Maze));
+        Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(new BattleLayout { Enemies = [enemy] }));
+        Campaign.RestartGraph();
+        Host.Step(2);
+    }
+
+    void Stroke(Vector2 end) => Host.Drag([.. ((Vector2[])[Home, end]).Select(point => CameraController.MainCamera.WorldToScreenPoint(point.WithZ()))]);
+
+    void RunToBoard()
+    {
+        Stroke(Portal);
+        RunUntil(() => State == "merge");
+    }
+
+    void PlayToResult()
+    {
+        RunToBoard();
+        Press("FIGHT");
+        Assert.Equal(["battle"], Music);
+        RunUntil(() => State != "fight", seconds: 60);
+    }
+
+    void LeaveResult()
+    {
+        Press("No thanks");
+        RunUntil(() => IsLobbyUsable);
+        Host.Run(1);
+    }
+}
