@@ -98,6 +98,7 @@ public sealed class LevelLoopTests : GameTest
 
         Press("Collect");
         RunUntil(() => IsLobbyUsable);
+        ExpectError("Parameter value cannot null: where", times: 3);
         Assert.Equal((0, 0), (KeyCollectedDI.GetKeyNumber(), LevelDataManager.Instance.currentKeyEarned));
     }
 
@@ -166,7 +167,7 @@ public sealed class LevelLoopTests : GameTest
     [InlineData(91, 31)]
     public void Past_the_last_level_the_later_ones_repeat(int level, int authored) => Assert.Equal(authored, Levels.Authored(level));
 
-    static string NameOf(AudioClip? clip) => clip == Sounds.LobbyMusic.Clip ? "lobby" : "battle";
+    static string NameOf(AudioClip? clip) => clip == Sounds.LobbyMusic.AudioClip ? "lobby" : "battle";
 
     void LaunchOnFixture()
     {
