@@ -8,17 +8,17 @@ namespace Inkmarch.App;
 public static class Hud
 {
     /// <summary>From the top of the screen to the strip between the top bar and the paper.</summary>
-    const float HintY = -186;
+    internal const float HintY = -184;
 
-    /// <summary>Fills in the campaign's interface fields, so it must come before the campaign wakes.</summary>
+    /// <summary>Fills in the interface fields of a campaign that has its camera and has not yet woken.</summary>
     public static void Build(CampaignMode campaign)
     {
-        var screen = Ui.Screen("Hud", parent: campaign.Entity);
-        campaign.uiContainer = screen.Entity;
+        campaign.uiContainer = new Entity("Interface", campaign.Entity);
+        var screen = Ui.Screen("Hud", parent: campaign.uiContainer);
         campaign.lobbyUI = AddPhase(screen, "Lobby", "Draw from the circle to the portal").Entity;
         campaign.drawUI = AddPhase(screen, "Draw", "Let go to start the march").Entity;
         campaign.runUI = AddPhase(screen, "Run", "On the march!").Entity;
-        MergeScreen.Build(campaign, AddPhase(screen, "Merge", "Drag two alike together to merge"));
+        MergeScreen.Build(campaign, AddPhase(screen, "Merge", "Drag onto a twin to merge"));
         AddRunFailed(campaign, screen);
 
         AddTopBar(campaign, screen);
@@ -26,8 +26,8 @@ public static class Hud
         counter.With(new ButtonCoinUI { textCoin = counter.Caption() });
         AddKeys(campaign, screen);
 
-        campaign.openChestUI = LuckyBoxTemplate.Build().Instantiate(screen.Transform.Parent);
-        LuckyBoxTemplate.BuildCoinFlight(counter.Entity).Instantiate(screen.Transform.Parent);
+        campaign.openChestUI = LuckyBoxTemplate.Build().Instantiate(campaign.Transform);
+        LuckyBoxTemplate.BuildCoinFlight(counter.Entity).Instantiate(campaign.Transform);
     }
 
     static RectTransform AddPhase(Canvas screen, string name, string hint)
@@ -36,7 +36,7 @@ public static class Hud
         var phase = screen.AddGroup(name).Hidden();
         var pill = phase.AddImage(Ui.PanelOf(Surface.Pill)).Named("Hint").Colored(Color.White.Faded(0.8f)).PoppedIn();
         var label = pill.AddLabel(hint, 36).Colored(Color.White).At(0, 1);
-        pill.Sized(label.ShownSize.X + Margin, 60).At(Anchor.Top, 0, HintY);
+        pill.Sized(label.ShownSize.X + Margin, 56).At(Anchor.Top, 0, HintY + 8);
         return phase;
     }
 
@@ -44,27 +44,31 @@ public static class Hud
     {
         var phase = screen.AddGroup("Run Failed").Hidden();
         phase.AddDimmer().Colored(Palette.Dimmer.Faded(0.75f));
-        var popup = phase.AddPopup("Oh no!", 800, 860, Hue.Red).PoppedIn();
-        popup.AddImage(WindowParts.Art("Puddle")).At(0, 135).With(new Flourish { pulse = 0.015f, period = 2 });
-        popup.AddLabel("Get your band to the portal\nin one piece.").Sized(700, 130).At(0, -110);
-        campaign.buttonRetry = popup.AddButton("Retry", Hue.Green, Icons.Retry, 66).Sized(500, 176).At(Anchor.Bottom, 0, 150);
+        var popup = phase.AddPopup("Oh no!", 800, 900, Hue.Red).PoppedIn();
+        popup.AddImage(WindowParts.Art("Puddle")).At(0, 155).With(new Flourish { pulse = 0.015f, period = 2 });
+        popup.AddLabel("Get your band to the portal\nin one piece.").Sized(700, 130).At(0, -90);
+        campaign.buttonRetry = popup.AddButton("Retry", Hue.Green, Icons.Retry, 66).Sized(500, 176).At(Anchor.Bottom, 0, 172);
         campaign.runFailedUI = phase.Entity;
     }
 
     static void AddTopBar(CampaignMode campaign, Canvas screen)
     {
         const float Y = WindowParts.TopBarY;
-        campaign.buttonSettings = screen.AddIconButton("Settings", Icons.Gear).Sized(108, 124).At(Anchor.TopLeft, 82, Y);
-        campaign.buttonAllCharacter = screen.AddIconButton("Collection", Icons.Book, Hue.Orange).Sized(108, 124).At(Anchor.TopLeft, 208, Y);
+        campaign.buttonSettings = AddButton("Settings", Icons.Gear, Hue.Blue, 82);
+        campaign.buttonAllCharacter = AddButton("Collection", Icons.Book, Hue.Orange, 208);
         campaign.textLevel = screen.AddTitle("", 80).Named("Level").Sized(440, 110).At(Anchor.Top, 0, Y);
-        campaign.buttonHideUI = screen.AddButton("Hide UI", Hue.Purple, fontSize: 30).Sized(170, 84).At(Anchor.TopRight, -100, HintY + 6);
+        campaign.buttonHideUI = screen.AddButton("Hide UI", Hue.Purple, fontSize: 30)
+            .Sized(170, 72).At(Anchor.TopRight, -113, HintY);
+
+        Button AddButton(string name, Sprite? icon, Hue hue, float x) =>
+            screen.AddIconButton(name, icon, hue).Sized(108, 124).At(Anchor.TopLeft, x, Y);
     }
 
     static void AddKeys(CampaignMode campaign, Canvas screen)
     {
-        const float HiddenY = 110;
+        const float HiddenY = 120;
         var keys = campaign.keyCollectedIndicator = screen.AddKeyPanel().At(Anchor.Top, 0, HiddenY);
-        (keys.hidePositionY, keys.showPositionY) = (HiddenY, -130);
+        (keys.hidePositionY, keys.showPositionY) = (HiddenY, -128);
         (keys.showHideDuration, keys.durationWaitHide) = (0.25f, 1.8f);
         keys.sound3Key = Sounds.Key;
     }

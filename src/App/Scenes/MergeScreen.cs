@@ -11,7 +11,7 @@ namespace Inkmarch.App;
 static class MergeScreen
 {
     const int PremiumRank = 4;
-    const float RowWidth = 1030, RowHeight = 236, RowY = Ui.BannerHeight + 150;
+    const float RowWidth = 1040, RowHeight = 236, RowY = Ui.BannerHeight + 150;
 
     public static void Build(CampaignMode campaign, RectTransform phase)
     {
@@ -23,8 +23,10 @@ static class MergeScreen
         AddBuyButton(row, CharacterType.Range, PremiumRank, Hue.Purple);
         row.With(new SharedRow { widest = campaign.buttonFight.Entity.Rect });
 
-        phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = AddSellArea(campaign.mainCamera.camera) });
-        campaign.buttonsAddEnemy = [AddEnemyCheat(phase, CharacterType.Melee, -250), AddEnemyCheat(phase, CharacterType.Range, 250)];
+        phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = AddSellArea(campaign) });
+        campaign.buttonsAddEnemy =
+            [AddEnemyCheat(phase, CharacterType.Melee, 228), AddEnemyCheat(phase, CharacterType.Range, 660)];
+        phase.With(new Understudy { principal = campaign.buttonsAddEnemy[0].Entity, understudy = phase.Find("Hint")!.Entity });
         campaign.mergeUI = phase.Entity;
     }
 
@@ -57,18 +59,19 @@ static class MergeScreen
 
     static Image AddTag(Image face, string name, Sprite? icon, string caption)
     {
-        var tag = face.AddImage(Ui.PanelOf(Surface.Pill)).Named(name).Stretched(14, 16, 14, RowHeight - 94);
-        tag.AddIcon(icon, 60).At(Anchor.Left, 28);
-        tag.AddLabel(caption, 44).Colored(Color.White).Stretched(left: 56, right: 14).wrap = false;
+        var tag = face.AddImage(Ui.PanelOf(Surface.Pill)).Named(name).Stretched(11, 16, 11, RowHeight - 94);
+        tag.AddIcon(icon, 52).At(Anchor.Left, 22);
+        tag.AddLabel(caption, 44).Colored(Color.White).Stretched(left: 46, right: 8).wrap = false;
         return tag;
     }
 
     /// <summary>On a canvas of its own among the world's pictures, so that the character being sold is drawn over it.</summary>
-    static Entity AddSellArea(Camera camera)
+    static Entity AddSellArea(CampaignMode campaign)
     {
-        var canvas = Entity.WithRect("Selling");
-        canvas.Add(new Canvas { renderMode = RenderMode.ScreenSpaceCamera, worldCamera = camera, sortingLayer = SortingLayers.Marks });
-        var area = canvas.Rect.AddPanel(RowWidth, RowHeight, Surface.Plain).Colored(Color.Clear).Named("Sell Area");
+        var screen = Ui.Screen("Selling", parent: campaign.uiContainer);
+        screen.renderMode = RenderMode.ScreenSpaceCamera;
+        (screen.worldCamera, screen.sortingLayer) = (campaign.mainCamera.camera, SortingLayers.Marks);
+        var area = screen.AddPanel(RowWidth, RowHeight, Surface.Plain).Colored(Color.Clear).Named("Sell Area");
         area.At(Anchor.Bottom, 0, RowY).Hidden();
         var content = area.AddImage(WindowParts.Art("Sell Area")).Sized(RowWidth - 100, RowHeight - 26);
         content.AddIcon(Icons.Bin, 140).At(-300, 4).With(new Flourish { rock = 6, period = 0.8f });
@@ -79,10 +82,10 @@ static class MergeScreen
 
     static ButtonAddEnemy AddEnemyCheat(RectTransform phase, CharacterType type, float x)
     {
-        var entry = phase.AddGroup($"Add {type} Enemy").Sized(400, 84).At(Anchor.Top, x, -270);
-        var level = entry.AddTextField($"{type} Level").Sized(140, 80).At(Anchor.Left, 70);
+        var entry = phase.AddGroup($"Add {type} Enemy").Sized(400, 76).At(Anchor.TopLeft, x, Hud.HintY);
+        var level = entry.AddTextField($"{type} Level").Sized(140, 68).At(Anchor.Left, 70);
         level.label.fontSize = 40;
-        var button = entry.AddButton($"+ {type}", Hue.Red, fontSize: 38).Sized(250, 88).At(Anchor.Right, -125);
+        var button = entry.AddButton($"+ {type}", Hue.Red, fontSize: 34).Sized(250, 72).At(Anchor.Right, -125);
         return entry.Entity.Add(new ButtonAddEnemy { button = button, level = level, ct = type });
     }
 }
@@ -90,11 +93,14 @@ static class MergeScreen
 /// <summary>Shares its width among the active children, so that the row is full with or without the premium buttons.</summary>
 sealed class SharedRow : Component
 {
-    const float Gap = 16, WidestShare = 1.35f;
+    const float Gap = 12, WidestShare = 1.25f;
 
     public RectTransform widest = null!;
 
     int laidOutFor;
+
+    // A premium button hides itself while it isn't on offer, and so can't see for itself that the level has changed.
+    protected override void OnEnable() => Transform.SetActiveAllChild(true);
 
     protected override void OnLateUpdate()
     {

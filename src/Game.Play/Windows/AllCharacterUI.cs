@@ -6,7 +6,7 @@ using Tessar.WindowSystem;
 
 namespace UI;
 
-/// <summary>The collection: a tab for each character type, and in it a card for each level, locked until it has been reached.</summary>
+/// <summary>The collection: a tab for each character type, with a card for each level that is locked until reached.</summary>
 public sealed class AllCharacterUI : Component
 {
     public Window viewAnim = null!;

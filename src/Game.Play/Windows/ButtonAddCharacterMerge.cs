@@ -19,6 +19,9 @@ public sealed class ButtonAddCharacterMerge : Component
     float price;
     bool haveToWatchAds, watchedAds;
 
+    static bool IsPremiumOnSale =>
+        LevelDataManager.Instance.GetCurrentLevel() >= GameConfigLibrary.levelEnablePremiumCharacterBuy;
+
     bool IsPremium => level > 0;
 
     int Surplus => IsPremium ? 0 : LevelDataManager.Instance.GetCurrentAccumulateCharacterNumber(characterType);
@@ -36,7 +39,7 @@ public sealed class ButtonAddCharacterMerge : Component
 
     public void UpdateUI()
     {
-        if (IsPremium) Entity.SetActive(LevelDataManager.Instance.GetCurrentLevel() >= GameConfigLibrary.levelEnablePremiumCharacterBuy);
+        if (IsPremium) Entity.SetActive(IsPremiumOnSale);
         if (!Entity.ActiveSelf) return;
         if (Surplus > 0) DisplayAccumulateCharacter(Surplus);
         else DisplayPrice();

@@ -24,7 +24,7 @@ static class CoinDisplay
     /// <summary>The real time that <see cref="FlightTimeline"/> takes. The windows linger as long again.</summary>
     public static float LaunchSeconds(int coins) => coins * (AppearSeconds + GapSeconds) + AppearSeconds;
 
-    /// <summary>Pops the coins up and sends them off. Each returns, hidden, to its home when it has reached the counter.</summary>
+    /// <summary>Pops the coins up and sends them off. Each returns, hidden, to its home on reaching the counter.</summary>
     public static IEnumerator FlightTimeline(List<RectTransform> coins, List<Vector3> homes, Transform counter)
     {
         foreach (var coin in coins)

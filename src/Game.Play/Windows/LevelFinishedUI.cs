@@ -23,7 +23,7 @@ public sealed class LevelFinishedUI : Component
     public RectTransform arrow = null!;
     public float arrowSpeed;
 
-    /// <summary>The borders of the bar's segments along the arrow's local x, ascending: one more than there are bonuses.</summary>
+    /// <summary>The segments' borders along the arrow's local x, ascending: one more than there are bonuses.</summary>
     public List<float> listMilestones = [];
 
     public List<float> listBonus = [];

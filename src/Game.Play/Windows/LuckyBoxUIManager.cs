@@ -4,7 +4,7 @@ using Tessar.WindowSystem;
 
 namespace UI;
 
-/// <summary>The lucky-box window. Each saved key opens a box, whose prize is paid at once; an advertisement refills the keys.</summary>
+/// <summary>The lucky-box window. Each saved key opens a box, which pays at once; an advertisement refills the keys.</summary>
 public sealed class LuckyBoxUIManager : Component
 {
     const int FewestBoxesForMoreKeys = 2;

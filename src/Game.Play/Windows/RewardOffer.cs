@@ -10,8 +10,9 @@ static class RewardOffer
     public static void Show(string where, string reason, Action earned, Action? refused = null)
     {
         if (CheatDI.DisableAdsStatus) earned();
-        else AdsManager.Rewarded.Show(where, reason).OnFinish(token => (IsEarned(token) ? earned : refused)?.Invoke());
-    }
+        else AdsManager.Rewarded.Show(where, reason).OnFinish(Settle);
 
-    static bool IsEarned(WaitToken<ShowRewardedResult> token) => token.Result == ShowRewardedResult.Finished;
+        void Settle(WaitToken<ShowRewardedResult> show) =>
+            (show.Result == ShowRewardedResult.Finished ? earned : refused)?.Invoke();
+    }
 }

@@ -1,42 +1,27 @@
 using BattleBoardSystem;
 using DataSystem;
 using GameModeSystem;
-using Inkmarch.App;
-using Tessar;
 using Tessar.AdsSystem;
-using Tessar.AnalyticsSystem;
-using Tessar.FsmSystem;
-using Tessar.RemoteConfigSystem;
 
 namespace Inkmarch.Tests.Windows;
 
-/// <summary>The game scene in its lobby, with short cuts to each screen, and advertisements that end as the test chooses.</summary>
-public abstract class ScreensTest : SceneTest
+/// <summary>The whole game in its lobby, with short cuts to each screen.</summary>
+public abstract class ScreensTest : GameTest
 {
+    protected const int PremiumLevel = 3;
+
     const float OpeningSeconds = 1;
 
     protected ScreensTest()
     {
-        FrameworkAssets.Register();
-        FakeAdsService.RegisterScreens();
-        GameScene.Register();
-        Start(TessarRx.AutoInitialize, FsmCenter.AutoInit);
-        RemoteConfigManager.AddDefaultConfigCollection(GameConfigLibrary.defaultConfigForRemoteConfig);
-        Sounds.CreateManager();
-        Spawn<AnalyticsManager>();
-        var network = Spawn(new FakeAdsService { activeMode = FakeAdsActiveMode.On });
-        network.Entity.KeepAcrossScenes();
-        Spawn(new AdsManager { listAdsService = [network] });
+        UseRemoteConfig($$"""{ "connection_require": false, "level_enable_premium_character_buy": {{PremiumLevel}} }""");
+        LaunchToLobby();
         AdsManager.Rewarded.PhaseEvents.OnAfterShow.Subscribe(show => AdsShown.Add($"{show.Where} {show.Reason}"));
-        Scenes.LoadAsync(GameScene.Name);
-        Host.Run(OpeningSeconds);
+        Coins = 0;
+        RunUntil(AdsManager.Rewarded.IsAnyReady);
     }
 
-    protected static CampaignMode Campaign => CampaignMode.Instance!;
-
-    protected static string? Phase => Campaign.managerGraph.CurrentStateName;
-
-    protected static decimal Coins { get => MoneyDI.Coin.Amount; set => MoneyDI.Coin.Plus(value - Coins); }
+    protected static decimal Coins { get => MoneyDI.Coin.Amount; set => MoneyDI.Coin.Plus(value - Coins, "test", "set_up"); }
 
     protected static List<MergeCellManager> Cells => BattleBoardManager.Instance!.mergeCells;
 
@@ -47,26 +32,21 @@ public abstract class ScreensTest : SceneTest
 
     protected static Vector2 PointOf(Component inWorld) => Camera.Main!.WorldToScreenPoint(inWorld.Transform.Position);
 
-    /// <summary>Clicks, and lets whatever that opens or closes settle.</summary>
-    protected void Press(string control)
+    protected void ClickAndSettle(string control)
     {
         Host.Click(control);
         Host.Run(OpeningSeconds);
     }
 
-    /// <param name="ending">"Finish", "Skip" or "Fail".</param>
-    protected void EndAd(string ending)
-    {
-        RunUntil(() => OnScreen.CanClick(ending));
-        Host.Click(ending);
-        Host.Step(2);
-    }
+    protected void WatchAd() => EndAd("Collect");
+
+    protected void SkipAd() => EndAd("Leave without reward");
 
     protected void StartRun()
     {
         var start = PointOf(Campaign.Maze.mazeCharacter);
         Host.Drag([start, start + new Vector2(0, 60)]);
-        RunUntil(() => Phase == "run");
+        RunUntil(() => State == "run");
     }
 
     /// <summary>One survivor lands on the board.</summary>
@@ -98,5 +78,13 @@ public abstract class ScreensTest : SceneTest
         KeyCollectedDI.PlusKey(3);
         GoToResult(win: true, reward: 0);
         TakePlainReward();
+    }
+
+    void EndAd(string button)
+    {
+        RunUntil(() => OnScreen.CanClick("Leave without reward"));
+        Press(button);
+        Host.Run(OpeningSeconds);
+        RunUntil(AdsManager.Rewarded.IsAnyReady);
     }
 }

@@ -30,10 +30,11 @@ static class CharacterWindows
         content.AddLight(1400, Color.Hex(0x8fd8ff)).At(0, 150);
         content.AddRibbon("New Hero!", Hue.Purple, 840).At(0, 620).PoppedIn().Caption().fontSize = 84;
         content.AddTwinkleBurst(460).At(0, 150).playOnEnable = true;
-        content.AddButton("Continue", Hue.Green, fontSize: 66).Sized(520, 176).At(0, -590).PoppedIn(0.4f).onClick.Wire(window.Close);
+        var close = content.AddButton("Continue", Hue.Green, fontSize: 66).Sized(520, 176).At(0, -590).PoppedIn(0.4f);
+        close.onClick.Wire(window.Close);
         return window.With(new NewCharacterPopup
         {
-            imagePreview = content.AddIcon(null, 600).At(0, 170).With(new Flourish { popDelay = 0.1f, pulse = 0.02f, period = 2 }),
+            imagePreview = content.AddIcon(null, 600).At(0, 170).With(new Flourish { popDelay = 0.1f, pulse = 0.02f }),
             textDamage = AddStat("Damage", Icons.Sword, -220),
             textHealth = AddStat("Health", Icons.Heart, 220),
         });

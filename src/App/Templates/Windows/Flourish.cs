@@ -2,7 +2,7 @@ using Tessar.AudioSystem;
 
 namespace Inkmarch.App;
 
-/// <summary>Motion that is only for show: an entrance each time the element appears, and an idle loop. It ignores the time scale.</summary>
+/// <summary>Motion that is only for show, in real time: an entrance each time the element appears, and an idle loop.</summary>
 sealed class Flourish : Component
 {
     const float PopSeconds = 0.35f;
@@ -50,4 +50,12 @@ sealed class EntranceSound : Component
     public AudioAsset sound = null!;
 
     protected override void OnEnable() => sound.Play();
+}
+
+/// <summary>Shows one element for as long as another, whose place it takes, is hidden.</summary>
+sealed class Understudy : Component
+{
+    public Entity principal = null!, understudy = null!;
+
+    protected override void OnLateUpdate() => understudy.SetActive(!principal.ActiveSelf);
 }

@@ -7,7 +7,7 @@ namespace Inkmarch.App;
 /// <summary>The window that ends a battle.</summary>
 static class ResultTemplate
 {
-    const float EmblemY = 500, RibbonY = 225, PanelY = -150;
+    const float EmblemY = 490, RibbonY = 205, PanelY = -190;
     const float SegmentHeight = 116;
     const float ArrowSpeed = 950;
     const float NoThanksDelay = 1;
@@ -20,8 +20,8 @@ static class ResultTemplate
     public static Window Build(string name)
     {
         var window = WindowTemplates.FullScreen(name, out var content, WindowParts.Night, WindowLayer.Bar);
-        var light = content.AddLight(1300, WindowParts.Sunlight).At(0, EmblemY);
-        var panel = content.AddPanel(920, 760).At(0, PanelY);
+        var light = content.AddLight(1300, Color.Hex(0xffc56e)).At(0, EmblemY);
+        var panel = content.AddPanel(920, 800).At(0, PanelY);
         var counter = window.AddCoinCounter();
         var view = new LevelFinishedUI
         {
@@ -34,7 +34,7 @@ static class ResultTemplate
             timeShowNoThanksButton = NoThanksDelay,
             coinBar = counter.Entity.Rect,
             textCoin = counter.Caption(),
-            listCoinBonusImage = window.AddFlyingCoins(new Vector2(0, 60)),
+            listCoinBonusImage = window.AddFlyingCoins(),
         };
         view.listCoinBonusImage[^1].With(new EntranceSound { sound = Sounds.Coins });
         AddBonusBar(panel, view);
@@ -52,7 +52,7 @@ static class ResultTemplate
 
     static Text AddReward(Image panel)
     {
-        var well = panel.AddPanel(600, 150, Surface.Well).At(0, 205);
+        var well = panel.AddPanel(600, 150, Surface.Well).At(0, 222);
         well.AddIcon(Icons.Coin, 128).At(Anchor.Left, 84);
         return well.AddTitle("0", 100).Named("Reward").Colored(WindowParts.Sunlight).Stretched(left: 150, right: 60);
     }
@@ -60,12 +60,17 @@ static class ResultTemplate
     static void AddBonusBar(Image panel, LevelFinishedUI view)
     {
         var bar = panel.AddImage(Ui.PanelOf(Surface.Plain)).Colored(Palette.Ink).Named("Bonus Bar");
-        bar.Sized(Milestones[^1] - Milestones[0] + 16, SegmentHeight + 16).At(0, 25);
-        for (var i = 0; i < Segments.Length; i++) AddSegment(bar, i, 0).Colored(new Color(0.72f, 0.72f, 0.82f));
-        for (var i = 0; i < Segments.Length; i++) view.listBonusHighlight.Add(AddSegment(bar, i, 28).Named("Highlight").Hidden());
+        bar.Sized(Milestones[^1] - Milestones[0] + 16, SegmentHeight + 16).At(0, 38);
+        for (var i = 0; i < Segments.Length; i++) AddSegment(bar, i, swell: 0);
+        for (var i = 0; i < Segments.Length; i++)
+        {
+            var highlight = AddSegment(bar, i, swell: 20).Named("Highlight").Hidden();
+            highlight.AddImage(WindowParts.Art("Highlight")).Stretched(-7, -7, -7, -7);
+            view.listBonusHighlight.Add(highlight);
+        }
         view.listMilestones = [.. Milestones];
         view.listBonus = [.. Segments.Select(segment => segment.Bonus)];
-        view.arrow = bar.AddImage(WindowParts.Art("Pointer")).Named("Arrow").At(Milestones[0], -92).Entity.Rect;
+        view.arrow = bar.AddImage(WindowParts.Art("Pointer")).Named("Arrow").At(Milestones[0], -100).Entity.Rect;
         view.arrowSpeed = ArrowSpeed;
     }
 
@@ -74,28 +79,23 @@ static class ResultTemplate
         var (left, right, (bonus, hue)) = (Milestones[index], Milestones[index + 1], Segments[index]);
         var segment = bar.AddImage(Sprite.Load($"UI/Buttons/{hue}")).Sized(right - left + swell, SegmentHeight + swell);
         segment.borderScale = 0.75f;
-        segment.AddTitle($"x{bonus}", 54 + swell * 0.6f).Stretched(bottom: 4);
+        segment.AddTitle($"x{bonus}", 54 + swell * 0.8f).Stretched(bottom: 4);
         return segment.At((left + right) / 2, 0);
     }
 
     static void AddClaim(Image panel, LevelFinishedUI view)
     {
-        view.buttonClaim = panel.AddBlankButton("Claim", Hue.Green).Sized(680, 200).At(0, -228).With(new Flourish { pulse = 0.02f });
+        view.buttonClaim = panel.AddBlankButton("Claim", Hue.Green).Sized(680, 200).At(0, -218);
+        view.buttonClaim.With(new Flourish { pulse = 0.02f });
         var face = view.buttonClaim.Face();
-        face.AddIcon(Icons.Video, 124).At(Anchor.Left, 96);
-        face.AddTitle("Claim", 64).Sized(200, 100).At(-68, 2);
-        view.textCoinAds = AddAmount(face).Named("Bonus Reward");
-
-        static Text AddAmount(Image face)
-        {
-            var amount = face.AddCounter(Icons.Coin).Sized(256, 84).At(Anchor.Right, -156);
-            return amount.Caption();
-        }
+        face.AddIcon(Icons.Video, 124).At(Anchor.Left, 90);
+        face.AddTitle("Claim", 64).Sized(200, 100).At(-76, 2);
+        view.textCoinAds = face.AddCounter(Icons.Coin).At(Anchor.Right, -160).Caption().Named("Bonus Reward");
     }
 
     static Button AddNoThanks(RectTransform content)
     {
-        var button = content.AddBareButton("No thanks", 520, 140).At(0, -630);
+        var button = content.AddBareButton("No thanks", 520, 140).At(0, -685);
         button.disabledTint = Color.White;
         button.AddTitle("No thanks", 58).Stretched();
         return button;

@@ -8,8 +8,8 @@ static class WindowParts
     /// <summary>From the top of the screen to the middle of the top bar.</summary>
     public const float TopBarY = -84;
 
-    /// <summary>Dark enough that only the window is read, and light shows on it.</summary>
-    public static readonly Color Night = Color.Hex(0x1a1745, 0.93f);
+    /// <summary>The backdrop of the full-screen windows: dark enough for light to show on it.</summary>
+    public static readonly Color Night = Color.Hex(0x33247c);
 
     public static readonly Color Sunlight = Color.Hex(0xffd95e);
 
@@ -23,7 +23,8 @@ static class WindowParts
         return element;
     }
 
-    public static T PoppedIn<T>(this T element, float delay = 0) where T : Component => element.With(new Flourish { popDelay = delay });
+    public static T PoppedIn<T>(this T element, float delay = 0) where T : Component =>
+        element.With(new Flourish { popDelay = delay });
 
     /// <summary>Always in the same place, so that a window's own counter lies exactly over the game's.</summary>
     public static Image AddCoinCounter(this Component screen)
@@ -33,9 +34,9 @@ static class WindowParts
         return counter;
     }
 
-    /// <summary>A hidden handful of coins, which chink once they are all up.</summary>
-    public static List<RectTransform> AddFlyingCoins(this Component parent, Vector2 centre) =>
-        [.. CoinScatter.Select(offset => centre + offset).Select(at => parent.AddIcon(Icons.Coin, 136).At(at.X, at.Y).Hidden().Entity.Rect)];
+    /// <summary>A handful of coins, hidden until they fly.</summary>
+    public static List<RectTransform> AddFlyingCoins(this Component parent) =>
+        [.. CoinScatter.Select(place => parent.AddIcon(Icons.Coin, 136).At(place.X, place.Y).Hidden().Entity.Rect)];
 
     /// <summary>Slowly turning rays, with twinkles among them.</summary>
     public static RectTransform AddLight(this Component parent, float size, Color color)
@@ -63,10 +64,10 @@ static class WindowParts
         Sprite = Art("Twinkle"),
         Bursts = [new(16)],
         Duration = 0.1f,
-        Speed = (2 * reach, 5 * reach),
+        Speed = (3 * reach, 5.5f * reach),
         Drag = 4,
         Lifetime = (0.5f, 0.9f),
-        Size = (0.25f * reach, 0.45f * reach),
+        Size = (0.16f * reach, 0.32f * reach),
         Spin = (-180, 180),
         Colors = [Color.White, Sunlight, Palette.Orange],
         SizeOverLife = Curve.Smooth((0.4f, 1), (1, 0)),

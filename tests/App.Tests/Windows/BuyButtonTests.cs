@@ -1,0 +1,146 @@
+using BattleBoardSystem;
+using DataSystem;
+using MazeTriggerableSystem;
+using UI;
+using Xunit;
+
+namespace Inkmarch.Tests.Windows;
+
+public sealed class BuyButtonTests : ScreensTest
+{
+    const string Melee = "Buy Melee", Range = "Buy Range", Premium = "Buy Premium Range";
+
+    static int Army => Cells.Count - BattleBoardManager.Instance!.GetListEmptyCell().Count;
+
+    [Fact]
+    public void A_basic_button_gives_the_surplus_then_sells_for_coins_then_for_an_advertisement()
+    {
+        Coins = 505;
+        LevelDataManager.Instance.AddAccumulateCharacter(CharacterType.Melee, 2);
+        GoToMerge();
+        Assert.Equal(("0 2", "100"), (FaceOf(Melee), FaceOf(Range)));
+
+        (string, decimal, int)[] afterEachClick = [("0 1", 505, 2), ("100", 505, 3), ("405", 405, 4), ("Free", 0, 5)];
+        foreach (var (face, coins, army) in afterEachClick)
+        {
+            Host.Click(Melee);
+            Assert.Equal((face, coins, army), (FaceOf(Melee), Coins, Army));
+        }
+        Assert.Equal("Free", FaceOf(Range));
+
+        Host.Click(Melee);
+        SkipAd();
+        Assert.Equal((5, 710), (Army, LevelDI.GetAccumulatePrice(CharacterType.Melee)));
+        Host.Click(Melee);
+        WatchAd();
+        Assert.Equal((6, 1015), (Army, LevelDI.GetAccumulatePrice(CharacterType.Melee)));
+        Assert.Equal(["in_game free_melee"], AdsShown.Distinct());
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 100)]
+    [InlineData(0, 0)]
+    public void A_full_board_takes_no_surplus_no_coins_and_no_advertisement(int surplus, int coins)
+    {
+        GoToMerge();
+        FillBoard();
+        LevelDataManager.Instance.AddAccumulateCharacter(CharacterType.Range, surplus);
+        Coins = coins;
+
+        ClickAndSettle(Range);
+
+        Assert.Equal(surplus, LevelDataManager.Instance.GetCurrentAccumulateCharacterNumber(CharacterType.Range));
+        Assert.Equal((coins, 100), (Coins, LevelDI.GetAccumulatePrice(CharacterType.Range)));
+        Assert.True(OnScreen.CanClick(Range));
+    }
+
+    [Fact]
+    public void A_character_earned_while_the_board_filled_up_joins_the_surplus()
+    {
+        GoToMerge();
+        Host.Click(Range);
+        FillBoard();
+
+        WatchAd();
+
+        Assert.Equal("0 1", FaceOf(Range));
+    }
+
+    [Fact]
+    public void A_balance_that_only_rounds_up_to_the_price_buys_nothing()
+    {
+        Coins = 99.999_999m;
+        GoToMerge();
+
+        Host.Click(Melee);
+        SkipAd();
+
+        Assert.Equal((1, 99.999_999m), (Army, Coins));
+    }
+
+    [Fact]
+    public void The_cheat_gives_a_character_without_an_advertisement_or_a_rise_in_price()
+    {
+        CheatDI.DisableAdsStatus = true;
+        GoToMerge();
+
+        ClickAndSettle(Range);
+
+        Assert.Equal((2, 100), (Army, LevelDI.GetAccumulatePrice(CharacterType.Range)));
+    }
+
+    [Fact]
+    public void A_premium_button_comes_at_its_configured_level_and_offers_one_advertisement_a_visit()
+    {
+        VisitBoard(PremiumLevel - 1);
+        Assert.False(OnScreen.CanClick(Premium));
+
+        VisitBoard(PremiumLevel);
+        Host.Click(Premium);
+        WatchAd();
+        Host.Drag([PointOf(Cells[0]), PointOf(Cells[7])]);
+        Host.Step();
+        Assert.Equal(("240K", 2, false), (FaceOf(Premium), Army, OnScreen.CanClick(Premium)));
+
+        Coins = 240_000;
+        Host.Click(Premium);
+        Assert.Equal(("360K", 3, 0), (FaceOf(Premium), Army, Coins));
+
+        VisitBoard(PremiumLevel);
+        Assert.Equal(("Free", true), (FaceOf(Premium), OnScreen.CanClick(Premium)));
+    }
+
+    [Fact]
+    public void The_sell_area_takes_the_place_of_the_buttons_during_a_drag()
+    {
+        GoToMerge();
+        var fight = Campaign.buttonFight.Entity.Rect.ScreenCenter();
+
+        Host.Press(PointOf(Cells[0]));
+        Host.Trace([PointOf(Cells[0]), fight]);
+        Assert.DoesNotContain("FIGHT", OnScreen.Texts);
+        Host.Release();
+        Host.Step(2);
+
+        Assert.Equal((0, true), (Army, Coins > 0));
+        Assert.True(OnScreen.CanClick("FIGHT"));
+        Assert.DoesNotContain("Drop to sell", OnScreen.Texts);
+    }
+
+    static string FaceOf(string button) =>
+        string.Join(' ', TextsIn(Assert.Single(Scenes.FindAll<ButtonAddCharacterMerge>(), one => one.Entity.Name == button)));
+
+    static void FillBoard()
+    {
+        foreach (var cell in Cells) cell.SetCellInfo(new CellInfo(CharacterType.Melee, 0), enableFx: false);
+    }
+
+    void VisitBoard(int level)
+    {
+        LevelDI.SetCurrentLevel(level);
+        Campaign.RestartGraph();
+        Host.Run(0.1f);
+        GoToMerge();
+    }
+}
