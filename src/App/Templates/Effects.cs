@@ -22,7 +22,7 @@ public static class Effects
     static readonly Curve Pop = Curve.Smooth((0, 0.4f), (0.25f, 1), (0.5f, 0.9f), (1, 0));
     static readonly Curve Spread = Curve.Cubic((0, 0.25f, 2), (1, 1, 0));
     static readonly Curve FadeOut = Curve.Linear((0.4f, 1), (1, 0));
-    static readonly Curve FadeInAndOut = Curve.Smooth((0, 0), (0.25f, 1), (0.7f, 1), (1, 0));
+    static readonly Curve FadeInAndOut = Curve.Smooth((0, 0), (0.15f, 1), (0.85f, 1), (1, 0));
 
     /// <summary>One of the band bursts, and leaves a stain that dries.</summary>
     public static ParticleEmitter LostAlly()
@@ -39,7 +39,7 @@ public static class Effects
     }
 
     public static ParticleEmitter Key(Entity parent) =>
-        Layered("Key Taken", parent, Ring(1.7f, Palette.Gold), Spray("Star", 9, 0.3f, 4.5f, Golds), Glitter(8, Golds));
+        Layered("Key Taken", parent, Ring(1.7f, Palette.Gold), Spray("Star", 9, 0.34f, 6, Golds), Glitter(8, Golds));
 
     public static ParticleEmitter Portal(Entity parent)
     {
@@ -73,25 +73,29 @@ public static class Effects
     public static ParticleEmitter Spawn(Entity parent, CharacterType type, Side side)
     {
         var ink = side == Side.Enemy ? RedInk : type == CharacterType.Range ? GreenInk : BlueInk;
-        return Layered("Spawn", parent, Spray("Puff", 7, 0.42f, 3, Color.White), Drops(7, 0.2f, 3.2f, ink));
+        return Layered("Spawn", parent, RoundFigure(Spray("Puff", 9, 0.36f, 2.2f, Color.White)), RoundFigure(Drops(7, 0.2f, 3, ink)));
     }
 
-    public static ParticleEmitter Merge(Entity parent) =>
-        Layered("Merge", parent, Ring(2.2f, Palette.Gold), Streaks(10, 0.7f, 7, Golds), Spray("Star", 8, 0.32f, 5.5f, Golds), Glitter(8, Golds));
+    public static ParticleEmitter Merge(Entity parent)
+    {
+        var rays = Spray("Streak", 10, 0.7f, 6, Golds) with { Lifetime = (0.25f, 0.35f), FacesMotion = true };
+        var stars = Spray("Star", 8, 0.34f, 4.5f, Golds);
+        return Layered("Merge", parent, Ring(2.4f, Palette.Gold), RoundFigure(rays), RoundFigure(stars), Glitter(8, Golds));
+    }
 
     /// <summary>Turns a cell to gold, with an arrow rising in its corner, for as long as it is active.</summary>
     public static ParticleEmitter Mergeable(Entity parent)
     {
-        var arrows = Single("Arrow", 0.28f, 0.9f, Color.White) with
+        var arrows = Single("Arrow", 0.3f, 1.1f, Color.White) with
         {
             Space = ParticleSpace.Local,
             Loops = true,
             Heading = 90,
-            Speed = 0.25f,
+            Speed = 0.16f,
             AlphaOverLife = FadeInAndOut,
         };
         var effect = Layered("Mergeable", parent, new ParticleEffect());
-        AddSelfPlaying(effect, arrows, new Vector2(-0.38f, 0.18f));
+        AddSelfPlaying(effect, arrows, new Vector2(-0.37f, 0.25f));
         effect.Entity.Add(new SpriteRenderer { sprite = Art("Mergeable"), sortingLayer = SortingLayers.Marks });
         return effect;
     }
@@ -104,9 +108,9 @@ public static class Effects
     public static ParticleEmitter Hit(int rank, Side side)
     {
         var might = Might(rank);
-        var flash = Single("Burst", 0.5f + 0.5f * might, 0.22f, side == Side.Enemy ? Flame : Sun) with { Rotation = (0, 360), SizeOverLife = Pop };
-        var sparks = Spray("Star", 2 + (int)(3 * might), 0.17f + 0.1f * might, 3 + 2.5f * might, Color.White, Sun);
-        return Layered("Hit", null, flash, Drops(3, 0.15f + 0.07f * might, 2.6f, side == Side.Enemy ? BlueInk : RedInk), sparks);
+        var flash = Single("Burst", 0.62f + 0.45f * might, 0.24f, side == Side.Enemy ? Flame : Sun) with { Rotation = (0, 360), SizeOverLife = Pop };
+        var sparks = Spray("Star", 2 + (int)(3 * might), 0.21f + 0.1f * might, 4 + 2.5f * might, Color.White, Sun);
+        return Layered("Hit", null, flash, Drops(3, 0.19f + 0.07f * might, 3, side == Side.Enemy ? BlueInk : RedInk), sparks);
     }
 
     /// <summary>The landing of a shot fired by a fighter of this rank and side.</summary>
@@ -114,9 +118,9 @@ public static class Effects
     {
         var might = Might(rank);
         Color[] colors = side == Side.Enemy ? [Palette.Purple, Color.Hex(0xff7ac0)] : [Flame, Sun];
-        var smoke = Spray("Puff", 3 + (int)(3 * might), 0.26f + 0.24f * might, 1.6f + 1.6f * might, colors) with { Lifetime = (0.25f, 0.4f) };
-        var flash = Single("Burst", 0.36f + 0.4f * might, 0.18f, Color.White) with { Rotation = (0, 360), SizeOverLife = Pop };
-        return Layered("Explosion", null, Ring(0.6f + 0.8f * might, colors[0]) with { Lifetime = 0.28f }, smoke, flash);
+        var smoke = Spray("Puff", 3 + (int)(3 * might), 0.34f + 0.24f * might, 2.4f + 1.8f * might, colors) with { Lifetime = (0.25f, 0.4f) };
+        var flash = Single("Burst", 0.48f + 0.35f * might, 0.18f, Color.White) with { Rotation = (0, 360), SizeOverLife = Pop };
+        return Layered("Explosion", null, Ring(0.8f + 0.7f * might, colors[0]) with { Lifetime = 0.28f }, smoke, flash);
     }
 
     /// <summary>From the screen's centre: a shot from each side, then a shower for as long as it is active.</summary>
@@ -183,8 +187,8 @@ public static class Effects
     static ParticleEffect Drops(int count, float size, float speed, Color[] colors) =>
         Spray("Drop", count, size, speed, colors) with { Heading = (10, 170), Gravity = 10, Drag = 1, FacesMotion = true };
 
-    static ParticleEffect Streaks(int count, float size, float speed, Color[] colors) =>
-        Spray("Streak", count, size, speed, colors) with { Lifetime = (0.25f, 0.35f), FacesMotion = true };
+    /// <summary>Starts clear of the figure in the middle, which is what the player wants to see.</summary>
+    static ParticleEffect RoundFigure(ParticleEffect effect) => effect with { Shape = ParticleShape.Ring, Extent = new Vector2(0.36f) };
 
     /// <summary>Twinkles that drift up after the rest is over.</summary>
     static ParticleEffect Glitter(int count, Color[] colors) => Spray("Twinkle", 0, 0.34f, 0.5f, colors) with

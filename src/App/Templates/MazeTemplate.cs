@@ -16,8 +16,8 @@ public static class MazeTemplate
     /// <summary>A figure's feet lie below its place in the maze, so that its body is what the line runs through.</summary>
     const float FeetBelow = 0.28f;
 
-    const float BadgeFontSize = 38;
-    const float BadgeAboveHead = 0.2f;
+    const float BadgeFontSize = 40;
+    const float BadgeAboveHead = 0.14f;
 
     /// <summary>The runner's badge passes over the guards', and the tutorial's hand over both. Each number is one above its badge.</summary>
     const int GuardBadgeOrder = 0, RunnerBadgeOrder = 2, HandOrder = 4;
@@ -63,7 +63,7 @@ public static class MazeTemplate
         var runner = maze.Child("Runner", start);
         runner.Add(new Sensor2D { radius = Reach, mask = LayerMask.Of(Layers.Collectible) });
         runner.Add<MazeCollector>();
-        var body = AddFigure(runner, "player_melee_0", 1.1f, RunnerOrder);
+        var body = AddFigure(runner, "player_melee_0", 1.05f, RunnerOrder);
         var count = AddBadge(body, "Band", "1", RunnerBadgeOrder);
         count.Entity.Add(new BadgeJump { number = count });
         runner.Add(new MazeCharacter

@@ -32,6 +32,8 @@ public abstract class Backdrop : Renderer
     /// <summary>Shifts the scenery, so that no two levels have the same.</summary>
     protected virtual Vector2 Shuffle => Vector2.Zero;
 
+    protected virtual bool HasProps => true;
+
     /// <summary>How far a point is from all that scenery must leave free; not above 0 within it.</summary>
     protected abstract float RoomAt(Vector2 point);
 
@@ -63,10 +65,11 @@ public abstract class Backdrop : Renderer
 
     void PaintScenery(SKCanvas canvas)
     {
-        var props = PlaceProps();
+        var props = HasProps ? PlaceProps() : [];
         Sprite?[] details = [theme.Art("Tuft"), theme.Art("Speck"), theme.Art("Tuft")];
         foreach (var (i, at) in Scatter(DetailTries, Area.Grown(-DetailRadius)).Index())
-            if (RoomAt(at) > DetailRadius) canvas.Stamp(details[i % details.Length], at);
+            if (!props.Exists(prop => prop.IsWithin(DetailRadius, at)) && RoomAt(at) > DetailRadius)
+                canvas.Stamp(details[i % details.Length], at);
         foreach (var prop in props.OrderByDescending(prop => prop.Foot.Y)) canvas.Stamp(prop.Sprite, prop.Foot, prop.Scale);
     }
 
@@ -82,7 +85,7 @@ public abstract class Backdrop : Renderer
             var centres = Rect.Between(Area.Min with { Y = Area.Min.Y + bounds.Height / 2 }, Area.Max with { Y = HighestProp - radius });
             foreach (var at in Scatter(PropTries, centres, skip: placed.Count * PropTries))
             {
-                if (placed.Exists(other => Vector2.Distance(other.Centre, at) < other.Radius + radius + PropGap)) continue;
+                if (placed.Exists(other => other.IsWithin(radius + PropGap, at))) continue;
                 var scale = MathF.Min(1, MathF.Min(RoomAt(at), Area.Max.X - MathF.Abs(at.X) + PropGap) / radius);
                 if (scale < SmallestProp) continue;
                 placed.Add(new Prop(sprite, at, radius * scale, scale));
@@ -98,5 +101,7 @@ public abstract class Backdrop : Renderer
     readonly record struct Prop(Sprite Sprite, Vector2 Centre, float Radius, float Scale)
     {
         public Vector2 Foot => Centre - Sprite.WorldBounds.Center * Scale;
+
+        public bool IsWithin(float distance, Vector2 point) => Vector2.Distance(Centre, point) < Radius + distance;
     }
 }

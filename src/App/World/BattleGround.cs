@@ -12,11 +12,11 @@ public sealed class BattleGround : Backdrop
     const float CornerRadius = 0.45f;
     const int CornerSteps = 6;
 
+    /// <summary>A prop stands on the wall at each end of the front line.</summary>
+    const float PropOutset = 0.03f, PropY = 0.8f, PropScale = 0.72f;
+
     static readonly Color Camp = Color.Hex(0xffd9d0), CampRim = Color.Hex(0xf9c3ba);
     static readonly Color Cell = Color.Hex(0xd0e6ff), CellRim = Color.Hex(0xb2d2f7);
-
-    /// <summary>Where the buttons lie.</summary>
-    static readonly Rect Buttons = new(-3.4f, -5.3f, 6.8f, 1.8f);
 
     static readonly Rect[] Cells =
     [
@@ -28,18 +28,22 @@ public sealed class BattleGround : Backdrop
     static readonly Rect EnemyArea = Rect.Between(CellArea.Min with { Y = 1.14f }, CellArea.Max with { Y = 4.6f });
     static readonly Rect Sheet = Rect.Between(CellArea.Min, EnemyArea.Max).Grown(Margin);
 
-    protected override float RoomAt(Vector2 point) => MathF.Min(Distance(point, Sheet.Grown(Margin / 2)), Distance(point, Buttons));
+    /// <summary>The only room to scatter them in lies under the buttons.</summary>
+    protected override bool HasProps => false;
+
+    protected override float RoomAt(Vector2 point) => Vector2.Distance(point, Vector2.Clamp(point, Sheet.Min, Sheet.Max));
 
     protected override void PaintPaper(SKCanvas canvas, Theme theme)
     {
         canvas.FillRounded(Sheet, CornerRadius, theme.Paper);
         PaintPatch(canvas, EnemyArea, CornerRadius / 2, Camp, CampRim);
+        canvas.Stamp(Sprite.Load("World/Camp"), EnemyArea.Center);
         foreach (var cell in Cells) PaintPatch(canvas, cell, CellRadius, Cell, CellRim);
         PaintFrontLine(canvas);
         theme.Walls.Paint(canvas, theme, [Rounded(Sheet)]);
+        canvas.Stamp(theme.Art(theme.Props[1]), new Vector2(Sheet.Min.X - PropOutset, PropY), PropScale);
+        canvas.Stamp(theme.Art(theme.Props[2]), new Vector2(Sheet.Max.X + PropOutset, PropY), PropScale);
     }
-
-    static float Distance(Vector2 point, Rect area) => Vector2.Distance(point, Vector2.Clamp(point, area.Min, area.Max));
 
     /// <summary>Sunk into the paper: its rim is widest along the top.</summary>
     static void PaintPatch(SKCanvas canvas, Rect area, float radius, Color color, Color rim)

@@ -10,7 +10,7 @@ static class Brush
 
     public static SKPath PathThrough(params IEnumerable<Vector2[]> lines)
     {
-        using var path = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+        using var path = new SKPathBuilder();
         foreach (var line in lines) path.AddPoly(Array.ConvertAll(line, point => new SKPoint(point.X, point.Y)), line[0] == line[^1]);
         return path.Detach();
     }

@@ -15,8 +15,7 @@ public sealed class MazeGround : Backdrop
 
     protected override Vector2 Shuffle => layout.Start * 0.37f + layout.Portal * 0.61f;
 
-    /// <summary>A closed wall within the outer one is an island, where the ground shows.</summary>
-    SKPath Floor => floor ??= Brush.PathThrough(layout.Walls.Where(wall => wall[0] == wall[^1]));
+    SKPath Floor => floor ??= Brush.PathThrough(layout.OuterWall);
 
     protected override void OnCreate()
     {
@@ -33,9 +32,8 @@ public sealed class MazeGround : Backdrop
     protected override float RoomAt(Vector2 point)
     {
         if (Floor.Contains(point.X, point.Y)) return 0;
-        var nearest = float.MaxValue;
-        foreach (var wall in layout.Walls)
-            for (var i = 1; i < wall.Length; i++) nearest = MathF.Min(nearest, Maths.DistanceToSegment(point, wall[i - 1], wall[i]));
+        var (wall, nearest) = (layout.OuterWall, float.MaxValue);
+        for (var i = 1; i < wall.Length; i++) nearest = MathF.Min(nearest, Maths.DistanceToSegment(point, wall[i - 1], wall[i]));
         return nearest - MazeLayout.WallThickness / 2;
     }
 

@@ -11,6 +11,7 @@ public sealed class WallStyle
     const float Rise = 0.045f;
 
     const float Width = MazeLayout.WallThickness - Brush.Outline;
+    const float SteepestLedge = 0.35f;
 
     /// <summary>Paints something along one wall.</summary>
     delegate void Layer(SKCanvas canvas, Theme theme, Vector2[] wall);
@@ -20,8 +21,8 @@ public sealed class WallStyle
         Side = Color.Hex(0x6a5fd0),
         Top =
         [
-            Coat(0x9d94f5),
-            Coat(0xaba3fa, dash: (0.62f, 0.62f)),
+            Coat(0x978df3),
+            Coat(0xaea6fb, dash: (0.62f, 0.62f)),
             Coat(0xcfc9ff, width: 0.055f, rise: 0.05f),
             Coat(0x7a6fdc, dash: (0.03f, 0.59f)),
         ],
@@ -44,9 +45,9 @@ public sealed class WallStyle
     public static WallStyle Ice { get; } = new()
     {
         Side = Color.Hex(0x3f8fdc),
-        Top = [Coat(0x72cdf6), Coat(0xa5e6fc, width: 0.15f, rise: 0.02f), Dabs(0xffffff, width: 0.045f, rise: 0.04f, dash: (0.3f, 0.45f))],
-        Fringe = [Studs("Icicles", step: 0.9f, levelOnly: true)],
-        Ornaments = [Studs("Snow", step: 1.7f, levelOnly: true)],
+        Top = [Coat(0x6cc8f5), Coat(0x98e0fb, width: 0.14f, rise: 0.03f), Studs("Facet", step: 0.8f, isTurned: true)],
+        Fringe = [Ledges("Icicles", step: 1.1f)],
+        Ornaments = [Ledges("Snow", step: 1.5f)],
     };
 
     public static WallStyle CandyCane { get; } = new()
@@ -121,12 +122,20 @@ public sealed class WallStyle
     static Layer Dabs(int rgb, float width, float rise, (float On, float Off) dash) =>
         (canvas, _, wall) => Stroke(canvas, [wall], Brush.Pen(Color.Hex(rgb), width), rise, dash);
 
-    /// <summary>A picture at even steps, upright or turned with the wall; perhaps only where the wall is about level.</summary>
-    static Layer Studs(string picture, float step, bool isTurned = false, bool levelOnly = false) => (canvas, theme, wall) =>
+    /// <summary>A picture at even steps, upright or turned with the wall.</summary>
+    static Layer Studs(string picture, float step, bool isTurned = false) => (canvas, theme, wall) =>
+    {
+        var sprite = theme.Art(picture);
+        foreach (var (at, angle) in Brush.Along(wall, step)) canvas.Stamp(sprite, at, angle: isTurned ? angle : 0);
+    };
+
+    /// <summary>A picture at even steps, but only where the wall is about level.</summary>
+    static Layer Ledges(string picture, float step) => (canvas, theme, wall) =>
     {
         var sprite = theme.Art(picture);
         foreach (var (at, angle) in Brush.Along(wall, step))
-            if (!levelOnly || MathF.Abs(Maths.Direction(angle).Y) < 0.5f) canvas.Stamp(sprite, at, angle: isTurned ? angle : 0);
+            if (Maths.Direction(angle) is var way && MathF.Abs(way.Y) < SteepestLedge)
+                canvas.Stamp(sprite, at, angle: (way * way.X).Angle());
     };
 
     static Layer Ends(string picture) => (canvas, theme, wall) =>
