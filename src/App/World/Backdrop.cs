@@ -8,18 +8,17 @@ namespace Inkmarch.App;
 /// </summary>
 public abstract class Backdrop : Renderer
 {
+    const int SpotCount = 700;
+    const int SpotsPerDetail = 6;
     const int MostOfEachProp = 4;
-    const int PropTries = 200;
-    const int DetailTries = 110;
-
-    /// <summary>Props stay below the top bar, which must be easy to read.</summary>
-    const float HighestProp = 5.3f;
-
-    const float SmallestProp = 0.72f;
+    const float SmallestProp = 0.68f;
     const float PropGap = 0.22f;
     const float DetailRadius = 0.2f;
 
     static readonly Rect Area = Rect.Around(Vector2.Zero, Screen.Size / Sprite.UnitsPerWorldUnit);
+
+    /// <summary>Between the top bar and the banner, and a little beyond the sides.</summary>
+    static readonly Rect PropArea = Rect.Between(new Vector2(-3.8f, -5.6f), new Vector2(3.8f, 5.4f));
 
     /// <summary>Multiples of this step, wrapped into the unit square, cover it evenly without falling into rows.</summary>
     static readonly Vector2 ScatterStep = new(0.7548777f, 0.5698403f);
@@ -65,38 +64,46 @@ public abstract class Backdrop : Renderer
 
     void PaintScenery(SKCanvas canvas)
     {
-        var props = HasProps ? PlaceProps() : [];
+        var spots = FreeSpots();
+        var props = HasProps ? PlaceProps(spots) : [];
         Sprite?[] details = [theme.Art("Tuft"), theme.Art("Speck"), theme.Art("Tuft")];
-        foreach (var (i, at) in Scatter(DetailTries, Area.Grown(-DetailRadius)).Index())
-            if (!props.Exists(prop => prop.IsWithin(DetailRadius, at)) && RoomAt(at) > DetailRadius)
-                canvas.Stamp(details[i % details.Length], at);
+        foreach (var (i, spot) in spots.Take(spots.Count / SpotsPerDetail).Index())
+            if (!props.Exists(prop => prop.IsWithin(DetailRadius, spot.At))) canvas.Stamp(details[i % details.Length], spot.At);
         foreach (var prop in props.OrderByDescending(prop => prop.Foot.Y)) canvas.Stamp(prop.Sprite, prop.Foot, prop.Scale);
     }
 
-    /// <summary>Takes the props in turn, and stands each at the first place where it fits, a little smaller if need be.</summary>
-    List<Prop> PlaceProps()
+    /// <summary>Any number of them from the first on lie evenly over the ground.</summary>
+    List<Spot> FreeSpots() =>
+    [
+        .. Enumerable.Range(0, SpotCount)
+            .Select(i => Vector2.Abs(Shuffle) + ScatterStep * i)
+            .Select(unwrapped => Area.Grown(-DetailRadius).At(unwrapped - Vector2.Truncate(unwrapped)))
+            .Select(at => new Spot(at, RoomAt(at)))
+            .Where(spot => spot.Room > DetailRadius),
+    ];
+
+    /// <summary>Takes the props in turn, and stands each on the first spot where it fits, a little smaller if need be.</summary>
+    List<Prop> PlaceProps(List<Spot> spots)
     {
         List<Prop> placed = [];
-        var sprites = theme.Props.Select(theme.Art).OfType<Sprite>().ToList();
-        foreach (var sprite in Enumerable.Repeat(sprites, MostOfEachProp).SelectMany(round => round))
+        foreach (var sprite in Enumerable.Repeat(theme.Props, MostOfEachProp).SelectMany(names => names).Select(theme.Art).OfType<Sprite>())
         {
-            var bounds = sprite.WorldBounds;
-            var radius = (bounds.Width + bounds.Height) / 4;
-            var centres = Rect.Between(Area.Min with { Y = Area.Min.Y + bounds.Height / 2 }, Area.Max with { Y = HighestProp - radius });
-            foreach (var at in Scatter(PropTries, centres, skip: placed.Count * PropTries))
+            var radius = (sprite.WorldBounds.Width + sprite.WorldBounds.Height) / 4;
+            foreach (var (at, room) in spots)
             {
-                if (placed.Exists(other => other.IsWithin(radius + PropGap, at))) continue;
-                var scale = MathF.Min(1, MathF.Min(RoomAt(at), Area.Max.X - MathF.Abs(at.X) + PropGap) / radius);
-                if (scale < SmallestProp) continue;
-                placed.Add(new Prop(sprite, at, radius * scale, scale));
+                var toEdge = Vector2.Min(at - PropArea.Min, PropArea.Max - at);
+                var fitted = MathF.Min(MathF.Min(radius, room), MathF.Min(toEdge.X, toEdge.Y));
+                if (fitted < SmallestProp * radius || IsCrowded(at, fitted)) continue;
+                placed.Add(new Prop(sprite, at, fitted, fitted / radius));
                 break;
             }
         }
         return placed;
+
+        bool IsCrowded(Vector2 at, float radius) => placed.Exists(other => other.IsWithin(radius + PropGap, at));
     }
 
-    IEnumerable<Vector2> Scatter(int count, Rect area, int skip = 0) =>
-        Enumerable.Range(skip, count).Select(i => Vector2.Abs(Shuffle) + ScatterStep * i).Select(at => area.At(at - Vector2.Truncate(at)));
+    readonly record struct Spot(Vector2 At, float Room);
 
     readonly record struct Prop(Sprite Sprite, Vector2 Centre, float Radius, float Scale)
     {

@@ -65,8 +65,9 @@ public sealed class WallStyle
             Coat(0xb07a4c, width: 0.13f, rise: 0.03f),
             Dabs(0x6e4634, width: 0.026f, rise: -0.05f, dash: (0.42f, 0.3f)),
             Dabs(0x7d5138, width: 0.026f, rise: 0.045f, dash: (0.22f, 0.37f)),
+            Ends("Log End"),
         ],
-        Ornaments = [Ends("Log End"), Studs("Moss", step: 1.9f)],
+        Ornaments = [Studs("Moss", step: 1.9f)],
     };
 
     public static WallStyle Basalt { get; } = new()
