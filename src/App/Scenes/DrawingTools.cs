@@ -28,7 +28,13 @@ public static class DrawingTools
         var entity = new Entity("Camera") { Transform = { Position = back } };
         var camera = entity.Add(new Camera { orthographicSize = CameraSize, background = Theme.Current.Ground });
         entity.Add(new ScreenInWorld { camera = camera });
-        return entity.Add(new CameraController { camera = camera, mazeOffset = back, mergeOffset = BoardPosition + back, camSizeMerge = CameraSize });
+        return entity.Add(new CameraController
+        {
+            camera = camera,
+            mazeOffset = back,
+            mergeOffset = BoardPosition + back,
+            camSizeMerge = CameraSize,
+        });
     }
 
     public static LineDrawer AddDrawer()
@@ -63,7 +69,8 @@ public static class DrawingTools
     {
         var pen = new Entity("Pen", drawer);
         pen.SetActive(false);
-        pen.Add(new SpriteRenderer { sprite = Sprite.Load("World/Pen"), sortingLayer = SortingLayers.Labels, sortingOrder = PenOrder });
+        var nib = Sprite.Load("World/Pen");
+        pen.Add(new SpriteRenderer { sprite = nib, sortingLayer = SortingLayers.Labels, sortingOrder = PenOrder });
         pen.Add(new CircleCollider2D { radius = MazeLayout.PenRadius });
         return pen.Add(new LineMouseIndicatorWithPhysic
         {

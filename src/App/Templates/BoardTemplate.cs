@@ -35,7 +35,7 @@ public static class BoardTemplate
 
     /// <summary>Serves the files of content/battles as templates.</summary>
     public static void Register() => Resources.AddReader(
-        BattleLevelManager.BattlePath, number => BuildBattle(BattleLayout.Load(Levels.Authored(int.Parse(number)))));
+        BattleLevelManager.BattlePath, number => BuildBattle(BattleLayout.Load(Levels.Authored(number))));
 
     /// <summary>The middle of a player's cell in the board's own space. The front row comes first.</summary>
     public static Vector2 CellPlace(int id) => FirstCell + CellPitch * new Vector2(ColumnOrder[id % Columns], -(id / Columns));

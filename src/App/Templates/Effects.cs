@@ -53,7 +53,8 @@ public static class Effects
             Lifetime = 0.4f,
         };
         var flash = Ring(2.6f, Palette.Purple) with { Bursts = [new(1), new(1, 0.4f)] };
-        return Layered("Portal Entered", parent, flash, drawnIn, Spray("Star", 12, 0.32f, 6, colors) with { Bursts = [new(12, 0.4f)] });
+        var stars = Spray("Star", 0, 0.32f, 6, colors) with { Bursts = [new(12, 0.4f)] };
+        return Layered("Portal Entered", parent, flash, drawnIn, stars);
     }
 
     /// <summary>Plays whenever it is activated.</summary>
@@ -73,7 +74,8 @@ public static class Effects
     public static ParticleEmitter Spawn(Entity parent, CharacterType type, Side side)
     {
         var ink = side == Side.Enemy ? RedInk : type == CharacterType.Range ? GreenInk : BlueInk;
-        return Layered("Spawn", parent, RoundFigure(Spray("Puff", 9, 0.36f, 2.2f, Color.White)), RoundFigure(Drops(7, 0.2f, 3, ink)));
+        var dust = Spray("Puff", 9, 0.36f, 2.2f, Color.White);
+        return Layered("Spawn", parent, RoundFigure(dust), RoundFigure(Drops(7, 0.2f, 3, ink)));
     }
 
     public static ParticleEmitter Merge(Entity parent)
@@ -101,14 +103,19 @@ public static class Effects
     }
 
     /// <summary>Adds the frame that marks the cell under the finger to the cell's own entity, switched off.</summary>
-    public static SpriteRenderer CellHighlight(Entity cell) =>
-        cell.Add(new SpriteRenderer { sprite = Art("Highlight"), sortingLayer = SortingLayers.Marks, sortingOrder = 1, Enabled = false });
+    public static SpriteRenderer CellHighlight(Entity cell) => cell.Add(new SpriteRenderer
+    {
+        sprite = Art("Highlight"),
+        sortingLayer = SortingLayers.Marks,
+        sortingOrder = 1,
+        Enabled = false,
+    });
 
     /// <summary>A blow dealt by a melee fighter of this rank and side.</summary>
     public static ParticleEmitter Hit(int rank, Side side)
     {
         var might = Might(rank);
-        var flash = Single("Burst", 0.62f + 0.45f * might, 0.24f, side == Side.Enemy ? Flame : Sun) with { Rotation = (0, 360), SizeOverLife = Pop };
+        var flash = Flash(0.62f + 0.45f * might, 0.24f, side == Side.Enemy ? Flame : Sun);
         var sparks = Spray("Star", 2 + (int)(3 * might), 0.21f + 0.1f * might, 4 + 2.5f * might, Color.White, Sun);
         return Layered("Hit", null, flash, Drops(3, 0.19f + 0.07f * might, 3, side == Side.Enemy ? BlueInk : RedInk), sparks);
     }
@@ -118,9 +125,10 @@ public static class Effects
     {
         var might = Might(rank);
         Color[] colors = side == Side.Enemy ? [Palette.Purple, Color.Hex(0xff7ac0)] : [Flame, Sun];
-        var smoke = Spray("Puff", 3 + (int)(3 * might), 0.34f + 0.24f * might, 2.4f + 1.8f * might, colors) with { Lifetime = (0.25f, 0.4f) };
-        var flash = Single("Burst", 0.48f + 0.35f * might, 0.18f, Color.White) with { Rotation = (0, 360), SizeOverLife = Pop };
-        return Layered("Explosion", null, Ring(0.8f + 0.7f * might, colors[0]) with { Lifetime = 0.28f }, smoke, flash);
+        var smoke = Spray("Puff", 3 + (int)(3 * might), 0.34f + 0.24f * might, 2.4f + 1.8f * might, colors);
+        var flash = Flash(0.48f + 0.35f * might, 0.18f, Color.White);
+        var wave = Ring(0.8f + 0.7f * might, colors[0]) with { Lifetime = 0.28f };
+        return Layered("Explosion", null, wave, smoke with { Lifetime = (0.25f, 0.4f) }, flash);
     }
 
     /// <summary>From the screen's centre: a shot from each side, then a shower for as long as it is active.</summary>
@@ -130,17 +138,17 @@ public static class Effects
         {
             Sprite = Art("Paper"),
             Colors = [Palette.Gold, Palette.Red, Palette.Blue, Palette.Green, Palette.Purple, Palette.Orange],
-            Size = (0.18f, 0.28f),
+            Size = (0.24f, 0.36f),
             Lifetime = (2.6f, 3.4f),
             Rotation = (0, 360),
             Spin = (-240, 240),
-            Tumble = (180, 480),
+            Tumble = (-480, 480),
             Gravity = 6,
             Drag = 2,
             SizeOverLife = Curve.Linear((0.85f, 1), (1, 0)),
         };
-        var shot = paper with { Bursts = [new(36)], Speed = (7, 19) };
-        var shower = paper with { Loops = true, Rate = 16, Shape = ParticleShape.Box, Extent = new Vector2(3.6f, 0), Heading = -90, Speed = (1, 4) };
+        var shot = paper with { Bursts = [new(45)], Speed = (7, 22) };
+        var shower = paper with { Loops = true, Rate = 20, Shape = ParticleShape.Box, Extent = new Vector2(3.6f, 0) };
         var effect = Layered("Confetti", parent, new ParticleEffect());
         AddSelfPlaying(effect, shot with { Heading = (50, 85) }, new Vector2(-3.6f, -2));
         AddSelfPlaying(effect, shot with { Heading = (95, 130) }, new Vector2(3.6f, -2));
@@ -163,6 +171,9 @@ public static class Effects
         Size = size,
         Colors = [color],
     };
+
+    static ParticleEffect Flash(float size, float seconds, Color color) =>
+        Single("Burst", size, seconds, color) with { Rotation = (0, 360), SizeOverLife = Pop };
 
     static ParticleEffect Ring(float size, Color color) =>
         Single("Ring", size, 0.4f, color) with { Duration = 0.5f, SizeOverLife = Spread, AlphaOverLife = FadeOut };
@@ -188,7 +199,8 @@ public static class Effects
         Spray("Drop", count, size, speed, colors) with { Heading = (10, 170), Gravity = 10, Drag = 1, FacesMotion = true };
 
     /// <summary>Starts clear of the figure in the middle, which is what the player wants to see.</summary>
-    static ParticleEffect RoundFigure(ParticleEffect effect) => effect with { Shape = ParticleShape.Ring, Extent = new Vector2(0.36f) };
+    static ParticleEffect RoundFigure(ParticleEffect effect) =>
+        effect with { Shape = ParticleShape.Ring, Extent = new Vector2(0.36f) };
 
     /// <summary>Twinkles that drift up after the rest is over.</summary>
     static ParticleEffect Glitter(int count, Color[] colors) => Spray("Twinkle", 0, 0.34f, 0.5f, colors) with

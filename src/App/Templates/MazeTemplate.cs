@@ -5,10 +5,10 @@ namespace Inkmarch.App;
 /// <summary>Turns a maze file into the template that the lobby instantiates.</summary>
 public static class MazeTemplate
 {
-    /// <summary>Brings an ally up at a distance of <see cref="MazeLayout.RunnerSpeed"/> over this behind the one before it.</summary>
+    /// <summary>An ally runs <see cref="MazeLayout.RunnerSpeed"/> over this behind the one before it.</summary>
     const float AllyFollowRate = 10;
 
-    /// <summary>High enough that the longest chain, each ally one order behind the last, stays in front of what stands about.</summary>
+    /// <summary>Keeps the longest chain, each ally one order behind the last, in front of what stands about.</summary>
     const int RunnerOrder = 100;
 
     const float Reach = MazeLayout.TouchDistance / 2;
@@ -19,10 +19,11 @@ public static class MazeTemplate
     const float BadgeFontSize = 40;
     const float BadgeAboveHead = 0.14f;
 
-    /// <summary>The runner's badge passes over the guards', and the tutorial's hand over both. Each number is one above its badge.</summary>
+    /// <summary>The runner's badge passes over the guards', and the hand over both. A number is one above its badge.</summary>
     const int GuardBadgeOrder = 0, RunnerBadgeOrder = 2, HandOrder = 4;
 
-    public static void Register() => Resources.AddReader("Maze Maps/level_", Read);
+    public static void Register() =>
+        Resources.AddReader("Maze Maps/level_", number => Build(MazeLayout.Load(Levels.Authored(number))));
 
     public static Entity Build(MazeLayout layout)
     {
@@ -39,13 +40,11 @@ public static class MazeTemplate
         return maze;
     }
 
-    static Entity Read(string number) =>
-        int.TryParse(number, out var level)
-            ? Build(MazeLayout.Load(Levels.Authored(level)))
-            : throw new ContentException($"\"{number}\" is not a level's number.");
-
-    static Entity AddTutorial(Entity maze, Vector2[] route) =>
-        new Entity("Tutorial", maze).Add(new TutorialHand { route = route, sortingLayer = SortingLayers.Labels, sortingOrder = HandOrder }).Entity;
+    static Entity AddTutorial(Entity maze, Vector2[] route)
+    {
+        var hand = new TutorialHand { route = route, sortingLayer = SortingLayers.Labels, sortingOrder = HandOrder };
+        return new Entity("Tutorial", maze).Add(hand).Entity;
+    }
 
     static void AddWalls(Entity maze, MazeLayout layout)
     {
@@ -127,7 +126,8 @@ public static class MazeTemplate
     {
         var top = body.Transform.LocalPosition.Y + body.Point("top").Y * body.Transform.LocalScale.Y;
         var badge = body.Entity.Parent!.Child("Badge", new Vector2(0, top + BadgeAboveHead));
-        badge.Add(new SpriteRenderer { sprite = Sprite.Load($"World/Badge/{picture}"), sortingLayer = SortingLayers.Labels, sortingOrder = order });
+        var sprite = Sprite.Load($"World/Badge/{picture}");
+        badge.Add(new SpriteRenderer { sprite = sprite, sortingLayer = SortingLayers.Labels, sortingOrder = order });
         return badge.Add(new WorldText
         {
             text = text,

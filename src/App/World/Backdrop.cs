@@ -31,8 +31,6 @@ public abstract class Backdrop : Renderer
     /// <summary>Shifts the scenery, so that no two levels have the same.</summary>
     protected virtual Vector2 Shuffle => Vector2.Zero;
 
-    protected virtual bool HasProps => true;
-
     /// <summary>How far a point is from all that scenery must leave free; not above 0 within it.</summary>
     protected abstract float RoomAt(Vector2 point);
 
@@ -65,7 +63,7 @@ public abstract class Backdrop : Renderer
     void PaintScenery(SKCanvas canvas)
     {
         var spots = FreeSpots();
-        var props = HasProps ? PlaceProps(spots) : [];
+        var props = PlaceProps(spots);
         Sprite?[] details = [theme.Art("Tuft"), theme.Art("Speck"), theme.Art("Tuft")];
         foreach (var (i, spot) in spots.Take(spots.Count / SpotsPerDetail).Index())
             if (!props.Exists(prop => prop.IsWithin(DetailRadius, spot.At))) canvas.Stamp(details[i % details.Length], spot.At);
@@ -86,7 +84,8 @@ public abstract class Backdrop : Renderer
     List<Prop> PlaceProps(List<Spot> spots)
     {
         List<Prop> placed = [];
-        foreach (var sprite in Enumerable.Repeat(theme.Props, MostOfEachProp).SelectMany(names => names).Select(theme.Art).OfType<Sprite>())
+        var sprites = theme.Props.Select(theme.Art).OfType<Sprite>();
+        foreach (var sprite in Enumerable.Repeat(sprites, MostOfEachProp).SelectMany(round => round))
         {
             var radius = (sprite.WorldBounds.Width + sprite.WorldBounds.Height) / 4;
             foreach (var (at, room) in spots)

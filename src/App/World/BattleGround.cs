@@ -3,7 +3,7 @@ using Tessar.UI;
 
 namespace Inkmarch.App;
 
-/// <summary>The backdrop of the board: a sheet of paper with the enemy's camp and the player's cells, walled in as the maze was.</summary>
+/// <summary>The backdrop of the board: the enemy's camp and the player's cells on paper, walled in as the maze was.</summary>
 public sealed class BattleGround : Backdrop
 {
     const float CellGap = 0.07f;
@@ -28,10 +28,8 @@ public sealed class BattleGround : Backdrop
     static readonly Rect EnemyArea = Rect.Between(CellArea.Min with { Y = 1.14f }, CellArea.Max with { Y = 4.6f });
     static readonly Rect Sheet = Rect.Between(CellArea.Min, EnemyArea.Max).Grown(Margin);
 
-    /// <summary>The only room to scatter them in lies under the buttons.</summary>
-    protected override bool HasProps => false;
-
-    protected override float RoomAt(Vector2 point) => Vector2.Distance(point, Vector2.Clamp(point, Sheet.Min, Sheet.Max));
+    protected override float RoomAt(Vector2 point) =>
+        Vector2.Distance(point, Vector2.Clamp(point, Sheet.Min, Sheet.Max)) - Margin;
 
     protected override void PaintPaper(SKCanvas canvas, Theme theme)
     {

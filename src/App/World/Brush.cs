@@ -11,11 +11,12 @@ static class Brush
     public static SKPath PathThrough(params IEnumerable<Vector2[]> lines)
     {
         using var path = new SKPathBuilder();
-        foreach (var line in lines) path.AddPoly(Array.ConvertAll(line, point => new SKPoint(point.X, point.Y)), line[0] == line[^1]);
+        foreach (var line in lines)
+            path.AddPoly(Array.ConvertAll(line, point => new SKPoint(point.X, point.Y)), line[0] == line[^1]);
         return path.Detach();
     }
 
-    /// <summary>Places at even steps along a line, half a step in from its ends, each with the line's direction in degrees.</summary>
+    /// <summary>Places at even steps along a line, half a step in from its ends, with its direction there in degrees.</summary>
     public static IEnumerable<(Vector2 At, float Angle)> Along(Vector2[] line, float roughStep)
     {
         var segments = line.Zip(line.Skip(1), (from, to) => (From: from, Way: to - from)).ToList();
@@ -45,7 +46,7 @@ static class Brush
         canvas.DrawRoundRect(area.Min.X, area.Min.Y, area.Width, area.Height, radius, radius, paint);
     }
 
-    /// <summary>Draws a small picture with its pivot on a point; a negative scale mirrors it.</summary>
+    /// <summary>Draws a small picture with its pivot on a point.</summary>
     public static void Stamp(this SKCanvas canvas, Sprite? sprite, Vector2 at, float scale = 1, float angle = 0)
     {
         if (sprite is null) return;
@@ -53,7 +54,7 @@ static class Brush
         var windowScale = canvas.TotalMatrix.ScaleX / Sprite.UnitsPerWorldUnit;
         canvas.Translate(at.X, at.Y);
         canvas.RotateDegrees(angle);
-        canvas.Scale(scale, MathF.Abs(scale));
+        canvas.Scale(scale);
         canvas.EnterUnitsOf(sprite);
         sprite.StampOn(canvas, windowScale);
     }

@@ -50,7 +50,9 @@ public sealed class MazeGround : Backdrop
         canvas.ClipPath(Floor);
         canvas.Clear(theme.Paper);
         var sheet = Rect.Enclosing(layout.OuterWall);
-        for (var x = sheet.Min.X; x < sheet.Max.X; x += Square) canvas.DrawRect(x, sheet.Min.Y, RulingWidth, sheet.Height, ruling);
-        for (var y = sheet.Min.Y; y < sheet.Max.Y; y += Square) canvas.DrawRect(sheet.Min.X, y, sheet.Width, RulingWidth, ruling);
+        for (var x = sheet.Min.X; x < sheet.Max.X; x += Square)
+            canvas.DrawRect(x, sheet.Min.Y, RulingWidth, sheet.Height, ruling);
+        for (var y = sheet.Min.Y; y < sheet.Max.Y; y += Square)
+            canvas.DrawRect(sheet.Min.X, y, sheet.Width, RulingWidth, ruling);
     }
 }

@@ -53,7 +53,12 @@ public sealed class WallStyle
     public static WallStyle CandyCane { get; } = new()
     {
         Side = Color.Hex(0xd0487a),
-        Top = [Coat(0xfffafa), Studs("Stripe", step: 0.28f, isTurned: true), Coat(0xffffff, width: 0.05f, rise: 0.055f, alpha: 0.6f)],
+        Top =
+        [
+            Coat(0xfffafa),
+            Studs("Stripe", step: 0.28f, isTurned: true),
+            Coat(0xffffff, width: 0.05f, rise: 0.055f, alpha: 0.6f),
+        ],
     };
 
     public static WallStyle Log { get; } = new()
@@ -146,7 +151,7 @@ public sealed class WallStyle
         canvas.Stamp(theme.Art(picture), wall[^1]);
     };
 
-    /// <summary>Uses up the pen. A raised stroke also moves a little to the left, where the light comes from.</summary>
+    /// <summary>Uses up the pen. A narrow stroke that is raised also moves a little to the left, towards the light.</summary>
     static void Stroke(SKCanvas canvas, Vector2[][] walls, SKPaint pen, float rise, (float On, float Off)? dash = null)
     {
         using var restore = new SKAutoCanvasRestore(canvas);

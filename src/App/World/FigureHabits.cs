@@ -11,7 +11,8 @@ public sealed class Watcher : Component
     protected override void OnLateUpdate()
     {
         var across = watched.Position.X - Transform.Position.X;
-        if (MathF.Abs(across) > Slack) Transform.LocalScale = Transform.LocalScale with { X = MathF.CopySign(Transform.LocalScale.X, across) };
+        if (MathF.Abs(across) <= Slack) return;
+        Transform.LocalScale = Transform.LocalScale with { X = MathF.CopySign(Transform.LocalScale.X, across) };
     }
 }
 
