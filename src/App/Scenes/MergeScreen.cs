@@ -41,7 +41,7 @@ static class MergeScreen
     {
         var button = row.AddBlankButton(rank > 0 ? $"Buy Premium {type}" : $"Buy {type}", hue).Sized(0, RowHeight);
         var face = button.Face();
-        face.AddIcon(CharacterCombatTable.GetIcon(type, rank), 148).At(Anchor.Top, 0, -68);
+        face.AddIcon(CharacterCombatTable.GetIcon(type, rank), 134).At(Anchor.Top, 0, -76);
         var price = AddTag(face, "Price", Icons.Coin, "0");
         var surplus = face.AddImage(WindowParts.Art("Badge")).Named("Surplus").At(Anchor.TopRight, -32, -20).Hidden().PoppedIn();
         button.With(new ButtonAddCharacterMerge
