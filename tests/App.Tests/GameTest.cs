@@ -16,14 +16,12 @@ public abstract class GameTest : SceneTest
 
     protected static bool IsLobbyUsable => State == "lobby" && OnScreen.CanClick("Settings");
 
-    /// <summary>Launches, accepts the consent popup, closes any app-open card, and returns once the lobby takes input.</summary>
+    /// <summary>Returns once the lobby takes input. From the third launch on, an app-open card follows within two seconds.</summary>
     protected void LaunchToLobby()
     {
         Game.Launch();
-        RunUntil(() => IsLobbyUsable || OnScreen.CanClick("Accept") || OnScreen.CanClick("Continue"));
-        if (OnScreen.CanClick("Accept")) Press("Accept");
-        RunUntil(() => IsLobbyUsable || OnScreen.CanClick("Continue"));
-        if (!IsLobbyUsable) Press("Continue");
+        RunUntil(() => IsLobbyUsable || OnScreen.CanClick("Accept"));
+        if (!IsLobbyUsable) Press("Accept");
         RunUntil(() => IsLobbyUsable);
     }
 
@@ -34,6 +32,4 @@ public abstract class GameTest : SceneTest
         Host.Run(WindowSeconds);
         Host.Click(name);
     }
-
-    protected void UseRemoteConfig(string json) => File.WriteAllText(Path.Combine(Host.DataFolder, "remote-config.json"), json);
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Xunit;
 
 namespace Inkmarch.Tests;
@@ -94,6 +95,21 @@ public abstract class SceneTest : IDisposable
     {
         File.WriteAllText(Path.Combine(Host.DataFolder, "settings.json"), json);
         Settings.Load();
+    }
+
+    /// <summary>Writes the user's remote configuration, for the next fetch to find.</summary>
+    protected void UseRemoteConfig(string json) => File.WriteAllText(Path.Combine(Host.DataFolder, "remote-config.json"), json);
+
+    /// <summary>Quits, and gives all that a stand-in was sent: "name key:value …" for an event, "name=value" for a property.</summary>
+    protected List<string> QuitAndReadSent(string file = "analytics.jsonl")
+    {
+        Application.Quit();
+        var path = Path.Combine(Host.DataFolder, file);
+        return File.Exists(path) ? [.. File.ReadLines(path).Select(line => Describe(JsonElement.Parse(line)))] : [];
+
+        static string Describe(JsonElement line) => line.TryGetProperty("event", out var name)
+            ? name + string.Concat(line.GetProperty("parameters").EnumerateObject().Select(one => $" {one.Name}:{one.Value.GetRawText()}"))
+            : $"{line.GetProperty("property")}={line.GetProperty("value")}";
     }
 
     /// <summary>

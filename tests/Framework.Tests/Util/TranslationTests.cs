@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using System.Text.Json;
 using static Tessar.Utilities.GoogleTranslateAPI;
 
@@ -8,13 +5,9 @@ namespace Inkmarch.Tests.Util;
 
 public sealed class TranslationTests : SceneTest
 {
-    readonly TcpListener server = new(IPAddress.Loopback, 0);
+    readonly LoopbackServer server = new();
 
-    public TranslationTests()
-    {
-        server.Start();
-        UseHost($"http://{server.LocalEndpoint}");
-    }
+    public TranslationTests() => UseHost(server.Address);
 
     public override void Dispose()
     {
@@ -25,7 +18,7 @@ public sealed class TranslationTests : SceneTest
     [Fact]
     public async Task Every_argument_arrives_whole_and_the_segments_are_joined()
     {
-        var request = Answer("""[[["Xin ", "Hel"], ["chào", "lo"]], null, "en"]""");
+        var request = server.Answer("""[[["Xin ", "Hel"], ["chào", "lo"]], null, "en"]""");
         Assert.Equal("Xin chào", await TranslateText("zh-CN", "vi&x=1", "a&b #1"));
         Assert.Equal("GET /translate_a/single?client=gtx&sl=zh-CN&tl=vi%26x%3D1&dt=t&q=a%26b%20%231 HTTP/1.1", await request);
     }
@@ -33,7 +26,7 @@ public sealed class TranslationTests : SceneTest
     [Fact]
     public async Task A_list_travels_as_one_text_and_keeps_its_empty_pieces()
     {
-        var request = Answer("""[[["một{$$$$$}{$$$$$}ba"]]]""");
+        var request = server.Answer("""[[["một{$$$$$}{$$$$$}ba"]]]""");
         Assert.Equal(["một", "", "ba"], await TranslateListText("en", "vi", ["one", "", "three"]));
         Assert.Contains("q=one{$$$$$}{$$$$$}three ", Uri.UnescapeDataString(await request));
         Assert.Empty(await TranslateListText("en", "vi", []));
@@ -45,7 +38,7 @@ public sealed class TranslationTests : SceneTest
     [InlineData("<html>", 200, typeof(JsonException))]
     public async Task A_bad_answer_faults_the_task(string body, int status, Type error)
     {
-        var request = Answer(body, status);
+        var request = server.Answer(body, status);
         Assert.IsAssignableFrom(error, await Record.ExceptionAsync(() => TranslateListText("en", "vi", ["one", "two"])));
         await request;
     }
@@ -60,16 +53,4 @@ public sealed class TranslationTests : SceneTest
     }
 
     void UseHost(string host) => UseSettings($$"""{ "translation": { "host": "{{host}}" } }""");
-
-    /// <summary>Serves one request, and gives its first line.</summary>
-    async Task<string> Answer(string body, int status = 200)
-    {
-        using var connection = await server.AcceptTcpClientAsync();
-        using var reader = new StreamReader(connection.GetStream());
-        var request = await reader.ReadLineAsync();
-        while (await reader.ReadLineAsync() is { Length: > 0 }) { }
-        var response = $"HTTP/1.1 {status} Status\r\nConnection: close\r\n\r\n{body}";
-        await connection.GetStream().WriteAsync(Encoding.UTF8.GetBytes(response));
-        return request!;
-    }
 }

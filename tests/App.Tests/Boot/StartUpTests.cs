@@ -1,0 +1,115 @@
+using DataSystem;
+using Inkmarch.App;
+using Inkmarch.Sdk;
+
+namespace Inkmarch.Tests.Boot;
+
+public sealed class StartUpTests : GameTest
+{
+    [Fact]
+    public void A_first_start_sends_every_property_and_then_one_open_app()
+    {
+        LaunchToLobby();
+
+        Assert.True(Sdks.Social.TracksAdvertiser);
+        Assert.Equal(
+            [
+                "game_config_id=local", "session_count=1", "login_day_count=1", "coin=200", "coin_consumed=0", "total_coin=0",
+                "gem=0", "gem_consumed=0", "total_gem=0", "rewarded_watched=0", "inter_watched=0", "open_app",
+            ],
+            QuitAndReadSent());
+        Assert.Empty(QuitAndReadSent("attribution.jsonl"));
+    }
+
+    [Fact]
+    public void Consent_holds_start_up_until_it_is_accepted_and_its_links_open_the_shipped_pages()
+    {
+        Game.Launch();
+        Press("Terms of Service");
+        Press("Privacy Policy");
+        Host.Run(20);
+        Assert.Equal((null, GdprStatus.NotDetermined), (State, GdprDI.GdprStatus));
+        Assert.Collection(
+            Host.OpenedAddresses,
+            page => Assert.Contains("<h1>Inkmarch: Terms of Service", File.ReadAllText(page.LocalPath)),
+            page => Assert.Contains("<h1>Inkmarch: Privacy Policy", File.ReadAllText(page.LocalPath)));
+
+        Press("Accept");
+        Assert.True(PopupGDPRManager.OpenStatic().Result);
+        ExpectError("Popup GDPR đang show rồi");
+        RunUntil(() => IsLobbyUsable);
+        Assert.Equal(GdprStatus.Authorized, GdprDI.GdprStatus);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5_000_000_000)]
+    public void A_second_start_asks_nothing_keeps_the_coins_and_counts_the_launch(long coins)
+    {
+        LaunchToLobby();
+        MoneyDI.Coin.Amount = coins;
+
+        Restart(() =>
+        {
+            Game.Launch();
+            RunUntil(() => IsLobbyUsable);
+            Assert.Equal((coins, 2), (MoneyDI.Coin.Amount, OpenGameDI.NumberOfTimeOpenGame));
+            Assert.True(((LocalMediation)Sdks.Mediation).HasUserConsent);
+        });
+    }
+
+    [Fact]
+    public void The_lobby_takes_input_within_half_a_second_of_the_wait_after_consent()
+    {
+        Game.Launch();
+        Press("Accept");
+
+        Assert.False(Host.RunUntil(() => State is not null, seconds: 1));
+        RunUntil(() => IsLobbyUsable, seconds: 0.5f);
+    }
+
+    [Fact]
+    public void Services_that_fail_do_not_stop_start_up()
+    {
+        UseRemoteConfig("oops");
+        UseSettings("""{ "attribution": { "host": "example.test" } }""");
+        Directory.CreateDirectory(Path.Combine(Host.DataFolder, "analytics.jsonl"));
+
+        LaunchToLobby();
+
+        Assert.Contains("RemoteConfigManager fetch failed", TakeErrors());
+        Assert.Equal(["host=example.test"], QuitAndReadSent("attribution.jsonl"));
+    }
+
+    [Theory]
+    [InlineData("the top record is unreadable")]
+    [InlineData("a deep record is unreadable")]
+    [InlineData("the level is not a number")]
+    [InlineData("the launch count is not a number")]
+    public void A_save_that_cannot_be_loaded_is_named_on_screen_and_its_files_stay(string damage)
+    {
+        LaunchToLobby();
+        LevelDI.IncreasePrice(MazeTriggerableSystem.CharacterType.Melee);
+        var record = damage.Contains("top") ? "db.dat" : $"n.{LevelDI.accumulateCharacterPrice.NodeId}.dat";
+        if (damage.Contains("level")) LevelDI.currentLevel.StringValue = "seven";
+        if (damage.Contains("launch")) OpenGameDI.OpenGameNode[OpenGameDI.numberOfTimeOpenGame_key].StringValue = "many";
+
+        Restart(() =>
+        {
+            var folder = Path.Combine(Host.DataFolder, "SaveGame");
+            var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories);
+            using var held = damage.Contains("unreadable") ? Hold(files.Single(file => Path.GetFileName(file) == record)) : null;
+            Game.Launch();
+            Host.Run(5);
+
+            Assert.Null(State);
+            Assert.Equal(folder, OnScreen.TextOf("Folder").Replace("\n", ""));
+            Host.Click("Quit");
+            Assert.True(Application.HasQuit);
+            Assert.All(files, file => Assert.True(File.Exists(file), file));
+            Assert.NotEmpty(TakeErrors());
+        });
+    }
+
+    static FileStream Hold(string file) => new(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+}
