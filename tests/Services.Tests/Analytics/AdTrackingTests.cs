@@ -26,7 +26,11 @@ public sealed class AdTrackingTests : AdsScene
     {
         Host.Now += TimeSpan.FromHours(hours);
         Launch(Mediated());
-        for (var i = 0; i < 9; i++) Watch(AdsManager.Interstitial.Show("in_game", "finish_level"), "Continue");
+        for (var i = 0; i < 9; i++)
+        {
+            RunUntil(() => AdsManager.Interstitial.IsAnyReady());
+            Watch(AdsManager.Interstitial.Show("in_game", "finish_level"), "Continue");
+        }
 
         Assert.Equal((9, 9), (AdsDI.GetNumberOfAdsShown(), AdsDI.GetNumberOfInterShown()));
         var events = EventNames("analytics.jsonl");
@@ -78,7 +82,7 @@ public sealed class AdTrackingTests : AdsScene
         Host.Run(0.5f);
         Host.Click(exit);
         RunUntil(() => show.IsFinished, seconds: 40);
-        Host.Run(2);
+        Host.Step();
     }
 
     List<string> EventNames(string file) => [.. QuitAndReadSent(file).Where(line => !line.Contains('=')).Select(line => line.Split(' ')[0])];

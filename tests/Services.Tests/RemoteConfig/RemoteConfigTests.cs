@@ -1,6 +1,7 @@
 using Inkmarch.Sdk;
 using Tessar.RemoteConfigSystem;
 using Tessar.RemoteConfigSystem.RemoteConfigServices;
+using static Tessar.RemoteConfigSystem.FetchConfigStatus;
 using static Tessar.RemoteConfigSystem.RemoteConfigManager;
 
 namespace Inkmarch.Tests.RemoteConfig;
@@ -32,7 +33,7 @@ public sealed class RemoteConfigTests : ServicesScene
         AddDefaultConfigCollection(new() { ["f"] = 0f, ["l"] = 0L });
         Assert.Equal(20, GameConfigLibrary.interInterval);
 
-        Assert.Equal(FetchConfigStatus.FetchSuccess, Fetch());
+        Assert.Equal(FetchSuccess, Fetch());
         Assert.Equal((30, 3), (GameConfigLibrary.interInterval, GameConfigLibrary.interMinLevelShow));
         Assert.Equal(("b", true), (GameConfigLibrary.gameConfigId, GameConfigLibrary.enableInterMazeWin));
         Assert.Equal((1.5f, 5_000_000_000), (GetValue<float>("f"), GetValue<long>("l")));
@@ -68,7 +69,7 @@ public sealed class RemoteConfigTests : ServicesScene
     {
         UseRemoteConfig(json);
 
-        Assert.Equal(FetchConfigStatus.FetchFailed, Fetch());
+        Assert.Equal(FetchFailed, Fetch());
         Assert.True(GameConfigLibrary.connectionRequire);
         Assert.Contains("remote-config.json, line", TakeErrors()[0]);
     }
@@ -86,7 +87,7 @@ public sealed class RemoteConfigTests : ServicesScene
             activation = cancelled,
         };
 
-        Assert.Equal(FetchConfigStatus.FetchFailed, Fetch());
+        Assert.Equal(FetchFailed, Fetch());
         Assert.True(GetWaitTokenFetchConfig(3).IsFinished);
         Assert.Contains(TakeErrors(), line => line.Contains(error));
     }
@@ -97,7 +98,7 @@ public sealed class RemoteConfigTests : ServicesScene
         var service = new Scripted { LastFetchStatus = LastFetchStatus.Pending };
         Sdks.RemoteConfig = service;
 
-        Assert.Equal(FetchConfigStatus.Fetching, Fetch());
+        Assert.Equal(Fetching, Fetch());
         Assert.InRange(Time.Unscaled, 3.05f, 3.15f);
         Assert.Equal(20, GameConfigLibrary.interInterval);
 
@@ -111,13 +112,13 @@ public sealed class RemoteConfigTests : ServicesScene
     [Fact]
     public void Without_a_manager_or_a_back_end_a_fetch_fails_at_once_and_the_watcher_gives_up()
     {
-        Assert.Equal(FetchConfigStatus.FetchFailed, FetchConfig().Result);
+        Assert.Equal(FetchFailed, FetchConfig().Result);
         ExpectError("FetchConfigManager Instance not exist");
         Spawn<RemoteConfigManager>();
         Host.Run(61);
 
-        Assert.Equal(FetchConfigStatus.FetchFailed, FetchConfig().Result);
-        Assert.Equal(FetchConfigStatus.NotFetch, RemoteConfigManager.FetchConfigStatus);
+        Assert.Equal(FetchFailed, FetchConfig().Result);
+        Assert.Equal(NotFetch, RemoteConfigManager.FetchConfigStatus);
         ExpectError("remoteConfigService is null", times: 2);
         ExpectError("start fetch -> timeout");
     }

@@ -51,7 +51,7 @@ public sealed class SocialTests : ServicesScene
         var request = server.Answer(isPicture ? bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray() : [1, 2, 3], status);
         UseSettings($$"""{ "social": { "profile": "a/b?", "avatarHost": "{{server.Address}}" } }""");
         var manager = Started();
-        manager.Login();
+        Assert.True(manager.Login().Result.Success);
 
         var avatar = manager.GetAvatarSprite();
         // The game's clock stands still, since the download takes real time.
