@@ -11,7 +11,7 @@ public sealed record AccessToken(string UserId, string TokenString)
 /// <summary>The social network's answer to a request. The error is empty when there was none.</summary>
 public sealed record SocialResult(string Error = "");
 
-/// <summary>Marks an entity that hands input to an interface. An SDK with screens of its own may leave a spare one behind.</summary>
+/// <summary>Marks an entity that hands input to an interface. An SDK's own screens may leave a spare one behind.</summary>
 public sealed class UiEventDispatcher : Component;
 
 /// <summary>The social network.</summary>
@@ -65,7 +65,8 @@ public sealed class LocalSocial : ISocialSdk
     public void LogInWithReadPermissions(IReadOnlyList<string>? permissions, Action<SocialResult> onAnswer)
     {
         var profile = Settings.GetString(ProfileSetting);
-        if (!string.IsNullOrWhiteSpace(profile)) CurrentAccessToken = new(profile, RandomNumberGenerator.GetHexString(TokenLength));
+        if (!string.IsNullOrWhiteSpace(profile))
+            CurrentAccessToken = new(profile, RandomNumberGenerator.GetHexString(TokenLength));
         onAnswer(new SocialResult(IsLoggedIn ? "" : $"The setting \"{ProfileSetting}\" names no profile."));
     }
 }

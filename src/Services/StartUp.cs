@@ -5,7 +5,7 @@ static class StartUp
 {
     const int SettlingFrames = 5;
 
-    /// <summary>Whether a manager is still to be started; if not, logs how far it is. All their statuses are numbered alike.</summary>
+    /// <summary>Whether a manager has yet to start; if not, logs how far it is. All number their statuses alike.</summary>
     public static bool IsDue(string manager, int initStatus)
     {
         if (initStatus == 0) return true;

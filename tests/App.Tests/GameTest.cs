@@ -3,7 +3,7 @@ using Inkmarch.App;
 
 namespace Inkmarch.Tests;
 
-/// <summary>The base of the tests that launch the whole game and act as its player. Settings and saves go in before the launch.</summary>
+/// <summary>The base of the tests that play the whole game. Settings and saves go in before the launch.</summary>
 public abstract class GameTest : SceneTest
 {
     /// <summary>Longer than any window takes to open or close.</summary>
@@ -16,7 +16,7 @@ public abstract class GameTest : SceneTest
 
     protected static bool IsLobbyUsable => State == "lobby" && OnScreen.CanClick("Settings");
 
-    /// <summary>Returns once the lobby takes input. From the third launch on, an app-open card follows within two seconds.</summary>
+    /// <summary>Returns once the lobby takes input. From the third launch on, an app-open card soon follows.</summary>
     protected void LaunchToLobby()
     {
         Game.Launch();

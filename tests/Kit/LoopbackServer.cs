@@ -24,7 +24,8 @@ public sealed class LoopbackServer : IDisposable
         using var reader = new StreamReader(connection.GetStream());
         var request = reader.ReadLine();
         while (reader.ReadLine() is { Length: > 0 }) { }
-        connection.GetStream().Write([.. Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Status\r\nConnection: close\r\n\r\n"), .. body]);
+        var head = Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Status\r\nConnection: close\r\n\r\n");
+        connection.GetStream().Write([.. head, .. body]);
         return request!;
     }
 }

@@ -100,7 +100,7 @@ public abstract class SceneTest : IDisposable
     /// <summary>Writes the user's remote configuration, for the next fetch to find.</summary>
     protected void UseRemoteConfig(string json) => File.WriteAllText(Path.Combine(Host.DataFolder, "remote-config.json"), json);
 
-    /// <summary>Quits, and gives all that a stand-in was sent: "name key:value …" for an event, "name=value" for a property.</summary>
+    /// <summary>Quits, and reads what was sent: "name key:value …" for an event, "name=value" for a property.</summary>
     protected List<string> QuitAndReadSent(string file = "analytics.jsonl")
     {
         Application.Quit();
@@ -108,7 +108,8 @@ public abstract class SceneTest : IDisposable
         return File.Exists(path) ? [.. File.ReadLines(path).Select(line => Describe(JsonElement.Parse(line)))] : [];
 
         static string Describe(JsonElement line) => line.TryGetProperty("event", out var name)
-            ? name + string.Concat(line.GetProperty("parameters").EnumerateObject().Select(one => $" {one.Name}:{one.Value.GetRawText()}"))
+            ? name + string.Concat(line.GetProperty("parameters").EnumerateObject()
+                .Select(one => $" {one.Name}:{one.Value.GetRawText()}"))
             : $"{line.GetProperty("property")}={line.GetProperty("value")}";
     }
 

@@ -13,7 +13,8 @@ public abstract class ServicesScene : SceneTest
     /// <summary>Starts the manager over the back-ends, by default the one that the game ships with.</summary>
     protected AnalyticsManager StartAnalytics(params AnalyticsService[] services)
     {
-        var manager = Spawn(new AnalyticsManager { listAnalyticsService = services is [] ? [Spawn<FirebaseAnalyticsService>()] : [.. services] });
+        if (services is []) services = [Spawn<FirebaseAnalyticsService>()];
+        var manager = Spawn(new AnalyticsManager { listAnalyticsService = [.. services] });
         RunUntil(() => manager.GetWaitTokenInit().IsFinished, seconds: 1);
         return manager;
     }

@@ -10,7 +10,7 @@ using Tessar.RemoteConfigSystem;
 using Tessar.SaveGameSystem;
 using Tessar.UI;
 
-/// <summary>Brings the game up behind the loading screen: consent, the services, the player's data, and then the game scene.</summary>
+/// <summary>Brings the game up behind the loading screen: consent, the services, the save, then the game scene.</summary>
 public sealed class BootGame : Component
 {
     const int SettlingFrames = 5;

@@ -38,7 +38,8 @@ static class LoadingScreen
             listProgressTarget = [fill.Entity.Add<ProgressTargetImage>()],
         });
         window.windowEvents.onClosed.AddListener(_ => background.sprite?.ReleaseRasters());
-        return root.Add(new SceneTransitioner { window = window, progressor = bar, mainBackground = background, minDuration = 0 });
+        return root.Add(
+            new SceneTransitioner { window = window, progressor = bar, mainBackground = background, minDuration = 0 });
     }
 
     static void AddParade(RectTransform stage)
@@ -62,7 +63,7 @@ sealed class Parade : Component
     public const float RoadHeight = -340;
     public const float PixelsPerWorldUnit = 215;
 
-    const float Swell = 42, Wavelength = 900, RoadWidth = 30;
+    const float Swell = 42, Wavelength = 900, RoadWidth = 30, RoadStep = 10;
     const float Speed = 130, Spacing = 215, HeadStart = 260;
     const float Lap = 1400;
 
@@ -75,7 +76,8 @@ sealed class Parade : Component
         return new Sprite("Road", size, canvas =>
         {
             using var builder = new SKPathBuilder();
-            builder.AddPoly([.. Enumerable.Range(-56, 113).Select(step => new SKPoint(step * 10, -RiseAt(step * 10)))], close: false);
+            builder.MoveTo(-Lap / 2, -RiseAt(-Lap / 2));
+            for (var x = -Lap / 2; x <= Lap / 2; x += RoadStep) builder.LineTo(x, -RiseAt(x));
             using var road = builder.Detach();
             canvas.Translate(size.X / 2, size.Y / 2);
             Stroke(new SKColor(0x3022254a), RoadWidth, drop: 10);

@@ -45,7 +45,8 @@ static class SaveCheck
         popup.AddLabel("Your saved game can't be read. Nothing has been deleted: its files are still in this folder.")
             .Sized(800, 200).At(Anchor.Top, 0, -220);
         popup.AddPanel(820, 220, Surface.Well).At(Anchor.Top, 0, -450)
-            .AddLabel(InLines(Path.Combine(SaveGame.persistentDataPath, "SaveGame")), 42).Named("Folder").Stretched(30, 20, 30, 20);
+            .AddLabel(InLines(Path.Combine(SaveGame.persistentDataPath, "SaveGame")), 42)
+            .Named("Folder").Stretched(30, 20, 30, 20);
         popup.AddLabel("Check that the folder can be read, or move it elsewhere to begin a new game. Then start again.", 40)
             .Colored(Palette.SoftInk).Sized(800, 170).At(Anchor.Top, 0, -680);
         popup.AddButton("Quit", Hue.Red).At(Anchor.Bottom, 0, 150).onClick.AddListener(Application.Quit);

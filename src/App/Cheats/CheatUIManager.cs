@@ -52,7 +52,8 @@ public sealed class CheatUIManager : Component
     {
         if (levelSelected.Text == "") ToastMultiple.Show("Please select a valid level");
         else if (!BigInteger.TryParse(levelSelected.Text, out var level)) ToastMultiple.Show("Level must be a number");
-        else if (level < 1 || level > MazeLayout.LevelCount) ToastMultiple.Show($"Level must be in a range of [1, {MazeLayout.LevelCount}]");
+        else if (level < 1 || level > MazeLayout.LevelCount)
+            ToastMultiple.Show($"Level must be in a range of [1, {MazeLayout.LevelCount}]");
         else
         {
             LevelDI.SetCurrentLevel((int)level);

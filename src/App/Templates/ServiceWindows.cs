@@ -31,7 +31,8 @@ public static class ServiceWindows
     {
         var window = WindowTemplates.Popup(name, "No Internet", 860, 860, out var panel, Hue.Red, WindowLayer.FrontAll);
         panel.AddIcon(Icons.NoSignal, 260).At(Anchor.Top, 0, -250);
-        panel.AddLabel("Please check your connection. The game goes on as soon as it is back.").Sized(700, 190).At(Anchor.Top, 0, -490);
+        panel.AddLabel("Please check your connection. The game goes on as soon as it is back.")
+            .Sized(700, 190).At(Anchor.Top, 0, -490);
         var spinner = panel.AddIcon(Icons.Retry, 130).Named("Spinner").At(Anchor.Bottom, 0, 155);
         window.Entity.Add(new PopupNoInternetManager { window = window, loadingIcon = spinner.Transform });
         return window;
@@ -64,7 +65,8 @@ public static class ServiceWindows
             buttonEditEnemy = AddRow(0, "Edit Enemies", Hue.Red, Icons.Sword),
             buttonAddCoins = AddRow(1, "Add Coins", Hue.Orange, Icons.Coin),
             buttonDisableAds = AddRow(2, "Toggle Ads", Hue.Blue, Icons.Video),
-            levelSelected = panel.AddTextField("Level", $"1–{MazeLayout.LevelCount}").Sized(250, 130).At(Anchor.Top, -225, levelRow),
+            levelSelected = panel.AddTextField("Level", $"1–{MazeLayout.LevelCount}")
+                .Sized(250, 130).At(Anchor.Top, -225, levelRow),
             buttonSelectLevel = panel.AddButton("Go to Level", Hue.Green).Sized(430, RowHeight).At(Anchor.Top, 135, levelRow),
             buttonShowDebug = AddRow(4, "Ad Debugger", Hue.Purple, Icons.Gear),
         });

@@ -1,6 +1,6 @@
 namespace Inkmarch.Engine;
 
-/// <summary>Shows a figure in the interface, moving on unscaled time. Its rig must be disabled, so that no camera draws it.</summary>
+/// <summary>Shows a figure in the interface, on unscaled time. Its rig must be disabled, so that no camera draws it.</summary>
 public sealed class RigImage : Graphic
 {
     public Rig rig = null!;

@@ -39,7 +39,7 @@ public sealed class LocalAnalytics(EventFile file) : IAnalyticsSdk, IEngineAnaly
 
     public void LogEvent(string name, params EventParameter[] parameters)
     {
-        if (isCollecting) file.AppendEvent(name, parameters.Select(parameter => KeyValuePair.Create(parameter.Name, parameter.Value)));
+        if (isCollecting) file.AppendEvent(name, parameters.Select(one => KeyValuePair.Create(one.Name, one.Value)));
     }
 
     public void SetUserProperty(string name, string value)

@@ -130,7 +130,8 @@ public static class AnalyticsLogEventLibrary
 
     static void SendMoney(string eventName, decimal amount, string? where, string? reason, bool setAllUserProperty = false)
     {
-        Dictionary<string, object?> parameters = new() { ["where"] = where, ["reason"] = reason, ["amount"] = int.CreateSaturating(amount) };
+        var whole = int.CreateSaturating(amount);
+        Dictionary<string, object?> parameters = new() { ["where"] = where, ["reason"] = reason, ["amount"] = whole };
         LogEvent(eventName, parameters, setAllUserProperty);
     }
 }

@@ -56,7 +56,8 @@ public static class AnalyticsSetUserProperty
     public static void SetGemConsumed() => gemConsumed.SetIfChanged(TotalOf(UEHLibrary.minus_gem));
     public static void SetTotalGem() => totalGem.SetIfChanged(TotalOf(UEHLibrary.plus_gem));
     public static void SetTotalRewardAdsWatched() => totalRewardAdsWatched.SetIfChanged(TotalOf(UEHLibrary.watch_rewarded_ads));
-    public static void SetTotalInterstitialAdsWatched() => totalInterstitialAdsWatched.SetIfChanged(TotalOf(UEHLibrary.watch_inter_ads));
+    public static void SetTotalInterstitialAdsWatched() =>
+        totalInterstitialAdsWatched.SetIfChanged(TotalOf(UEHLibrary.watch_inter_ads));
 
     static int TotalOf(string userEvent) => int.CreateSaturating(UEHistory.GetTotalAmount(userEvent));
 }

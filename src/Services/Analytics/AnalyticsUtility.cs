@@ -14,7 +14,8 @@ public static class AnalyticsUtility
 {
     const string Prefix = "AnalyticsManager - ";
 
-    public static bool IsValidEventName(string? name) => Log.Require(!string.IsNullOrEmpty(name), $"{Prefix}Event name cannot empty");
+    public static bool IsValidEventName(string? name) =>
+        Log.Require(!string.IsNullOrEmpty(name), $"{Prefix}Event name cannot empty");
 
     public static bool IsValidParameterName(string? name) =>
         Log.Require(!string.IsNullOrEmpty(name), $"{Prefix}Parameter name cannot empty");
@@ -26,10 +27,12 @@ public static class AnalyticsUtility
         && Log.Require(parameter.value is not "", $"{Prefix}Parameter string value cannot empty: {parameter.name}");
 
     public static bool IsValidListParameter(List<ParameterObject>? listParameter) =>
-        Log.Require(listParameter is not null, $"{Prefix}ListParameter cannot null") && listParameter!.TrueForAll(IsValidParameter);
+        Log.Require(listParameter is not null, $"{Prefix}ListParameter cannot null")
+        && listParameter!.TrueForAll(IsValidParameter);
 
     /// <summary>Null for an invalid map and, without a log line, for an empty one.</summary>
-    public static List<ParameterObject>? CheckValidAndConvertDictParameterToListParameter(Dictionary<string, object?>? dictParameter)
+    public static List<ParameterObject>? CheckValidAndConvertDictParameterToListParameter(
+        Dictionary<string, object?>? dictParameter)
     {
         if (!Log.Require(dictParameter is not null, $"{Prefix}DictParameter cannot null")) return null;
         List<ParameterObject> list = [.. dictParameter!.Select(pair => new ParameterObject(pair.Key, pair.Value))];

@@ -84,6 +84,7 @@ public sealed class TrackingAds_Palvo : Component
     static void CheckLogIntersShown()
     {
         var count = AdsDI.GetNumberOfInterShown();
-        if (OpenGameDI.IsIn24hFromFirstTimeOpenGame() && listIntersLog.Contains(count)) AnalyticsLogEventLibrary.WatchedXInterIn24H(count);
+        if (OpenGameDI.IsIn24hFromFirstTimeOpenGame() && listIntersLog.Contains(count))
+            AnalyticsLogEventLibrary.WatchedXInterIn24H(count);
     }
 }

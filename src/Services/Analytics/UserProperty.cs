@@ -1,6 +1,6 @@
 namespace Tessar.AnalyticsSystem;
 
-/// <summary>A user property that is sent only when it changes. Its first value, and one that was refused, count as sent.</summary>
+/// <summary>A user property that is sent only when it changes. Its first value, and a refused one, count as sent.</summary>
 public sealed class UserProperty<T>(string name, T currentValue)
 {
     public readonly string name = name;

@@ -37,7 +37,8 @@ public sealed class FirebaseManager : Component
         try
         {
             var check = Sdks.Dependencies.CheckAndFixAsync();
-            check.ContinueWith(LogOutcome, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
+            check.ContinueWith(
+                LogOutcome, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously);
             return check;
         }
         catch (Exception exception)
@@ -70,7 +71,8 @@ public sealed class FirebaseManager : Component
 
     InitStatus Conclude(Task<DependencyStatus> check)
     {
-        if (check.IsFaulted) return Fail($", checkAndFixDependenciesAsync task is faulted:{check.Exception?.Message ?? UnknownError}");
+        if (check.IsFaulted)
+            return Fail($", checkAndFixDependenciesAsync task is faulted:{check.Exception?.Message ?? UnknownError}");
         try
         {
             if (check.Result != DependencyStatus.Available) return Fail(": DependencyStatus is not available");
@@ -103,8 +105,8 @@ public static class FirebaseExceptionUtility
         foreach (var inner in aggregateException.InnerExceptions)
         {
             if (inner.GetType() == typeof(SdkException)) return inner;
-            if (inner is AggregateException nested && deQuyCount < MaxDepth && GetFirebaseException(nested, deQuyCount + 1) is { } found)
-                return found;
+            if (inner is not AggregateException nested || deQuyCount >= MaxDepth) continue;
+            if (GetFirebaseException(nested, deQuyCount + 1) is { } found) return found;
         }
         return null;
     }

@@ -1,6 +1,6 @@
 using Tessar.RemoteConfigSystem;
 
-/// <summary>The game's remote-configuration keys, their defaults, and a typed getter for each. Intervals are in seconds.</summary>
+/// <summary>The game's remote-configuration keys, each with its default and a typed getter. Intervals are in seconds.</summary>
 public static class GameConfigLibrary
 {
     public const float waitStartFetchConfigTimeOut = 60;

@@ -48,7 +48,9 @@ public sealed class RemoteConfigManager : Component
     /// <summary>The first declaration of a key stays.</summary>
     public static bool AddDefaultConfig(string configKey, object? defaultConfigValue) =>
         Log.Require(defaultConfigValue is not null, $"Default config value cannot null: {configKey}")
-        && Log.Require(defaultConfig.TryAdd(configKey, defaultConfigValue!), $"ConfigKey already exists in list default config: {configKey}");
+        && Log.Require(
+            defaultConfig.TryAdd(configKey, defaultConfigValue!),
+            $"ConfigKey already exists in list default config: {configKey}");
 
     public static void AddDefaultConfigCollection(Dictionary<string, object?>? defaultConfigCollection)
     {

@@ -6,7 +6,7 @@ namespace Tessar.FacebookSystem;
 /// <summary>How far the social SDK's start is. One that fails stays at <see cref="Initializing"/>.</summary>
 public enum InitStatus { WaitInit, Initializing, InitSuccess, InitFailed }
 
-/// <summary>Starts the social SDK, sets its tracking flags, pauses the game under its screens, and offers login and the avatar.</summary>
+/// <summary>Starts the social SDK, sets its tracking flags, pauses the game under its screens, and offers the login.</summary>
 public sealed class FacebookManager : Component
 {
     const string AvatarHostSetting = "social.avatarHost";

@@ -20,10 +20,11 @@ public sealed class AdTrackingTests : AdsScene
     }
 
     [Theory]
-    [InlineData(23, new[] { "af_watched_5ad_d0", "af_watched_5inter_d0", "af_watched_6inter_d0", "af_watched_7inter_d0", "af_watched_8inter_d0" })]
+    [InlineData(23, new[] { "5ad", "5inter", "6inter", "7inter", "8inter" })]
     [InlineData(25, new string[0])]
-    public void Interstitials_reach_their_milestones_only_on_the_first_day(int hours, string[] milestones)
+    public void Interstitials_reach_their_milestones_only_on_the_first_day(int hours, string[] reached)
     {
+        var milestones = reached.Select(count => $"af_watched_{count}_d0");
         Host.Now += TimeSpan.FromHours(hours);
         Launch(Mediated());
         for (var i = 0; i < 9; i++)
@@ -57,7 +58,8 @@ public sealed class AdTrackingTests : AdsScene
     [InlineData("keys_unbox", "get_more_keys", "Collect", "rw_key")]
     [InlineData("level_finished", "claim_bonus_win", "Collect", "rw_multiple_coin")]
     [InlineData("level_finished", "claim_bonus_win", "Leave without reward", null)]
-    public void Every_rewarded_show_is_reported_and_an_earned_one_is_named_in_the_log(string where, string reason, string exit, string? line)
+    public void Every_rewarded_show_is_reported_and_an_earned_one_is_named_in_the_log(
+        string where, string reason, string exit, string? line)
     {
         Launch(Mediated());
         Watch(AdsManager.Rewarded.Show(where, reason), exit);
@@ -85,5 +87,6 @@ public sealed class AdTrackingTests : AdsScene
         Host.Step();
     }
 
-    List<string> EventNames(string file) => [.. QuitAndReadSent(file).Where(line => !line.Contains('=')).Select(line => line.Split(' ')[0])];
+    List<string> EventNames(string file) =>
+        [.. QuitAndReadSent(file).Where(line => !line.Contains('=')).Select(line => line.Split(' ')[0])];
 }

@@ -52,7 +52,8 @@ public sealed class AnalyticsManagerTests : ServicesScene
             (() => LogEvent("e", (ParameterObject)null!), "Parameter cannot null"),
             (() => LogEvent("e", "", 1), "Parameter name cannot empty"),
             (() => LogEvent("e", "p", null!), "Parameter value cannot null: p"),
-            (() => LogEvent("e", [new ParameterObject("a", 1), new("b", ""), new("c", "")]), "Parameter string value cannot empty: b"),
+            (() => LogEvent("e", [new ParameterObject("a", 1), new("b", ""), new("c", "")]),
+                "Parameter string value cannot empty: b"),
             (() => LogEvent("e", (List<ParameterObject>)null!), "ListParameter cannot null"),
             (() => LogEvent("e", (Dictionary<string, object?>)null!), "DictParameter cannot null"),
             (() => LogEvent("e", new Dictionary<string, object?> { ["k"] = null }), "Parameter value cannot null: k"),
@@ -72,7 +73,8 @@ public sealed class AnalyticsManagerTests : ServicesScene
     [Fact]
     public void Each_back_end_sends_what_it_can_whatever_the_others_do()
     {
-        StartAnalytics(Spawn(new Scripted { isBroken = true }), Spawn<EngineAnalyticsService>(), Spawn<FirebaseAnalyticsService>());
+        StartAnalytics(
+            Spawn(new Scripted { isBroken = true }), Spawn<EngineAnalyticsService>(), Spawn<FirebaseAnalyticsService>());
 
         LogEvent("bare", new List<ParameterObject>());
         LogEvent("kinds", [new ParameterObject("l", 1L << 40), new("f", 1.5f), new("s", "\"é\"")]);

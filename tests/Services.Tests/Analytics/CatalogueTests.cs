@@ -34,7 +34,8 @@ public sealed class CatalogueTests : ServicesScene
         Assert.Equal(
             [
                 "play_level level:\"007\"", "play_lv_10", "play_level level:\"010\"", "play_level level:\"010\"",
-                "lose_level_running level:\"042\"", "lose_level_battle level:\"120\"", "win_level level:\"1234\"", "af_pass_5lv_d0",
+                "lose_level_running level:\"042\"", "lose_level_battle level:\"120\"", "win_level level:\"1234\"",
+                "af_pass_5lv_d0",
             ],
             SentSinceTheFirstRefresh);
         Assert.Equal(["af_pass_5lv_d0"], QuitAndReadSent("attribution.jsonl"));
@@ -69,7 +70,10 @@ public sealed class CatalogueTests : ServicesScene
         MoneyDI.Coin.Plus(5_000_000_000, "a", "b");
 
         Assert.Equal(
-            ["coin=2147483647", "total_coin=2147483647", "gem=-2147483648", """plus_coin where:"a" reason:"b" amount:2147483647"""],
+            [
+                "coin=2147483647", "total_coin=2147483647", "gem=-2147483648",
+                """plus_coin where:"a" reason:"b" amount:2147483647""",
+            ],
             SentSinceTheFirstRefresh);
     }
 

@@ -29,7 +29,8 @@ public sealed class RemoteConfigTests : ServicesScene
     [Fact]
     public void Fetched_values_replace_the_defaults_and_the_first_read_settles_them()
     {
-        UseRemoteConfig("""{ "inter_interval": 30, "game_config_id": "b", "enable_inter_maze_win": true, "f": 1.5, "l": 5000000000 }""");
+        UseRemoteConfig(
+            """{ "inter_interval": 30, "game_config_id": "b", "enable_inter_maze_win": true, "f": 1.5, "l": 5000000000 }""");
         AddDefaultConfigCollection(new() { ["f"] = 0f, ["l"] = 0L });
         Assert.Equal(20, GameConfigLibrary.interInterval);
 
@@ -57,7 +58,8 @@ public sealed class RemoteConfigTests : ServicesScene
         UseRemoteConfig($$"""{ "inter_interval": {{value}}, "capping_inter_maze": 7 }""");
         Fetch();
 
-        Assert.Equal((20, 20, 7), (GameConfigLibrary.interInterval, GameConfigLibrary.interInterval, GameConfigLibrary.cappingInterMaze));
+        Assert.Equal((20, 20), (GameConfigLibrary.interInterval, GameConfigLibrary.interInterval));
+        Assert.Equal(7, GameConfigLibrary.cappingInterMaze);
         Assert.Single(TakeErrors());
     }
 
@@ -83,7 +85,12 @@ public sealed class RemoteConfigTests : ServicesScene
         var cancelled = Task.FromCanceled(new CancellationToken(canceled: true));
         Sdks.RemoteConfig = new Scripted
         {
-            fetch = () => failure switch { "throws" => throw new SdkException("No route"), "is cancelled" => cancelled, _ => Task.CompletedTask },
+            fetch = () => failure switch
+            {
+                "throws" => throw new SdkException("No route"),
+                "is cancelled" => cancelled,
+                _ => Task.CompletedTask,
+            },
             activation = cancelled,
         };
 
