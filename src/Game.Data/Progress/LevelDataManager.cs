@@ -1,3 +1,4 @@
+using Inkmarch;
 using MazeTriggerableSystem;
 
 namespace DataSystem;
@@ -10,11 +11,13 @@ public sealed class LevelDataManager : Component
 
     static readonly CharacterType[] Types = [CharacterType.Melee, CharacterType.Range];
 
+    static LevelDataManager? instance;
+
     public bool isInFightState;
     public int currentKeyEarned;
     readonly Dictionary<CharacterType, int> accumulateDict = Types.ToDictionary(type => type, _ => 0);
 
-    public static LevelDataManager Instance { get; private set; } = null!;
+    public static LevelDataManager Instance => instance!;
 
     public int GetCurrentLevel() => LevelDI.GetCurrentLevel();
 
@@ -74,13 +77,7 @@ public sealed class LevelDataManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive())
-        {
-            Entity.Destroy();
-            return;
-        }
-        Instance = this;
-        Entity.KeepAcrossScenes();
+        if (!SingleInstance.Claim(ref instance, this)) return;
         foreach (var type in Types) accumulateDict[type] = GetSavedAccumulateCharacterNumber(type);
         ResetKeyEarned();
     }

@@ -11,11 +11,14 @@ public sealed class BattleLevelManager : Component
 
     public Entity? currentLevel;
 
-    /// <summary>A battle that can't be loaded is logged and leaves the ground empty, so that the player can go on.</summary>
+    /// <summary>The reason is in the log. Such a board must not be fought on: with no enemies, it would be won at once.</summary>
+    public bool HasFailedToLoad { get; private set; }
+
     public void LoadLevel()
     {
         var path = BattlePath + LevelDI.GetCurrentLevel();
         currentLevel = Resources.Load<Entity>(path)?.Instantiate(Transform);
+        HasFailedToLoad = currentLevel is null;
         Resources.Forget<Entity>(path);
     }
 

@@ -4,6 +4,8 @@ using DataSystem;
 using Inkmarch;
 using MazeTriggerableSystem;
 using Tessar.AudioSystem;
+using Tessar.SaveGameSystem;
+using Tessar.UI;
 
 namespace GameModeSystem;
 
@@ -31,6 +33,12 @@ public sealed class PreMerge : LevelState
     {
         CastedOwner.battleBoard = CastedOwner.battleBoardTemplate.Instantiate(CastedOwner.battleBoardPos);
         var board = CastedOwner.battleBoard.Get<BattleBoardManager>()!;
+        if (board.Entity.GetInChildren<BattleLevelManager>()!.HasFailedToLoad)
+        {
+            ToastMultiple.Show("This level's battle can't be loaded");
+            CastedOwner.RestartGraph();
+            yield break;
+        }
         yield return Wait.RealSeconds(BeatSeconds);
 
         LoadBattleBoard(board);
@@ -107,6 +115,19 @@ public sealed class Fight : LevelState
         CombatController.Instance!.StartFight();
     }
 
+    // Under the lock, so that the writer never takes the army without the surplus that it came from, or a key without its level.
+    static void Save(LevelCompleteInfo info)
+    {
+        lock (SaveGame.Default)
+        {
+            BattleBoardManager.Instance!.SaveMergeBoard(saveDeathCharacters: true);
+            LevelDataManager.Instance.SaveAccumulateCharacter();
+            if (!info.win) return;
+            LevelDataManager.Instance.SaveKeyEarned();
+            LevelDI.SetCurrentLevel(info.level + 1);
+        }
+    }
+
     void PlayFightMusic()
     {
         StopMusic(ref CastedOwner.lobbyBackgroundASC);
@@ -138,14 +159,8 @@ public sealed class Fight : LevelState
             Log.Error($"wtf {info.level} {LevelDI.GetCurrentLevel()}");
             yield break;
         }
-        BattleBoardManager.Instance!.SaveMergeBoard(saveDeathCharacters: true);
-        LevelDataManager.Instance.SaveAccumulateCharacter();
+        Save(info);
         var reward = LevelDI.GetReward(info.level);
-        if (info.win)
-        {
-            LevelDataManager.Instance.SaveKeyEarned();
-            LevelDI.SetCurrentLevel(info.level + 1);
-        }
         CastedOwner.levelCompleteInfo = new LevelCompleteInfo(info.win, info.level, info.win ? reward : reward / LossRewardDivisor);
         SetTrigger(info.win ? Triggers.FightWin : Triggers.FightLose);
     }

@@ -2,6 +2,7 @@ using BattleBoardSystem;
 using CameraSystem;
 using DataSystem;
 using DrawSystem;
+using Inkmarch;
 using MazeSystem;
 using MazeTriggerableSystem;
 using Tessar.AudioSystem;
@@ -15,6 +16,8 @@ namespace GameModeSystem;
 public sealed class CampaignMode : GameMode
 {
     public const string MergeStateName = "merge";
+
+    static CampaignMode? instance;
 
     public FsmGraph managerGraph = new();
     public CameraController mainCamera = null!;
@@ -42,7 +45,7 @@ public sealed class CampaignMode : GameMode
 
     readonly Dictionary<Image, float> recordedAlphas = [];
 
-    public static CampaignMode? Instance { get; private set; }
+    public static CampaignMode? Instance => instance;
 
     public MazeManager Maze => currentMaze!.Get<MazeManager>()!;
 
@@ -67,19 +70,14 @@ public sealed class CampaignMode : GameMode
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive())
-        {
-            Entity.Destroy();
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         RegisterEvents();
         InitCheatButtons();
-        Entity.KeepAcrossScenes();
     }
 
     protected override void OnStart()
     {
+        if (instance != this) return;
         InitButtons();
         InitManagerGraph();
         managerGraph.StartGraph();

@@ -3,6 +3,7 @@ using DrawSystem;
 using Inkmarch;
 using Tessar.AdsSystem;
 using Tessar.AudioSystem;
+using Tessar.UI;
 
 namespace GameModeSystem;
 
@@ -31,7 +32,11 @@ public sealed class Lobby : LevelState
         yield return Wait.EndOfFrame;
 
         var path = $"Maze Maps/level_{LevelDI.GetCurrentLevel()}";
-        if (Resources.Load<Entity>(path) is not { } maze) yield break;
+        if (Resources.Load<Entity>(path) is not { } maze)
+        {
+            ToastMultiple.Show("This level's maze can't be loaded");
+            yield break;
+        }
         CastedOwner.currentMaze = maze.Instantiate();
         Resources.Forget<Entity>(path);
         CastedOwner.mainCamera.SwitchToMazeMode();

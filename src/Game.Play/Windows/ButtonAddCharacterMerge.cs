@@ -106,7 +106,8 @@ public sealed class ButtonAddCharacterMerge : Component
 
     void OfferAd()
     {
-        if (IsPremium && watchedAds || BattleBoardManager.Instance?.GetEmptyCell() is null) return;
+        // A basic character that finds no cell can wait in the surplus; a premium one can't.
+        if (IsPremium && (watchedAds || BattleBoardManager.Instance?.GetEmptyCell() is null)) return;
         if (CheatDI.DisableAdsStatus)
         {
             Place();

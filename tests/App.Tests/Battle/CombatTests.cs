@@ -3,6 +3,7 @@ using DataSystem;
 using GameDataTable.CharacterCombat;
 using GameModeSystem;
 using MazeTriggerableSystem;
+using Tessar.AudioSystem;
 
 namespace Inkmarch.Tests.Battle;
 
@@ -69,6 +70,25 @@ public sealed class CombatTests : BoardScene
         Assert.Equal(11, (dummy.MaxHealth - dummy.currentHealth) / CharacterCombatTable.GetDamagePerHit(type, level), 0.05);
         Assert.Equal(dummy.currentHealth / dummy.MaxHealth, dummy.healthBarEnemy.fillAmount);
         Assert.Equal(type == CharacterType.Range, attacker.Transform.LocalPosition == Vector3.Zero);
+    }
+
+    [Theory]
+    [InlineData("m5", false, "Player Weapon")]
+    [InlineData("m6", false, "Player Punch")]
+    [InlineData("r5", false, "Player Shot")]
+    [InlineData("m3", true, "Enemy Weapon")]
+    [InlineData("m2", true, "Enemy Punch")]
+    [InlineData("r3", true, "Enemy Shot")]
+    public void An_attack_sounds_of_its_side_and_weapon(string fighter, bool isEnemy, string sound)
+    {
+        var (players, enemies) = isEnemy ? StartFight("r9", fighter) : StartFight(fighter, "r9");
+        (isEnemy ? players : enemies)[0].Enabled = false;
+
+        RunUntil(() => Playing().Count > 0);
+
+        Assert.Same(AudioClip.Load($"Battle/{sound}"), Assert.Single(Playing()).AudioClip);
+
+        static List<AudioSourceController> Playing() => Scenes.FindAll<AudioSourceController>().FindAll(voice => voice.InUse);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using BattleBoardSystem;
 using CameraSystem;
 using DataSystem;
 using DrawSystem;
+using GameModeSystem;
 using Inkmarch.App;
 using MazeSystem;
 using MazeTriggerableSystem;
@@ -158,6 +159,35 @@ public sealed class LevelLoopTests : GameTest
 
         ExpectError("settings.json, line");
         Assert.Equal(("lobby", 1, 0), (State, LevelDI.GetCurrentLevel(), LevelDI.GetAttempts()));
+    }
+
+    [Fact]
+    public void A_missing_battle_file_is_named_and_leads_back_to_the_lobby_with_nothing_won()
+    {
+        LaunchOnFixture();
+        Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(BattleLayout.Read("battles/gone.json")));
+        Stroke(Portal);
+        RunUntil(() => OnScreen.Texts.Contains("This level's battle can't be loaded"));
+        Host.Run(10);
+
+        ExpectError("gone.json");
+        Assert.True(IsLobbyUsable);
+        Assert.Null(BattleBoardManager.Instance);
+        Assert.Equal((1, 200, 0), (LevelDI.GetCurrentLevel(), MoneyDI.Coin.Amount, LevelDataManager.Instance.currentKeyEarned));
+        Assert.True(MergeBoardDI.GetCellInfo(0).IsEmpty);
+    }
+
+    [Fact]
+    public void A_second_campaign_removes_itself_without_starting()
+    {
+        LaunchToLobby();
+        var first = Campaign;
+
+        var second = Spawn<CampaignMode>();
+        Host.Step(2);
+
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, Campaign);
     }
 
     [Theory]

@@ -40,8 +40,7 @@ public sealed class BuyButtonTests : ScreensTest
     [Theory]
     [InlineData(1, 0)]
     [InlineData(0, 100)]
-    [InlineData(0, 0)]
-    public void A_full_board_takes_no_surplus_no_coins_and_no_advertisement(int surplus, int coins)
+    public void A_full_board_takes_no_surplus_and_no_coins(int surplus, int coins)
     {
         GoToMerge();
         FillBoard();
@@ -56,15 +55,16 @@ public sealed class BuyButtonTests : ScreensTest
     }
 
     [Fact]
-    public void A_character_earned_while_the_board_filled_up_joins_the_surplus()
+    public void On_a_full_board_only_a_basic_button_shows_an_advertisement_and_its_character_joins_the_surplus()
     {
-        GoToMerge();
-        Host.Click(Range);
+        VisitBoard(PremiumLevel);
         FillBoard();
 
+        ClickAndSettle(Premium);
+        Host.Click(Range);
         WatchAd();
 
-        Assert.Equal("0 1", FaceOf(Range));
+        Assert.Equal(("0 1", "Free"), (FaceOf(Range), FaceOf(Premium)));
     }
 
     [Fact]

@@ -85,6 +85,13 @@ public sealed class HudTests : ScreensTest
         Assert.Equal(0, Coins);
         Assert.Empty(Visible());
 
+        Host.Press(PointOf(Cells[0]));
+        Host.Step(2);
+        Assert.Single(Scenes.FindAll<CharacterDeleteArea>());
+        Assert.DoesNotContain("Drop to sell", OnScreen.Texts);
+        Assert.Empty(Visible());
+        Host.Release();
+
         Coins = 1000;
         ClickAndSettle("Hide UI");
         Assert.Equal(before, Visible());

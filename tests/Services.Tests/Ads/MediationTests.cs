@@ -118,6 +118,25 @@ public sealed class MediationTests : AdsScene
     }
 
     [Fact]
+    public void Units_are_announced_in_order_and_a_banner_tells_when_its_own_unit_expands_and_collapses()
+    {
+        var service = new MuteMediation();
+        Sdks.Mediation = service;
+        Launch(Mediated());
+        List<string> seen = [];
+        AdsManager.Banner.Events.OnDisplayed.Subscribe(data => seen.Add($"displayed {data.Where}"));
+        AdsManager.Banner.Events.OnClosed.Subscribe(data => seen.Add($"closed {data.Where}"));
+        AdsManager.Banner.Show("lobby", "test");
+
+        service.Report(new AdReport(AdKind.Banner, "a-banner", AdNews.Expanded));
+        service.Report(new AdReport(AdKind.Banner, "another", AdNews.Expanded));
+        service.Report(new AdReport(AdKind.Banner, "a-banner", AdNews.Collapsed));
+
+        Assert.Equal(["a-banner", "a-inter", "a-rewarded"], service.Announced);
+        Assert.Equal(["displayed lobby", "closed lobby"], seen);
+    }
+
+    [Fact]
     public void The_debugger_lists_the_units_but_not_the_key()
     {
         var adapter = Mediated();
