@@ -21,7 +21,12 @@ public sealed class Lobby : LevelState
         ListenUntilExit(CastedOwner.lineDrawer.onDrawingLine, OnDrawingLine);
     }
 
-    void ResetLine() => CastedOwner.currentLine?.Entity.Destroy();
+    // A restart may come in the middle of a stroke, which must not go on into the new maze.
+    void ResetLine()
+    {
+        CastedOwner.lineDrawer.Entity.SetActive(false);
+        CastedOwner.currentLine?.Entity.Destroy();
+    }
 
     void SetLevelInfo() => CastedOwner.textLevel.text = $"Level {LevelDI.GetCurrentLevel()}";
 
@@ -54,6 +59,7 @@ public sealed class Lobby : LevelState
 
     void OnDrawingLine(Line line)
     {
+        CastedOwner.currentLine = line;
         LevelDI.IncreaseAttempts();
         AnalyticsLogEventLibrary.StartCampLevel(LevelDI.GetCurrentLevel());
         SetTrigger(Triggers.Draw);
@@ -73,11 +79,7 @@ public sealed class Draw : LevelState
 
     void DisableDrawArea() => CastedOwner.Maze.mazeCharacter.drawAreaObject.SetActive(false);
 
-    void OnFinishDrawingLine(Line line)
-    {
-        CastedOwner.currentLine = line;
-        SetTriggerFinished();
-    }
+    void OnFinishDrawingLine(Line line) => SetTriggerFinished();
 }
 
 /// <summary>The runner follows the line.</summary>

@@ -121,23 +121,29 @@ public sealed class LevelLoopTests : GameTest
     }
 
     [Theory]
+    [InlineData("draw", 0.1f)]
     [InlineData("run", 0.5f)]
+    [InlineData("run lose", 0.1f)]
     [InlineData("pre merge", 0.05f)]
     [InlineData("pre merge", 0.4f)]
     [InlineData("merge", 0.1f)]
     [InlineData("fight", 0.05f)]
     [InlineData("fight", 2)]
     [InlineData("fight win", 1)]
+    [InlineData("fight lose", 1)]
     public void A_restart_from_any_state_gives_a_clean_lobby(string state, float secondsIn)
     {
+        enemyRank = state == "fight lose" ? 9 : 0;
         LaunchOnFixture();
-        Stroke(Portal);
+        if (state == "draw") BeginStroke();
+        else Stroke(state == "run lose" ? Saw : Portal);
         if (state.StartsWith("fight")) Press("FIGHT");
         RunUntil(() => State == state, seconds: 60);
         Host.Run(secondsIn);
         var level = LevelDI.GetCurrentLevel();
 
         Campaign.RestartGraph();
+        Host.Release();
         Host.Run(10);
 
         Assert.True(IsLobbyUsable);
@@ -199,6 +205,8 @@ public sealed class LevelLoopTests : GameTest
 
     static string NameOf(AudioClip? clip) => clip == Sounds.LobbyMusic.AudioClip ? "lobby" : "battle";
 
+    static Vector2 ToScreen(Vector2 point) => CameraController.MainCamera.WorldToScreenPoint(point.WithZ());
+
     void LaunchOnFixture()
     {
         LaunchToLobby();
@@ -209,7 +217,13 @@ public sealed class LevelLoopTests : GameTest
         Host.Step(2);
     }
 
-    void Stroke(Vector2 end) => Host.Drag([.. ((Vector2[])[Home, end]).Select(point => CameraController.MainCamera.WorldToScreenPoint(point.WithZ()))]);
+    void Stroke(Vector2 end) => Host.Drag([ToScreen(Home), ToScreen(end)]);
+
+    void BeginStroke()
+    {
+        Host.Press(ToScreen(Home));
+        Host.Trace([ToScreen(Home), ToScreen(Key)]);
+    }
 
     void RunToBoard()
     {
