@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Inkmarch.Bench;
+
+/// <summary>Runs all the trials and holds their figures against the limits.</summary>
+static class Benchmark
+{
+    const int Starts = 5;
+    const double SixtiethMs = 1000.0 / 60;
+
+    /// <summary>Whether every figure is within its limit.</summary>
+    public static bool Run()
+    {
+        using var screen = VirtualScreen.StartIfNeeded();
+        var figures = Measure();
+        Console.WriteLine($"{"figure",-22}{"measured",10}{"at most",10}");
+        foreach (var figure in figures)
+            Console.WriteLine($"{figure.Name,-22}{figure.Value,10:0.##}{figure.Limit,10:0.##}{(figure.IsOver ? "  OVER" : "")}");
+        Console.WriteLine(JsonSerializer.Serialize(figures.ToDictionary(figure => figure.Name, figure => Math.Round(figure.Value, 3))));
+        return !figures.Exists(figure => figure.IsOver);
+    }
+
+    static List<Figure> Measure()
+    {
+        // In turns, so that whatever else the machine does weighs on both alike.
+        var starts = Enumerable.Range(0, Starts).Select(_ => (Floor: Trial.Floor.RunApart(), Game: Trial.Start.RunApart())).ToList();
+        var floorMs = starts.Select(start => start.Floor["frameMs"]).Median();
+        var floorStartMs = starts.Select(start => StartMs(start.Floor)).Median();
+        var startMs = starts.Select(start => StartMs(start.Game)).Median();
+        var (tour, software, marathon) = (Trial.Tour.RunApart(), Trial.SoftwareTour.RunApart(), Trial.Marathon.RunApart());
+        return
+        [
+            new("battleFrameRatio", tour["battleMs"] / floorMs, 2),
+            new("mazeFrameRatio", tour["mazeMs"] / floorMs, 2),
+            new("battleUpdateRatio", tour["battleUpdateMs"] / floorMs, 0.2),
+            new("worstFrameRatio", tour["worstMs"] / floorMs, 14),
+            new("idleBytesPerFrame", tour["idleBytes"], 0),
+            new("battleBytesPerFrame", tour["battleBytes"], 1024),
+            new("firstFrameRatio", startMs / floorStartMs, 2),
+            new("peakMegabytes", tour["peakMegabytes"], 300),
+            new("heapGrowthPercent", 100 * (marathon["lateHeapBytes"] / marathon["earlyHeapBytes"] - 1), 10),
+            new("lobbyDelaySeconds", tour["lobbySeconds"] - marathon["lobbySeconds"], 0.5),
+            new("softwareFrameMs", software["nearlyWorstMs"], SixtiethMs),
+            new("floorFrameMs", floorMs),
+            new("floorFirstFrameMs", floorStartMs),
+        ];
+    }
+
+    static double StartMs(Readings readings) => readings["firstFrameAt"] - readings["launchedAt"];
+
+    sealed record Figure(string Name, double Value, double? Limit = null)
+    {
+        public bool IsOver => Value > Limit;
+    }
+}
+
+/// <summary>An X server for the processes that this one starts.</summary>
+sealed class VirtualScreen(Process server) : IDisposable
+{
+    public static VirtualScreen? StartIfNeeded()
+    {
+        if (!OperatingSystem.IsLinux() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY")) return null;
+        var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 800x1024x24") { RedirectStandardOutput = true };
+        var server = Process.Start(start)!;
+        Environment.SetEnvironmentVariable("DISPLAY", $":{server.StandardOutput.ReadLine()}");
+        return new VirtualScreen(server);
+    }
+
+    public void Dispose()
+    {
+        server.Kill();
+        server.Dispose();
+    }
+
+    static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+}

@@ -1,0 +1,183 @@
+using BattleBoardSystem;
+using CombatSystem;
+using DataSystem;
+using DrawSystem;
+using GameModeSystem;
+using Inkmarch.App;
+using Inkmarch.Playtest;
+using MazeSystem;
+using MazeTriggerableSystem;
+
+namespace Inkmarch.Bench;
+
+/// <summary>
+/// The game at its busiest, played in the window: from the lobby through a full battle and every window to the next lobby,
+/// whose maze is the fullest, and there a very long line.
+/// </summary>
+sealed class GameTour(TimedWindow window)
+{
+    const int ArmySize = BoardTemplate.Columns * BoardTemplate.Rows;
+    const int LinePoints = 2000;
+    const int SlowestShown = 20;
+    const float PatienceSeconds = 60;
+
+    /// <summary>Long enough for all that pops up or lands to have come to rest.</summary>
+    const float SettleSeconds = 2;
+
+    const float IdleSeconds = 3;
+
+    /// <summary>A battle counts as full until this many of its fighters have fallen.</summary>
+    const int FewFallen = 4;
+
+    readonly CarefulPlayer player = new(window, new Scorekeeper(window, TextWriter.Null));
+    readonly Readings readings = [];
+
+    static CampaignMode Campaign => CampaignMode.Instance!;
+
+    static List<MergeCellManager> Cells => BattleBoardManager.Instance!.mergeCells;
+
+    static int Fighters => CombatController.Instance!.listPlayerCharacter.Count + CombatController.Instance.listEnemyCharacter.Count;
+
+    public static Readings Measure(string folder, string renderer)
+    {
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""{ "graphics": { "renderer": "{{renderer}}" } }""");
+        using var window = new TimedWindow(folder);
+        var readings = new GameTour(window).Play();
+        Application.Quit();
+        return readings;
+    }
+
+    /// <summary>Starts the game for a player who has given consent, and gives the seconds until the lobby takes input.</summary>
+    public static double LaunchToLobby(Driver driver)
+    {
+        GdprDI.GdprStatus = GdprStatus.Authorized;
+        var launched = driver.Clock;
+        Game.Launch();
+        Require(driver.RunUntil(() => CampaignMode.Instance?.buttonSettings.IsReachable == true, PatienceSeconds), "the lobby opens");
+        return driver.Clock - launched;
+    }
+
+    public static void Require(bool holds, string what)
+    {
+        if (!holds) throw new InvalidOperationException($"Gave up at {Sight.Now}, waiting until {what}.");
+    }
+
+    Readings Play()
+    {
+        PrepareSave();
+        readings["lobbySeconds"] = LaunchToLobby(window);
+        Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(FullBattle()));
+        var level = window.Record(PlayLevel);
+        foreach (var frame in level.OrderByDescending(frame => frame.Ms).Take(SlowestShown))
+            Console.Error.WriteLine($"  {frame.Ms,5:0.0} ms, {frame.DrawingMs,5:0.0} of them drawing: {frame.Where}");
+        readings["worstMs"] = level.Max(frame => frame.Ms);
+        readings["nearlyWorstMs"] = level.Select(frame => frame.Ms).Percentile(99);
+        readings["mazeMs"] = DrawLongLine().Select(frame => frame.Ms).Median();
+        readings["peakMegabytes"] = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
+        return readings;
+    }
+
+    /// <summary>A board of many looks with room for one more, and keys enough for the lucky box.</summary>
+    static void PrepareSave()
+    {
+        var fullest = Enumerable.Range(2, MazeLayout.LevelCount - 1).MaxBy(level => ThingsIn(MazeLayout.Load(level)));
+        LevelDI.SetCurrentLevel(fullest - 1);
+        KeyCollectedDI.PlusKey(KeyCollectedDI.maxKeyNumber);
+        for (var id = 0; id < ArmySize; id++) MergeBoardDI.SaveCellInfo(id, new CellInfo(TypeAt(id), RankAt(id) + 1));
+
+        static int ThingsIn(MazeLayout maze) => maze.Allies.Length + maze.Enemies.Length + maze.Obstacles.Length;
+    }
+
+    static CharacterType TypeAt(int id) => id < ArmySize - BoardTemplate.Columns ? CharacterType.Melee : CharacterType.Range;
+
+    static int RankAt(int id) => 3 + id % BoardTemplate.Columns;
+
+    static BattleLayout FullBattle() => new() { Enemies = [.. Enumerable.Range(0, ArmySize).Select(PostAt)] };
+
+    static EnemyPost PostAt(int id)
+    {
+        var place = new Vector2(id % BoardTemplate.Columns, id / BoardTemplate.Columns);
+        var last = new Vector2(BoardTemplate.Columns - 1, BoardTemplate.Rows - 1);
+        return new EnemyPost { Type = TypeAt(id), Rank = RankAt(id), At = BattleLayout.Ground.At(place / last) };
+    }
+
+    void PlayLevel()
+    {
+        var level = LevelDI.GetCurrentLevel();
+        var idleBytes = BytesAtRest();
+        LookAt(Campaign.buttonSettings);
+        LookAt(Campaign.buttonAllCharacter);
+        FailRun();
+        PlayUntil(Sight.Merge);
+        readings["idleBytes"] = Math.Max(idleBytes, BytesAtRest());
+        UnlockRank();
+        Fight();
+        PlayUntil(Sight.Lobby);
+        window.Run(SettleSeconds);
+        Require(LevelDI.GetCurrentLevel() > level, "the battle is won");
+    }
+
+    void PlayUntil(string stage) => Require(player.PlayUntil(() => Sight.Now == new Sight(stage)), $"the stage is \"{stage}\"");
+
+    double BytesAtRest()
+    {
+        window.Run(SettleSeconds);
+        return window.Record(() => window.Run(IdleSeconds)).Average(frame => frame.Bytes);
+    }
+
+    void LookAt(Button opener)
+    {
+        window.Tap(opener);
+        window.Run(Player.LookSeconds);
+        PlayUntil(Sight.Lobby);
+    }
+
+    void FailRun()
+    {
+        window.Draw(new RoutePlanner(Gestures.CurrentMaze()).Best()!.Points.Take(2));
+        Require(window.RunUntil(() => Campaign.buttonRetry.IsReachable, PatienceSeconds), "the run has failed");
+    }
+
+    /// <summary>Merges two of the strongest, and fills the gap with a survivor who was waiting for a place.</summary>
+    void UnlockRank()
+    {
+        var strongest = Cells.Where(cell => cell.characterType == CharacterType.Melee).OrderBy(cell => -cell.characterLevel).ToList();
+        window.Carry(strongest[0], strongest[1]);
+        window.Run(SettleSeconds);
+        PlayUntil(Sight.Merge);
+        window.Run(Player.LookSeconds);
+        window.Tap(Sight.Controls().Find(control => control.Entity.Name == "Buy Melee")!);
+    }
+
+    void Fight()
+    {
+        window.Tap(Campaign.buttonFight);
+        Require(window.RunUntil(() => Fighters == 2 * ArmySize, PatienceSeconds), "two full armies meet");
+        var frames = window.Record(() => window.RunUntil(() => Fighters <= 2 * ArmySize - FewFallen, PatienceSeconds));
+        readings["battleMs"] = frames.Select(frame => frame.Ms).Median();
+        readings["battleUpdateMs"] = frames.Select(frame => frame.Ms - frame.DrawingMs).Median();
+        readings["battleBytes"] = frames.Average(frame => frame.Bytes);
+    }
+
+    /// <summary>Goes to and fro along the best route, and gives the frames of the line's last quarter.</summary>
+    List<FrameCost> DrawLongLine()
+    {
+        const float Speed = 3000;
+        var route = new RoutePlanner(Gestures.CurrentMaze()).Best()!.Points;
+        List<Vector2> way = [.. route.Select(point => Camera.Main!.WorldToScreenPoint(point.WithZ()))];
+        window.Press(way[0]);
+        var line = Scenes.FindAll<Line>().Single();
+        DrawUpTo(LinePoints * 3 / 4);
+        return window.Record(() => DrawUpTo(LinePoints));
+
+        void DrawUpTo(int points)
+        {
+            for (; line.PointCount < points; way.Reverse())
+            {
+                var before = line.PointCount;
+                window.Trace(way, Speed);
+                Require(line.PointCount > before, "the line grows");
+            }
+        }
+    }
+}
