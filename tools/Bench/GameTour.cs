@@ -135,7 +135,7 @@ sealed class GameTour(TimedWindow window)
     void FailRun()
     {
         window.Draw(new RoutePlanner(Gestures.CurrentMaze()).Best()!.Points.Take(2));
-        Require(window.RunUntil(() => Campaign.buttonRetry.IsReachable, PatienceSeconds), "the run has failed");
+        Require(player.PlayUntil(() => Campaign.buttonRetry.IsReachable), "the run has failed");
     }
 
     /// <summary>Merges two of the strongest, and fills the gap with a survivor who was waiting for a place.</summary>
