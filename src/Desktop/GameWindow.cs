@@ -79,6 +79,8 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_APP_NAME, Launcher.Title);
+        // With the extension, a quick click arrives twice under a window manager that holds a press and then replays it.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
         // Left to itself, SDL takes a driver that shows nothing when it finds no display.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new LaunchException($"{Launcher.Title} needs a display to open its window on, and found none.");

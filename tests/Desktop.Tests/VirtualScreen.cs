@@ -15,7 +15,7 @@ sealed class VirtualScreen : IDisposable
     public VirtualScreen(bool withGl = true)
     {
         var glx = withGl ? "+extension" : "-extension";
-        server = Programs.Start("Xvfb", null, "-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, glx, "GLX");
+        server = Programs.Start("Xvfb", null, "-displayfd", "1", "-noreset", "-nocursor", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, glx, "GLX");
         Display = ":" + server.StandardOutput.ReadLine();
         windowManager = Programs.Start("openbox", Display);
         Programs.Await(() => Do("get_num_desktops") != "", "the window manager");
