@@ -9,7 +9,7 @@ public static class Playthrough
     public static Report Run(HeadlessHost host, Options options, TextWriter progress)
     {
         var score = new Scorekeeper(host, progress);
-        if (options.ShotsFolder is { } folder) host.Stepped += new Album(host, folder).Watch;
+        if (options.ShotsFolder is { } folder) host.Stepped += new Album(host, score, folder).Watch;
         if (options.Player == PlayerKind.Monkey) Monkey.Prepare();
         Game.Launch();
 
@@ -19,26 +19,23 @@ public static class Playthrough
             PlayerKind.Careless => new CarelessPlayer(host, score).Win(options.Levels),
             _ => new Monkey(host, score).Play(options.Actions),
         };
-        if (!keptMoving) progress.WriteLine($"Stuck at {Sight.Now}.");
         return score.Sum(stuck: !keptMoving);
     }
 }
 
 /// <summary>Saves a picture of each screen and window the first time that it is seen.</summary>
-sealed class Album(HeadlessHost host, string folder)
+sealed class Album(HeadlessHost host, Scorekeeper score, string folder)
 {
     /// <summary>Seconds after a screen appears: once it has settled and, if it lasts, again when more is going on.</summary>
     static readonly float[] Moments = [Player.LookSeconds - 0.1f, 1.5f];
 
     readonly Dictionary<Sight, (int Number, int Taken)> pages = [];
-    Sight shown;
-    double shownSince;
 
     public void Watch()
     {
-        if (Sight.Now != shown) (shown, shownSince) = (Sight.Now, host.Clock);
+        var shown = score.Shown;
         var (number, taken) = pages.GetValueOrDefault(shown, (pages.Count + 1, 0));
-        if (taken == Moments.Length || host.Clock - shownSince < Moments[taken]) return;
+        if (taken == Moments.Length || score.ShownSeconds < Moments[taken]) return;
         if (taken > 0 && Input.PointerHeld) return;
 
         pages[shown] = (number, taken + 1);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using BattleBoardSystem;
 using DataSystem;
 using GameDataTable.CharacterCombat;
 using GameModeSystem;
@@ -10,7 +11,7 @@ namespace Inkmarch.Playtest;
 
 /// <summary>How a playthrough went.</summary>
 /// <param name="Stuck">No input could move the game on.</param>
-/// <param name="BrokenRules">How many of the rules on coins and keys were ever broken.</param>
+/// <param name="BrokenRules">How many of the things that must always hold, such as that coins are never negative, did not.</param>
 /// <param name="TopRankAtLevel">The level in which the highest rank was first reached, if it was.</param>
 public sealed record Report(
     int LevelsWon, int BattlesLost, int WorstLosingStreak, double MedianBattleSeconds, double LongestBattleSeconds,
@@ -25,12 +26,15 @@ public sealed record Report(
 /// <summary>Watches every frame of a game: counts its battles and exceptions, and checks what must always hold.</summary>
 public sealed class Scorekeeper
 {
+    /// <summary>Longer than any window takes to come or go.</summary>
+    const float SettleSeconds = 1;
+
     readonly Driver host;
     readonly TextWriter progress;
     readonly Stopwatch wallClock = Stopwatch.StartNew();
     readonly List<double> battleSeconds = [];
     readonly HashSet<string> brokenRules = [];
-    double lastPeace;
+    double fightSeconds;
     int worstLosingStreak;
     int exceptions;
     int? topRankAtLevel;
@@ -51,29 +55,47 @@ public sealed class Scorekeeper
 
     public HashSet<Sight> Seen { get; } = [];
 
+    /// <summary>What the last frame showed.</summary>
+    public Sight Shown { get; private set; }
+
+    /// <summary>For how long that has been shown, not counting time spent minimised.</summary>
+    public float ShownSeconds { get; private set; }
+
     public Report Sum(bool stuck)
     {
+        if (stuck) progress.WriteLine($"Stuck at {Shown}. Within reach: {string.Join(", ", Sight.Controls())}");
         var (median, longest) = Battles == 0 ? (0, 0) : (battleSeconds.Order().ElementAt(Battles / 2), battleSeconds.Max());
         return new Report(
             LevelsWon, Battles - LevelsWon, worstLosingStreak, Math.Round(median, 2), Math.Round(longest, 2), exceptions, stuck,
             brokenRules.Count, topRankAtLevel, Math.Round(host.Clock, 2), Math.Round(wallClock.Elapsed.TotalSeconds, 2));
     }
 
+    public void Require(bool holds, string rule)
+    {
+        if (!holds && brokenRules.Add(rule)) progress.WriteLine($"Broken at {host.Clock:0.00} s, {Shown}: {rule}");
+    }
+
     void OnFrame()
     {
         var sight = Sight.Now;
+        (Shown, ShownSeconds) = (sight, sight == Shown ? ShownSeconds + 1f / host.RefreshRate : 0);
         Seen.Add(sight);
-        if (sight.Stage != Sight.Fight) lastPeace = host.Clock;
+        fightSeconds = sight.Stage == Sight.Fight ? fightSeconds + Time.Delta : 0;
         // Before the campaign there may be no save to read.
-        if (sight.Stage == Sight.StartUp) return;
-        Require(MoneyDI.Coin.Amount >= 0, "Coins are never negative.");
-        Require(KeyCollectedDI.GetKeyNumber() is >= 0 and <= KeyCollectedDI.maxKeyNumber, "From none to three keys are saved.");
-        Require(LevelDataManager.Instance.currentKeyEarned is >= 0 and <= KeyCollectedDI.maxKeyNumber, "From none to three keys are held.");
+        if (sight.Stage != Sight.StartUp) CheckRules();
     }
 
-    void Require(bool holds, string rule)
+    void CheckRules()
     {
-        if (!holds && brokenRules.Add(rule)) progress.WriteLine($"Broken at {host.Clock:0.00} s, {Sight.Now}: {rule}");
+        Require(MoneyDI.Coin.Amount >= 0, "Coins are never negative.");
+        Require(KeyCollectedDI.GetKeyNumber() is >= 0 and <= 3, "From none to three keys are saved.");
+        Require(LevelDataManager.Instance.currentKeyEarned is >= 0 and <= 3, "From none to three keys are held.");
+        if (ShownSeconds < SettleSeconds) return;
+
+        var takesInput = MergeController.Instance is { enableCheckMergeInput: true };
+        Require(Shown.Stage == Sight.Merge || !takesInput, "The board takes input in the merge phase only.");
+        Require(Shown != new Sight(Sight.Merge) || takesInput, "The board takes input while nothing covers it.");
+        Require(Shown.Front is not null || Time.Scale == 1, "Time runs while nothing covers the game.");
     }
 
     void OnLog(LogEntry entry)
@@ -84,7 +106,7 @@ public sealed class Scorekeeper
 
     void OnBattleOver(LevelCompleteInfo result)
     {
-        battleSeconds.Add(host.Clock - lastPeace);
+        battleSeconds.Add(fightSeconds);
         if (result.win) LevelsWon++;
         LosingStreak = result.win ? 0 : LosingStreak + 1;
         worstLosingStreak = Math.Max(worstLosingStreak, LosingStreak);

@@ -42,8 +42,9 @@ public sealed class CarefulPlayer(Driver host, Scorekeeper score) : Player(host,
     {
         var offer = Scenes.FindAll<ButtonAddCharacterMerge>().MinBy(offer => PriceOf(offer) / WorthOf(offer))!;
         if (!MoneyDI.Coin.IsEnoughAmount((decimal)PriceOf(offer))) return false;
+        var recruit = new CellInfo(offer.characterType, offer.level);
         if (cells.Exists(cell => cell.IsEmpty)) Host.Tap(offer.button);
-        else Host.Sell(cells.Where(cell => cell.GetCellInfo() != new CellInfo(offer.characterType, offer.level)).MinBy(cell => cell.characterLevel)!);
+        else Host.Sell(cells.Where(cell => cell.GetCellInfo() != recruit).MinBy(cell => cell.characterLevel)!);
         return true;
     }
 

@@ -1,5 +1,7 @@
 using BattleBoardSystem;
+using DrawSystem;
 using Inkmarch.Sdk;
+using MazeSystem;
 
 namespace Inkmarch.Playtest;
 
@@ -12,10 +14,11 @@ public sealed class Monkey
     const int ActionsBetweenChecks = 400;
     const int TapsForCheats = 5;
 
-    static readonly int[] FrameRates = [20, 20, 30, 60, 60, 240];
+    static readonly int[] FrameRates = [20, 20, 20, 20, 30, 30, 60, 60, 60, 240];
     static readonly string[] Nonsense = ["", " ", "0", "-3", "61", "13", "99999999999", " 12 ", "1.5", "abc", "Tiếng Việt", "<b>😀"];
 
     readonly HeadlessHost host;
+    readonly Scorekeeper score;
     readonly Player player;
     readonly LocalMediation ads = (LocalMediation)Sdks.Mediation;
 
@@ -27,12 +30,13 @@ public sealed class Monkey
 
     public Monkey(HeadlessHost host, Scorekeeper score)
     {
-        (this.host, player, random) = (host, new CarelessPlayer(host, score), new Random(host.Seed));
+        (this.host, this.score, player, random) = (host, score, new CarelessPlayer(host, score), new Random(host.Seed));
         (int Weight, Action Do)[] actions =
         [
             (50, TapControl), (40, UseStage), (30, player.Move), (24, Wait), (10, () => host.Click(AnyPoint())), (6, Scribble),
-            (6, PressAndHold), (4, () => host.MoveTo(AnyPoint())), (4, SendOddInput), (8, FillInField), (1, AskForCheats),
-            (3, () => host.Minimise(Between(0, 60))), (4, UpsetConnection), (2, UpsetAds), (1, () => host.RefreshRate = AnyOf(FrameRates)),
+            (6, PressAndHold), (4, () => host.MoveTo(AnyPoint())), (4, SendOddInput), (8, FillInField), (3, AskForCheats),
+            (3, () => host.Minimise(Between(0, 60))), (5, UpsetConnection), (2, UpsetAds),
+            (1, () => host.RefreshRate = AnyOf(FrameRates)),
         ];
         repertoire = [.. actions.SelectMany(action => Enumerable.Repeat(action.Do, action.Weight))];
     }
@@ -59,7 +63,11 @@ public sealed class Monkey
     bool CanGoOn()
     {
         host.IsOnline = true;
-        return player.PlayOneBattle();
+        if (!player.PlayOneBattle()) return false;
+        host.Run(Player.LookSeconds);
+        var isTidy = Scenes.FindAll<MazeManager>() is [_] && Scenes.FindAll<Line>() is [] && BattleBoardManager.Instance is null;
+        score.Require(isTidy, "The lobby has one maze, and no line or board left over.");
+        return true;
     }
 
     void Wait() => host.Run(Chance(0.3) ? Between(1, 3) : Between(0, 0.4f));
@@ -138,7 +146,7 @@ public sealed class Monkey
         host.Tap(prompt.buttonConfirm);
     }
 
-    void UpsetConnection() => host.IsOnline = !host.IsOnline || Chance(0.85);
+    void UpsetConnection() => host.IsOnline = !host.IsOnline || Chance(0.75);
 
     void UpsetAds()
     {
