@@ -29,7 +29,7 @@ public sealed record MazeLayout
     /// <summary>The runner touches a thing when their centres come this close.</summary>
     public const float TouchDistance = 0.5f;
 
-    public const float StartRadius = 0.55f;
+    public const float StartRadius = 0.52f;
     public const float PenRadius = 0.12f;
 
     /// <summary>World units a second.</summary>
