@@ -154,9 +154,14 @@ public abstract class CharacterCombat : Component, ICombat
     {
         if (Opponent is not { } opponent) return true;
         if (!opponent.IsDeath()) return false;
-        var (battle, place) = (CombatController.Instance!, Transform.Position);
-        SetTarget(isOnEnemySide ? battle.GetNearestPlayerCharacter(place) : battle.GetNearestEnemyCharacter(place));
+        SetTarget(NearestOpponent());
         return true;
+    }
+
+    protected Transform? NearestOpponent()
+    {
+        var (battle, place) = (CombatController.Instance!, Transform.Position);
+        return isOnEnemySide ? battle.GetNearestPlayerCharacter(place) : battle.GetNearestEnemyCharacter(place);
     }
 
     /// <summary>For a fighter with nobody to fight. One that has already begun to celebrate goes on.</summary>

@@ -31,9 +31,6 @@ public sealed class MeleeCombat : CharacterCombat
     bool hasWeapon;
     float lastTimeGiveDamage = float.NegativeInfinity;
 
-    bool IsInReach =>
-        target is not null && Vector2.Distance(Transform.Position.XY(), target.Position.XY()) < minDistanceStartFight;
-
     public override void SetTarget(Transform? target)
     {
         if (IsDeath()) return;
@@ -97,11 +94,15 @@ public sealed class MeleeCombat : CharacterCombat
         CheckIfTargetDead();
         FlipCharacter();
         if (target is null) return;
-        if (!IsInReach) SetTarget(target);
+        // Hemmed in on the way to its target, the fighter would stand and be beaten for as long as that takes.
+        if (agent.IsWaiting && NearestOpponent() is { } nearest && IsInReach(nearest)) target = nearest;
+        if (!IsInReach(target)) SetTarget(target);
         else if (!isFighting) Engage();
     }
 
     protected override void OnAttackEvent() => GiveDamage();
+
+    bool IsInReach(Transform other) => Vector2.Distance(Transform.Position.XY(), other.Position.XY()) < minDistanceStartFight;
 
     void ShowLunge()
     {

@@ -14,6 +14,21 @@ public sealed class CombatTests : BoardScene
     const string BehindShooters = "r3 r3 r3 r3 r3 r3 r3 r3 r3 r3 m5 m5 m5 m5 m5";
 
     [Fact]
+    public void A_fighter_hemmed_in_on_its_way_to_a_shooter_turns_on_those_who_bar_the_way()
+    {
+        var (players, enemies) = StartFight("r0 m0 m0", "m7");
+        var corner = Board.Transform.ToWorld(new Vector3(Combat.surface.area.Min.X, Combat.surface.area.Max.Y, 0));
+        enemies[0].Transform.Position = corner;
+        players[1].Transform.Position = corner + new Vector3(0.7f, 0, 0);
+        players[2].Transform.Position = corner - new Vector3(0, 0.7f, 0);
+        enemies[0].SetTarget(players[0].Transform);
+
+        RunUntil(() => Results.Count > 0, seconds: 15);
+
+        Assert.False(Results[0].win);
+    }
+
+    [Fact]
     public void A_win_is_published_once_with_the_rewards_and_the_winners_idle_until_told_to_celebrate()
     {
         var (players, enemies) = StartFight("m6 r6", "m1 r0 m0");
