@@ -1,5 +1,4 @@
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
 
 namespace Inkmarch.Engine;
 
@@ -133,67 +132,5 @@ public sealed class Body2D : Component
             Simulated = null;
         }
         foreach (var component in Entity.Components) (component as BodyPart2D)?.Rebuild();
-    }
-}
-
-/// <summary>Something that is fixed to the <see cref="Body2D"/> of its entity for as long as both run.</summary>
-public abstract class BodyPart2D : Component
-{
-    Body? fixedTo;
-
-    internal void Rebuild()
-    {
-        var body = Entity.Get<Body2D>();
-        // A body that left the world took its parts with it.
-        if (fixedTo is not null) Detach(fixedTo == body?.Simulated ? fixedTo : null);
-        fixedTo = IsRunning ? body?.Simulated : null;
-        if (fixedTo is not null) Attach(fixedTo);
-        body?.Reconfigure();
-    }
-
-    /// <summary>A part on an entity without a body gets a static one.</summary>
-    protected sealed override void OnEnable()
-    {
-        if (Entity.Get<Body2D>() is null) Entity.Add(new Body2D { Type = BodyType2D.Static });
-    }
-
-    private protected abstract void Attach(Body body);
-
-    private protected abstract void Detach(Body? body);
-
-    private protected sealed override void OnRunningChanged() => Rebuild();
-}
-
-/// <summary>Pulls a dynamic body towards a point, as a damped spring would.</summary>
-public sealed class TargetJoint2D : BodyPart2D
-{
-    public float frequency = 5;
-    public float dampingRatio = 1;
-    public float maxForce = 1000;
-
-    FixedMouseJoint? joint;
-
-    public Vector2 Target
-    {
-        get;
-        set
-        {
-            field = value;
-            joint?.WorldAnchorB = value.ToAether();
-        }
-    }
-
-    private protected override void Attach(Body body)
-    {
-        joint = new FixedMouseJoint(body, body.Position) { Frequency = frequency, DampingRatio = dampingRatio, MaxForce = maxForce };
-        Target = body.Position.ToVector();
-        body.SleepingAllowed = false;
-        Physics2D.World.Add(joint);
-    }
-
-    private protected override void Detach(Body? body)
-    {
-        if (body is not null) Physics2D.World.Remove(joint);
-        joint = null;
     }
 }

@@ -1,4 +1,4 @@
-namespace Inkmarch.Tests.Core;
+namespace Inkmarch.Tests.Loop;
 
 public sealed class RoutineTests : SceneTest
 {

@@ -1,4 +1,4 @@
-namespace Inkmarch.Tests.Core;
+namespace Inkmarch.Tests.Objects;
 
 public sealed class LifecycleTests : SceneTest
 {

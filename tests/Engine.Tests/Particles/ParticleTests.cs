@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Inkmarch.Tests.Motion;
+namespace Inkmarch.Tests.Particles;
 
 public sealed class ParticleTests : SceneTest
 {

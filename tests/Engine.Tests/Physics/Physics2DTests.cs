@@ -1,4 +1,4 @@
-namespace Inkmarch.Tests.Core;
+namespace Inkmarch.Tests.Physics;
 
 public sealed class Physics2DTests : SceneTest
 {

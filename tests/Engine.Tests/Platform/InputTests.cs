@@ -1,4 +1,4 @@
-namespace Inkmarch.Tests.Core;
+namespace Inkmarch.Tests.Platform;
 
 public sealed class InputTests : SceneTest
 {

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Inkmarch.Tests.Core;
+namespace Inkmarch.Tests.Rendering;
 
 public sealed class RenderingTests : SceneTest
 {

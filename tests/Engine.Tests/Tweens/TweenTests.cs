@@ -1,4 +1,4 @@
-namespace Inkmarch.Tests.Motion;
+namespace Inkmarch.Tests.Tweens;
 
 public sealed class TweenTests : SceneTest
 {

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Tessar.SaveGameSystem.Security.EmbedAntiCheat;
 
@@ -115,19 +114,5 @@ public struct EString : IObscuredType
         if (cryptoKey == null) Store([]);
         if (!string.IsNullOrEmpty(currentCryptoKey)) MigrateFromQornV1();
         return InternalEncryptDecrypt(hiddenChars, cryptoKey) ?? [];
-    }
-}
-
-/// <summary>An obscured integer of any size, kept as its digits.</summary>
-public struct EBigInteger
-{
-    EString internalValue;
-
-    public EBigInteger(BigInteger value) => Value = value;
-
-    public BigInteger Value
-    {
-        get => internalValue.Value is { Length: > 0 } digits ? BigInteger.Parse(digits, CultureInfo.InvariantCulture) : 0;
-        set => internalValue.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 }

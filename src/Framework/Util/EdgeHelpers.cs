@@ -43,13 +43,3 @@ public static class EdgeHelpers
     /// <summary>From one vertex to another, in the triangle whose first index stands at <paramref name="triangleIndex"/>.</summary>
     public readonly record struct Edge(int v1, int v2, int triangleIndex);
 }
-
-/// <summary>Gives a collider the outline of a mesh.</summary>
-public static class MeshExtension
-{
-    public static List<Vector2> GetBoundPath(this Mesh mesh) =>
-        EdgeHelpers.SortEdges(EdgeHelpers.FindBoundary(EdgeHelpers.GetEdges(mesh.Triangles))).ConvertAll(edge => mesh.Vertices[edge.v1].XY());
-
-    public static void FillToPolygonCollider2D(this Mesh mesh, PolygonCollider2D collider2D, int pathIndex = 0) =>
-        collider2D.SetPath(pathIndex, mesh.GetBoundPath());
-}

@@ -1,4 +1,4 @@
-namespace Inkmarch.Tests.Core;
+namespace Inkmarch.Tests.Objects;
 
 /// <summary>Writes down every hook that it gets, as "name.Hook".</summary>
 sealed class Probe : Component

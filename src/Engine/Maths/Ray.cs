@@ -1,0 +1,13 @@
+namespace Inkmarch.Engine;
+
+/// <summary>A half-line with a direction of length 1.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 At(float distance) => Origin + Direction * distance;
+
+    /// <summary>Where the ray meets a plane; null when it runs along or away from it.</summary>
+    public Vector3? Meet(Plane plane) =>
+        -Plane.DotCoordinate(plane, Origin) / Plane.DotNormal(plane, Direction) is >= 0 and < float.PositiveInfinity and var distance
+            ? At(distance)
+            : null;
+}
