@@ -26,7 +26,8 @@ public sealed class Playback
 
     internal Playback(RigData data, Component owner)
     {
-        (Data, this.owner) = (data, owner);
+        Data = data;
+        this.owner = owner;
         layers = Array.ConvertAll(data.Layers, state => new Layer { clip = state is null ? null : data.Clips[state] });
         pose = new PartPose[data.Parts.Length];
         fadingFrom = new PartPose[data.Parts.Length];
@@ -81,7 +82,8 @@ public sealed class Playback
     {
         Pose().CopyTo(fadingFrom);
         Play(state, layer);
-        (fadingLayer, fadeLeft) = (layer, FadeSeconds);
+        fadingLayer = layer;
+        fadeLeft = FadeSeconds;
     }
 
     internal void Advance(float seconds, float speed)
@@ -129,7 +131,8 @@ public sealed class Playback
     // Each step owns the moment at which it starts but not the one at which it ends, so no event is heard twice or missed.
     void Run(Layer layer, Clip clip, double cycles)
     {
-        var (from, take) = (layer.time, layer.take);
+        var from = layer.time;
+        var take = layer.take;
         var to = layer.time += cycles;
         var lastCycle = clip.Loops ? Math.Floor(to) : 0;
         for (var cycle = Math.Max(0, Math.Floor(from) - 1); cycle <= lastCycle; cycle++)
@@ -157,6 +160,11 @@ public sealed class Playback
         /// <summary>Counts the starts, so that a step can tell that a listener has changed the state under it.</summary>
         public int take;
 
-        public void Begin(Clip next, float normalizedTime) => (clip, time, take) = (next, normalizedTime, take + 1);
+        public void Begin(Clip next, float normalizedTime)
+        {
+            clip = next;
+            time = normalizedTime;
+            take = take + 1;
+        }
     }
 }

@@ -19,7 +19,8 @@ public sealed class RigData
     /// <exception cref="FormatException">The parts form no tree.</exception>
     internal RigData(RigPart[] parts, Dictionary<string, Clip> clips)
     {
-        (Parts, Clips) = (parts, clips);
+        Parts = parts;
+        Clips = clips;
         Parents = Array.ConvertAll(parts, part => part.Parent is null ? -1 : IndexOf(parts, part.Parent));
         ParentsFirst = [.. Enumerable.Range(0, parts.Length).OrderBy(DepthOf)];
         Sprites = Array.ConvertAll(parts, part => part.LoadSprites());

@@ -38,13 +38,19 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (!isPaused || current != clip) Stop();
-        if (IsRunning) (current, isPaused) = (clip, false);
+        if (IsRunning)
+        {
+            current = clip;
+            isPaused = false;
+        }
     }
 
     public void Pause()
     {
         voice?.FadeOut();
-        (voice, isUnderWay, isPaused) = (null, false, true);
+        voice = null;
+        isUnderWay = false;
+        isPaused = true;
     }
 
     public void UnPause() => isPaused = false;
@@ -52,7 +58,9 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         Pause();
-        (current, position, isPaused) = (null, 0, false);
+        current = null;
+        position = 0;
+        isPaused = false;
     }
 
     protected override void OnCreate()

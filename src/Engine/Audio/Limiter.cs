@@ -17,7 +17,8 @@ sealed class Limiter
         foreach (ref var frame in frames)
         {
             peak = MathF.Max(MathF.Max(peak * Release, Ceiling), MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
-            var (due, cut) = (delayed[next], 1 - Ceiling / peak);
+            var due = delayed[next];
+            var cut = 1 - Ceiling / peak;
             delayed[next] = (frame, cut);
             next = (next + 1) % LookAhead;
 

@@ -29,8 +29,13 @@ sealed class Voice(AudioOutput output, AudioClip clip, double startSeconds, int 
 
     public bool IsFading => isFading;
 
-    public void Steer(MixerGroup? group, Vector2 level, float speed, bool loops) =>
-        (this.group, this.level, this.speed, this.loops) = (group, level, speed, loops);
+    public void Steer(MixerGroup? group, Vector2 level, float speed, bool loops)
+    {
+        this.group = group;
+        this.level = level;
+        this.speed = speed;
+        this.loops = loops;
+    }
 
     public void FadeOut() => isFading = true;
 

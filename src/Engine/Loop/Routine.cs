@@ -18,7 +18,11 @@ public sealed class Routine : WaitInstruction
     int frameOfYield;
     bool isStopped;
 
-    Routine(Component owner) => (this.owner, ownerDeactivations) = (owner, owner.Entity.Deactivations);
+    Routine(Component owner)
+    {
+        this.owner = owner;
+        ownerDeactivations = owner.Entity.Deactivations;
+    }
 
     public bool IsRunning => !isStopped && !owner.IsDestroyed && owner.Entity.Deactivations == ownerDeactivations;
 
@@ -92,7 +96,8 @@ public sealed class Routine : WaitInstruction
         var instruction = (WaitInstruction?)yielded;
         phase = instruction?.Phase ?? RoutinePhase.Update;
         wait = instruction?.keepWaiting == true ? instruction : null;
-        (passOfYield, frameOfYield) = (passes, Time.Frame);
+        passOfYield = passes;
+        frameOfYield = Time.Frame;
     }
 }
 

@@ -37,7 +37,8 @@ public static class Time
         var elapsed = clock - ExactUnscaled;
         var delta = Math.Min(elapsed, LongestDelta) * Scale;
         Frame++;
-        (UnscaledDelta, Delta) = ((float)elapsed, (float)delta);
+        UnscaledDelta = (float)elapsed;
+        Delta = (float)delta;
         ExactUnscaled = clock;
         ExactScaled += delta;
         unsimulated += delta;

@@ -20,8 +20,13 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
     /// <summary>The smallest rectangle that holds the points, of which there must be one.</summary>
     public static Rect Enclosing(ReadOnlySpan<Vector2> points)
     {
-        var (min, max) = (points[0], points[0]);
-        foreach (var point in points) (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        var min = points[0];
+        var max = points[0];
+        foreach (var point in points)
+        {
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
         return Between(min, max);
     }
 

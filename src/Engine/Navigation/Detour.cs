@@ -38,7 +38,8 @@ struct Detour
         var swung = 0f;
         for (var i = 0; i < obstacles.Length && swung < 360; i++)
         {
-            var (offset, radius) = (obstacle.Center - from, obstacle.Radius + Clearance);
+            var offset = obstacle.Center - from;
+            var radius = obstacle.Radius + Clearance;
             var sine = MathF.Min(1, radius / offset.Length());
             var angle = offset.Angle() + side * float.RadiansToDegrees(MathF.Asin(sine));
             swung += MathF.Abs(float.Ieee754Remainder(angle - heading.Angle(), 360));
@@ -60,7 +61,8 @@ struct Detour
         foreach (var obstacle in obstacles)
         {
             var offset = obstacle.Center - from;
-            var (ahead, aside) = (Vector2.Dot(offset, heading), Vector2.Dot(offset, heading.Left()));
+            var ahead = Vector2.Dot(offset, heading);
+            var aside = Vector2.Dot(offset, heading.Left());
             if (ahead <= 0 || MathF.Abs(aside) >= obstacle.Radius || obstacle == passing) continue;
             var distance = ahead - MathF.Sqrt(obstacle.Radius * obstacle.Radius - aside * aside);
             var counts = distance < length || passing is { } other && LeaveNoGap(obstacle, other);

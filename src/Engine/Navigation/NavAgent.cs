@@ -69,7 +69,12 @@ public sealed class NavAgent : Component
     public void SetDestination(Vector3 point)
     {
         if (!IsRunning) return;
-        if (!HasPath || Vector2.Distance(point.XY(), destination) > elbowRoom) (berth, stepsToChoice, idleChoices) = (null, 0, 0);
+        if (!HasPath || Vector2.Distance(point.XY(), destination) > elbowRoom)
+        {
+            berth = null;
+            stepsToChoice = 0;
+            idleChoices = 0;
+        }
         destination = point.XY();
         body.Walker = this;
     }
@@ -77,7 +82,12 @@ public sealed class NavAgent : Component
     protected override void OnCreate() =>
         body = Entity.Get<NavBody>() ?? throw new InvalidOperationException($"{this} has no {nameof(NavBody)} beside it.");
 
-    protected override void OnDisable() => (body.Walker, Velocity, IsWaiting) = (null, Vector2.Zero, false);
+    protected override void OnDisable()
+    {
+        body.Walker = null;
+        Velocity = Vector2.Zero;
+        IsWaiting = false;
+    }
 
     internal void Steer(ReadOnlySpan<NavBody> crowd, Rect ground)
     {
@@ -121,7 +131,8 @@ public sealed class NavAgent : Component
         var bearing = Bearing.Angle();
         for (var i = 0; i < BerthCount; i++)
         {
-            var (direction, place) = (DirectionOf(i), PlaceOf(i));
+            var direction = DirectionOf(i);
+            var place = PlaceOf(i);
             if (!ground.Contains(place)) continue;
             var turn = float.DegreesToRadians(float.Ieee754Remainder(direction.Angle() - bearing, 360));
             var cost = TurnCost * MathF.Abs(turn) + HandednessCost * turn + UprightCost * direction.Y * direction.Y;

@@ -33,7 +33,11 @@ public sealed class RectTransform : Transform
     /// <summary>Gives the rectangle a fixed size, with its centre at an offset from one point of the parent.</summary>
     public RectTransform Pin(Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        (anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta) = (anchor, anchor, Middle, offset, size);
+        anchorMin = anchor;
+        anchorMax = anchor;
+        pivot = Middle;
+        anchoredPosition = offset;
+        sizeDelta = size;
         Arrange();
         return this;
     }
@@ -41,7 +45,8 @@ public sealed class RectTransform : Transform
     /// <summary>Makes the rectangle fill its parent, less a margin on each side.</summary>
     public RectTransform Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        (anchorMin, anchorMax) = (Vector2.Zero, Vector2.One);
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
         sizeDelta = -new Vector2(left + right, bottom + top);
         anchoredPosition = new Vector2(left, bottom) + sizeDelta * pivot;
         Arrange();

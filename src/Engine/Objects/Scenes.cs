@@ -58,7 +58,11 @@ public sealed class SceneLoad : WaitInstruction
 {
     public const float Ready = 0.9f;
 
-    internal SceneLoad(string name, Action builder) => (Name, Builder) = (name, builder);
+    internal SceneLoad(string name, Action builder)
+    {
+        Name = name;
+        Builder = builder;
+    }
 
     public string Name { get; }
 

@@ -126,10 +126,17 @@ public class Transform : Component
     {
         if (parent == Parent || IsDestroyed) return;
         if (parent?.IsAtOrBelow(this) == true) throw new InvalidOperationException($"{Entity} can't become its own descendant.");
-        var (position, rotation, scale) = (Position, Rotation, WorldScale);
+        var position = Position;
+        var rotation = Rotation;
+        var scale = WorldScale;
         Leave();
         Join(parent);
-        if (keepWorldPlace) (Position, Rotation, LocalScale) = (position, rotation, scale / (parent?.WorldScale ?? Vector3.One));
+        if (keepWorldPlace)
+        {
+            Position = position;
+            Rotation = rotation;
+            LocalScale = scale / (parent?.WorldScale ?? Vector3.One);
+        }
         Entity.RefreshActivity();
     }
 

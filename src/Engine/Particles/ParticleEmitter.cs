@@ -54,14 +54,19 @@ public sealed class ParticleEmitter : Renderer
         var duration = MathF.Max(effect.Duration, ShortestCycle);
         while (IsEmitting && seconds > 0)
         {
-            var (from, span) = (cycleTime, MathF.Min(seconds, duration - cycleTime));
+            var from = cycleTime;
+            var span = MathF.Min(seconds, duration - cycleTime);
             cycleTime = span < seconds ? duration : cycleTime + span;
             seconds -= span;
             owed += effect.Rate * span;
             foreach (var burst in effect.Bursts)
                 if (burst.Time >= from && burst.Time < cycleTime) owed += burst.Count;
             for (; owed >= 1; owed--) Emit();
-            if (cycleTime >= duration) (cycleTime, IsEmitting) = (0, effect.Loops);
+            if (cycleTime >= duration)
+            {
+                cycleTime = 0;
+                IsEmitting = effect.Loops;
+            }
         }
     }
 
@@ -115,10 +120,20 @@ public sealed class ParticleEmitter : Renderer
 
     void Begin()
     {
-        if (Entity.IsActive) (IsEmitting, hasPlayed, cycleTime, owed) = (true, true, 0, 0);
+        if (Entity.IsActive)
+        {
+            IsEmitting = true;
+            hasPlayed = true;
+            cycleTime = 0;
+            owed = 0;
+        }
     }
 
-    void Empty() => (IsEmitting, count) = (false, 0);
+    void Empty()
+    {
+        IsEmitting = false;
+        count = 0;
+    }
 
     void Emit()
     {

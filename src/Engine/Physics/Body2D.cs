@@ -38,7 +38,8 @@ public sealed class Body2D : Component
         get;
         set
         {
-            (mass, field) = (Mass, value);
+            mass = Mass;
+            field = value;
             Reconfigure();
         }
     }
@@ -119,7 +120,9 @@ public sealed class Body2D : Component
         if (IsRunning)
         {
             Simulated = Physics2D.World.CreateBody();
-            (Simulated.IgnoreGravity, Simulated.FixedRotation, Simulated.IsBullet) = (ignoresGravity, fixedRotation, isBullet);
+            Simulated.IgnoreGravity = ignoresGravity;
+            Simulated.FixedRotation = fixedRotation;
+            Simulated.IsBullet = isBullet;
             Physics2D.Bodies.Add(this);
             followed = default;
             FollowTransform();

@@ -22,7 +22,12 @@ public abstract class Collider2D : BodyPart2D
     private protected override void Attach(Body body)
     {
         fixtures = [.. Shapes().Select(body.CreateFixture)];
-        foreach (var fixture in fixtures) (fixture.Tag, fixture.IsSensor, fixture.Friction) = (this, isTrigger, friction);
+        foreach (var fixture in fixtures)
+        {
+            fixture.Tag = this;
+            fixture.IsSensor = isTrigger;
+            fixture.Friction = friction;
+        }
     }
 
     private protected override void Detach(Body? body)

@@ -54,7 +54,9 @@ public static class Physics2D
     /// <summary>The result serves until the next query.</summary>
     internal static List<Collider2D> Sweep(Vector2 from, Vector2 to, float radius, LayerMask mask)
     {
-        (circle.Radius, capsule.Radius, capsule.Vertex2) = (radius, radius, (to - from).ToAether());
+        circle.Radius = radius;
+        capsule.Radius = radius;
+        capsule.Vertex2 = (to - from).ToAether();
         return Overlap((to - from).Unit() == Vector2.Zero ? circle : capsule, from, mask);
     }
 

@@ -12,8 +12,10 @@ public sealed class BoxCollider3D : Component
     internal float? DistanceAlong(Ray ray)
     {
         if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return null;
-        var (origin, direction) = (Vector3.Transform(ray.Origin, toLocal), Vector3.TransformNormal(ray.Direction, toLocal));
-        var (enter, leave) = (float.NegativeInfinity, float.PositiveInfinity);
+        var origin = Vector3.Transform(ray.Origin, toLocal);
+        var direction = Vector3.TransformNormal(ray.Direction, toLocal);
+        var enter = float.NegativeInfinity;
+        var leave = float.PositiveInfinity;
         for (var axis = 0; axis < 3; axis++)
         {
             var half = size[axis] / 2;
@@ -22,8 +24,10 @@ public sealed class BoxCollider3D : Component
                 if (MathF.Abs(origin[axis]) > half) return null;
                 continue;
             }
-            var (a, b) = ((-half - origin[axis]) / direction[axis], (half - origin[axis]) / direction[axis]);
-            (enter, leave) = (MathF.Max(enter, MathF.Min(a, b)), MathF.Min(leave, MathF.Max(a, b)));
+            var a = (-half - origin[axis]) / direction[axis];
+            var b = (half - origin[axis]) / direction[axis];
+            enter = MathF.Max(enter, MathF.Min(a, b));
+            leave = MathF.Min(leave, MathF.Max(a, b));
         }
         return enter >= 0 && enter <= leave ? enter : null;
     }

@@ -56,7 +56,8 @@ public abstract class Driver
     /// <summary>Moves the pointer from where it is through the points, at a steady speed in screen pixels a second.</summary>
     public void Trace(IEnumerable<Vector2> points, float speed = 1500)
     {
-        var (at, reach) = (Input.PointerPosition, speed / RefreshRate);
+        var at = Input.PointerPosition;
+        var reach = speed / RefreshRate;
         foreach (var point in points)
         {
             while (Vector2.Distance(at, point) >= reach)

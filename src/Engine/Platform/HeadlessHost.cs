@@ -11,7 +11,8 @@ public sealed class HeadlessHost : Driver, IHost
     /// <summary>Becomes the engine's host, with the settings of <paramref name="dataFolder"/>.</summary>
     public HeadlessHost(string dataFolder, int seed = 1)
     {
-        (DataFolder, Seed) = (Directory.CreateDirectory(dataFolder).FullName, seed);
+        DataFolder = Directory.CreateDirectory(dataFolder).FullName;
+        Seed = seed;
         Application.Attach(this);
         Settings.Load();
     }
@@ -65,7 +66,8 @@ public sealed class HeadlessHost : Driver, IHost
     /// <summary>Runs the game for so long, and gives the left and right samples that a loudspeaker would have had.</summary>
     public Vector2[] Listen(float seconds)
     {
-        var (frames, samplesPerFrame) = ((int)MathF.Round(seconds * RefreshRate), AudioOutput.Rate / RefreshRate);
+        var frames = (int)MathF.Round(seconds * RefreshRate);
+        var samplesPerFrame = AudioOutput.Rate / RefreshRate;
         var heard = new Vector2[frames * samplesPerFrame];
         Audio = new AudioOutput();
         for (var i = 0; i < frames; i++)

@@ -78,7 +78,10 @@ public static class Input
 
     internal static void BeginFrame()
     {
-        (PointerPressed, PointerReleased, SecondaryPressed, Wheel) = (false, false, false, 0);
+        PointerPressed = false;
+        PointerReleased = false;
+        SecondaryPressed = false;
+        Wheel = 0;
         typed.Clear();
         path.Clear();
         touches.RemoveAll(static touch => touch.Phase is TouchPhase.Ended or TouchPhase.Canceled);
@@ -116,8 +119,11 @@ public static class Input
         }
         if (report.Kind == InputKind.Move) return;
         var isDown = report.Kind == InputKind.Press;
-        (PointerPressed, PointerReleased) = (isDown && !PointerHeld, !isDown && PointerHeld);
-        (PointerHeld, PointerCanceled, pointerFinger) = (isDown, report.Kind == InputKind.Cancel, report.Finger);
+        PointerPressed = isDown && !PointerHeld;
+        PointerReleased = !isDown && PointerHeld;
+        PointerHeld = isDown;
+        PointerCanceled = report.Kind == InputKind.Cancel;
+        pointerFinger = report.Finger;
     }
 
     static void ApplyToTouch(int finger, InputEvent report)

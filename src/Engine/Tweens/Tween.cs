@@ -24,7 +24,8 @@ public abstract class Tween : WaitInstruction
 
     private protected Tween(EngineObject? target, float seconds)
     {
-        (this.target, this.seconds) = (target, seconds > 0 ? seconds : 0);
+        this.target = target;
+        this.seconds = seconds > 0 ? seconds : 0;
         playing.Add(this);
     }
 
@@ -103,7 +104,8 @@ public abstract class Tween : WaitInstruction
     /// <summary>A tween that a callback makes during the pass takes its first step in the next frame.</summary>
     internal static void RunAll()
     {
-        var (count, kept) = (playing.Count, 0);
+        var count = playing.Count;
+        var kept = 0;
         var unscaledDelta = Math.Min(Time.UnscaledDelta, Time.LongestDelta);
         for (var i = 0; i < count; i++)
         {
@@ -151,7 +153,11 @@ public abstract class Tween : WaitInstruction
 
         private protected override void Apply(double time, float fraction)
         {
-            if (!hasStart) (start, hasStart) = (read(), true);
+            if (!hasStart)
+            {
+                start = read();
+                hasStart = true;
+            }
             apply(start, fraction);
         }
     }

@@ -78,7 +78,8 @@ public static class Tweens
 
         public Route(Vector3[] points)
         {
-            (this.points, distances) = (points, new float[points.Length]);
+            this.points = points;
+            distances = new float[points.Length];
             for (var i = 1; i < points.Length; i++) distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
         }
 

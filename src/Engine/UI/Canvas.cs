@@ -78,7 +78,8 @@ public sealed class Canvas : Renderer
 
     internal bool IsInFrontOf(Canvas other)
     {
-        var (depth, otherDepth) = (Root.Viewer?.depth ?? int.MaxValue, other.Root.Viewer?.depth ?? int.MaxValue);
+        var depth = Root.Viewer?.depth ?? int.MaxValue;
+        var otherDepth = other.Root.Viewer?.depth ?? int.MaxValue;
         return depth == otherDepth ? IsSortedAfter(other) : depth > otherDepth;
     }
 
@@ -150,14 +151,20 @@ public sealed class Canvas : Renderer
     void CoverScreen()
     {
         if (renderMode == RenderMode.WorldSpace || !IsRoot) return;
-        var (rect, camera) = (Entity.Rect, Viewer);
+        var rect = Entity.Rect;
+        var camera = Viewer;
         if (rect.Bounds != Rect.Around(Vector2.Zero, Screen.Size)) rect.Pin(new Vector2(0.5f), Vector2.Zero, Screen.Size);
         var pixel = camera is null ? 1 : camera.HeightAt(Distance) / Screen.Height;
         var scale = new Vector3(pixel) / (rect.Parent?.WorldScale ?? Vector3.One);
-        var (position, rotation) = (ScreenToWorldPoint(Screen.Size / 2), camera?.Transform.Rotation ?? Quaternion.Identity);
+        var position = ScreenToWorldPoint(Screen.Size / 2);
+        var rotation = camera?.Transform.Rotation ?? Quaternion.Identity;
         // Writing only what differs keeps the matrices of the whole tree from going stale every frame.
         if (rect.LocalScale != scale || rect.Rotation != rotation || rect.Position != position)
-            (rect.LocalScale, rect.Rotation, rect.Position) = (scale, rotation, position);
+        {
+            rect.LocalScale = scale;
+            rect.Rotation = rotation;
+            rect.Position = position;
+        }
     }
 }
 

@@ -12,7 +12,8 @@ public sealed class GridLayout : Component
 
     protected override void OnLateUpdate()
     {
-        var (step, count) = (cellSize + spacing, 0);
+        var step = cellSize + spacing;
+        var count = 0;
         foreach (var child in Transform.Children)
         {
             if (child is not RectTransform { Entity: { ActiveSelf: true, IsDoomed: false } } cell) continue;

@@ -31,14 +31,22 @@ public sealed class ScrollView : Control
     public float VerticalPosition
     {
         get => 1 - Maths.InverseLerp(0, Range.Y, Offset.Y);
-        set => (Offset, speed) = (Offset with { Y = (1 - value) * Range.Y }, Vector2.Zero);
+        set
+        {
+            Offset = Offset with { Y = (1 - value) * Range.Y };
+            speed = Vector2.Zero;
+        }
     }
 
     /// <summary>0 with the content's left edge in view, 1 with its right. A value beyond those springs back.</summary>
     public float HorizontalPosition
     {
         get => Maths.InverseLerp(0, Range.X, Offset.X);
-        set => (Offset, speed) = (Offset with { X = value * Range.X }, Vector2.Zero);
+        set
+        {
+            Offset = Offset with { X = value * Range.X };
+            speed = Vector2.Zero;
+        }
     }
 
     protected internal override bool KeepsDrag => true;
@@ -52,11 +60,16 @@ public sealed class ScrollView : Control
         set => content.AnchoredPosition = new Vector2(Range.X > 0 ? -value.X : content.AnchoredPosition.X, value.Y);
     }
 
-    protected internal override void OnPress(Vector2 screenPoint) => (grip, speed) = (Offset - PullOf(screenPoint), Vector2.Zero);
+    protected internal override void OnPress(Vector2 screenPoint)
+    {
+        grip = Offset - PullOf(screenPoint);
+        speed = Vector2.Zero;
+    }
 
     protected internal override void OnDrag(Vector2 screenPoint)
     {
-        var (before, pulled) = (Offset, grip + PullOf(screenPoint));
+        var before = Offset;
+        var pulled = grip + PullOf(screenPoint);
         Offset = Vector2.Lerp(Within(pulled), pulled, OvershootGive);
         if (Time.UnscaledDelta > 0) speed = Vector2.Lerp((Offset - before) / Time.UnscaledDelta, speed, Decay(SpeedSmoothing));
     }
@@ -69,7 +82,11 @@ public sealed class ScrollView : Control
         var top = new Vector2(1, Maths.Clamp01(1 - Offset.Y / height));
         var bottom = new Vector2(0, Maths.Clamp01((Range.Y - Offset.Y) / height));
         thumb.Entity.SetActive(Range.Y > 0);
-        if (thumb.AnchorMin != bottom || thumb.AnchorMax != top) (thumb.AnchorMin, thumb.AnchorMax) = (bottom, top);
+        if (thumb.AnchorMin != bottom || thumb.AnchorMax != top)
+        {
+            thumb.AnchorMin = bottom;
+            thumb.AnchorMax = top;
+        }
     }
 
     internal void Turn(float notches) => speed.Y -= notches * PixelsPerNotch * Friction;

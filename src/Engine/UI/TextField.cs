@@ -46,7 +46,8 @@ public sealed class TextField : Control
     protected internal override void OnPress(Vector2 screenPoint)
     {
         var x = label.Entity.Rect.FromScreen(screenPoint).X - label.Entity.Rect.Bounds.Min.X;
-        var (layout, index) = (label.Layout, 0);
+        var layout = label.Layout;
+        var index = 0;
         while (index < text.Length && x > (layout.OffsetOf(index) + layout.OffsetOf(After(index))) / 2) index = After(index);
         MoveCaret(index);
     }
@@ -101,7 +102,11 @@ public sealed class TextField : Control
 
     int After(int index) => index < text.Length ? index + (char.IsSurrogatePair(text, index) ? 2 : 1) : index;
 
-    void MoveCaret(int index) => (caretIndex, caretMovedAt) = (index, Time.Unscaled);
+    void MoveCaret(int index)
+    {
+        caretIndex = index;
+        caretMovedAt = Time.Unscaled;
+    }
 
     void Edit(string edited, int newCaretIndex)
     {
@@ -114,7 +119,8 @@ public sealed class TextField : Control
 
     void ShowText()
     {
-        (label.text, label.readsTags) = (isPassword ? new string(Dot, text.Length) : text, false);
+        label.text = isPassword ? new string(Dot, text.Length) : text;
+        label.readsTags = false;
         placeholder?.Enabled = text.Length == 0;
     }
 }

@@ -30,7 +30,8 @@ public abstract class SoTableOneId<TTable, TRow, TId> : SoTableIndexed<TTable, T
     protected override void SetListRow(List<TRow>? rows)
     {
         if (rows is null) return;
-        (listRow, m_dictRow) = (rows, []);
+        listRow = rows;
+        m_dictRow = [];
         foreach (var row in rows) AddToIndex(m_dictRow, row);
     }
 

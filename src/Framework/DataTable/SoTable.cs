@@ -88,7 +88,8 @@ public abstract class SoTableIndexed<TTable, TRow, TIndex> : SoTable<TTable, TRo
         if (rows is null) return;
         var index = new TIndex();
         foreach (var row in rows) AddToIndex(index, row);
-        (listRow, m_dictRow) = (rows, index);
+        listRow = rows;
+        m_dictRow = index;
     }
 
     private protected abstract void AddToIndex(TIndex index, TRow row);

@@ -91,7 +91,8 @@ public sealed class FsmCenter : Component
 
         public void Run()
         {
-            (next, end) = (0, graphs.Count);
+            next = 0;
+            end = graphs.Count;
             while (next < end)
             {
                 var (owner, graph) = graphs.GetAt(next++);

@@ -107,8 +107,13 @@ public sealed partial class FsmGraph
         else
         {
             DropLookups();
-            (listNormalState, listAnyState, listParallelState, listTransition) = ([], [], [], []);
-            (stateIdSeq, transitionIdSeq, entryStateId) = (0, 0, State.emptyId);
+            listNormalState = [];
+            listAnyState = [];
+            listParallelState = [];
+            listTransition = [];
+            stateIdSeq = 0;
+            transitionIdSeq = 0;
+            entryStateId = State.emptyId;
         }
     }
 

@@ -67,7 +67,8 @@ public sealed partial class FsmGraph
         {
             while (graphActionQueue1 is var request and not GraphActionQueueType.None)
             {
-                (graphActionQueue1, graphActionQueue2) = (graphActionQueue2, GraphActionQueueType.None);
+                graphActionQueue1 = graphActionQueue2;
+                graphActionQueue2 = GraphActionQueueType.None;
                 Replay(request);
             }
         }

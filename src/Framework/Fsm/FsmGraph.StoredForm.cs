@@ -55,12 +55,17 @@ public sealed partial class FsmGraph : IStoredForm
     {
         dictStateById.Add(state.Id, state);
         dictStateByName.Add(state.Name, state);
-        (state.fsmGraph, state.stateType) = (this, type);
+        state.fsmGraph = this;
+        state.stateType = type;
         if (type == StateType.Any) state.dictTransitionByName = dictAnyTransitionByName;
         if (type == StateType.Parallel) parallelStates = [.. parallelStates, state];
     }
 
-    static void Unbind(State state) => (state.fsmGraph, state.dictTransitionByName) = (null, []);
+    static void Unbind(State state)
+    {
+        state.fsmGraph = null;
+        state.dictTransitionByName = [];
+    }
 
     void DropLookups()
     {

@@ -78,7 +78,8 @@ public sealed partial class FsmGraph
     public void PauseGraph()
     {
         if (GraphStatus != FsmGraphStatus.Running || Defers(GraphActionQueueType.Pause)) return;
-        (graphActionFlag, GraphStatus) = (GraphActionFlag.Pausing, FsmGraphStatus.Pause);
+        graphActionFlag = GraphActionFlag.Pausing;
+        GraphStatus = FsmGraphStatus.Pause;
         TellAll(static state => state.OnGraphPause());
         FinishAction();
     }
@@ -86,7 +87,8 @@ public sealed partial class FsmGraph
     public void ResumeGraph()
     {
         if (GraphStatus != FsmGraphStatus.Pause || Defers(GraphActionQueueType.Resume)) return;
-        (graphActionFlag, GraphStatus) = (GraphActionFlag.Resuming, FsmGraphStatus.Running);
+        graphActionFlag = GraphActionFlag.Resuming;
+        GraphStatus = FsmGraphStatus.Running;
         TellAll(static state => state.OnGraphResume());
         FinishAction();
     }
@@ -158,16 +160,20 @@ public sealed partial class FsmGraph
 
     void SwitchTo(State target)
     {
-        (graphActionFlag, NextState) = (GraphActionFlag.Transitioning, target);
+        graphActionFlag = GraphActionFlag.Transitioning;
+        NextState = target;
         Exit(CurrentState);
-        (PrevState, CurrentState, NextState) = (CurrentState, target, null);
+        PrevState = CurrentState;
+        CurrentState = target;
+        NextState = null;
         Enter(target);
         FinishAction();
     }
 
     void EnterAll()
     {
-        (graphActionFlag, GraphStatus) = (GraphActionFlag.Starting, FsmGraphStatus.Running);
+        graphActionFlag = GraphActionFlag.Starting;
+        GraphStatus = FsmGraphStatus.Running;
         CurrentState = dictStateById.GetValueOrDefault(entryStateId);
         if (CurrentState is null) Log.Warn("Fsm has no entryState");
         else Enter(CurrentState);
@@ -176,11 +182,13 @@ public sealed partial class FsmGraph
 
     void ExitAll()
     {
-        (graphActionFlag, GraphStatus) = (GraphActionFlag.Stopping, FsmGraphStatus.Stop);
+        graphActionFlag = GraphActionFlag.Stopping;
+        GraphStatus = FsmGraphStatus.Stop;
         Exit(CurrentState);
         CurrentState = null;
         foreach (var state in parallelStates) Exit(state);
-        (PrevState, LastTransition) = (null, null);
+        PrevState = null;
+        LastTransition = null;
     }
 
     void TellAll(Action<State> callback)

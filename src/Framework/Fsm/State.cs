@@ -12,7 +12,11 @@ public class State
 
     public State() { }
 
-    public State(string name, Vector2 position) => (Name, Position) = (name, position);
+    public State(string name, Vector2 position)
+    {
+        Name = name;
+        Position = position;
+    }
 
     [field: Copied]
     public long Id { get; set; }

@@ -43,8 +43,11 @@ public abstract class PoolBase<T> : IPoolMaintainable where T : EngineObject
     Transform? parentWhenInstantiate;
     bool isDisposed;
 
-    private protected PoolBase(object id, T model) =>
-        (this.id, Model) = (id, model.IsAlive() ? model : throw new ArgumentException("Model of pool cannot null"));
+    private protected PoolBase(object id, T model)
+    {
+        this.id = id;
+        Model = model.IsAlive() ? model : throw new ArgumentException("Model of pool cannot null");
+    }
 
     public object id { get; }
 

@@ -9,7 +9,8 @@ public sealed class WaitForButtonClick : WaitInstruction
 
     public WaitForButtonClick(Button? button, int required = 1)
     {
-        (this.button, this.required) = (button, required);
+        this.button = button;
+        this.required = required;
         if (button.IsGone()) Log.Error("Button to wait is null!");
         else button.onClick.AddListener(Button_OnClick);
     }

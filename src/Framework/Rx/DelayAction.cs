@@ -12,7 +12,11 @@ public sealed class DelayAction(Action? action, float delayTime, bool ignoreTime
     float Clock => ignoreTimeScale ? Time.Unscaled : Time.Scaled;
 
     /// <summary>Starts the timer.</summary>
-    public void Initialize() => (initialized, timeExecute) = (true, Clock + delayTime);
+    public void Initialize()
+    {
+        initialized = true;
+        timeExecute = Clock + delayTime;
+    }
 
     public bool IsTimeToExecute() => Clock >= timeExecute;
 }

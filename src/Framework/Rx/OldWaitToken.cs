@@ -11,7 +11,11 @@ public abstract class OldTokenBase<TSelf, TCurrent> : WaitInstruction
     private protected readonly TCurrent current;
     readonly Lazy<Task<TSelf>> waitTask;
 
-    private protected OldTokenBase(TCurrent current) => (this.current, waitTask) = (current, new(AwaitFinish));
+    private protected OldTokenBase(TCurrent current)
+    {
+        this.current = current;
+        waitTask = new(AwaitFinish);
+    }
 
     public bool IsStartedWait => current.IsStartedWait;
 

@@ -47,7 +47,11 @@ public abstract class SubjectBase<TObserver, TValue> : Disposable where TObserve
         lock (this)
         {
             if (isEmitting) actionWhileEmittingQueue.Enqueue(Dispose);
-            else (listObserver, isDisposed) = (null, true);
+            else
+            {
+                listObserver = null;
+                isDisposed = true;
+            }
         }
     }
 

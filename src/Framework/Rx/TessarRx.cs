@@ -123,7 +123,11 @@ public sealed class TessarRx : Component
 
     protected override void OnQuit() => onApplicationQuit.Emit();
 
-    static void UpdateTime() => (time, unscaledTime) = (Time.Scaled, Time.Unscaled);
+    static void UpdateTime()
+    {
+        time = Time.Scaled;
+        unscaledTime = Time.Unscaled;
+    }
 
     static void Resolve<T>(WaitToken<T> token, Func<T> func)
     {

@@ -44,8 +44,14 @@ public class WaitToken<T> : WaitTokenBase<WaitToken<T>>
 
     public void SetResult(T result)
     {
-        if (TryFinish(() => (this.result, hasResult) = (result, true))) ForEachChild(SetResultFromThisToOther);
+        if (TryFinish(Record)) ForEachChild(SetResultFromThisToOther);
         else Log.Error(CannotSetResult);
+
+        void Record()
+        {
+            this.result = result;
+            hasResult = true;
+        }
     }
 
     protected override void SetResultFromThisToOther(WaitToken<T> other) => other.SetResult(result);
@@ -77,11 +83,27 @@ public class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
         token.SetResult2(result2);
     });
 
-    public void SetResult1(T1 result1) =>
-        SetPart(1, () => (this.result1, hasResult1) = (result1, true), child => child.SetResult1(result1));
+    public void SetResult1(T1 result1)
+    {
+        SetPart(1, Record, child => child.SetResult1(result1));
 
-    public void SetResult2(T2 result2) =>
-        SetPart(2, () => (this.result2, hasResult2) = (result2, true), child => child.SetResult2(result2));
+        void Record()
+        {
+            this.result1 = result1;
+            hasResult1 = true;
+        }
+    }
+
+    public void SetResult2(T2 result2)
+    {
+        SetPart(2, Record, child => child.SetResult2(result2));
+
+        void Record()
+        {
+            this.result2 = result2;
+            hasResult2 = true;
+        }
+    }
 
     protected override void SetResultFromThisToOther(WaitToken<T1, T2> other)
     {

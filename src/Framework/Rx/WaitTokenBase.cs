@@ -60,8 +60,13 @@ public abstract class WaitTokenBase : WaitInstruction
         if (TryFinish(Record)) SetFaultForListChild(errorCode, errorMessage, rawException);
         else Log.Error("WaitToken finished, cannot set fault!");
 
-        void Record() => (this.errorCode, this.errorMessage, this.rawException, isFaulted) =
-            (errorCode, errorMessage, rawException, true);
+        void Record()
+        {
+            this.errorCode = errorCode;
+            this.errorMessage = errorMessage;
+            this.rawException = rawException;
+            isFaulted = true;
+        }
     }
 
     public void SetFault(Exception? exception) => SetFault(null, null, exception);

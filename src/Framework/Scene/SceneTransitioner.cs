@@ -120,7 +120,8 @@ public sealed partial class SceneTransitioner : Component
         window.windowEvents.onOpen.AddListener(_ => OnViewOpen());
         window.windowEvents.onOpened.AddListener(_ => OnViewOpened());
         window.windowEvents.onClosed.AddListener(_ => OnViewClosed());
-        (m_defaultMainBackground, m_defaultMinDuration) = (mainBackground?.sprite, minDuration);
+        m_defaultMainBackground = mainBackground?.sprite;
+        m_defaultMinDuration = minDuration;
     }
 
     public void OnViewOpen() => ResetProgressor();
@@ -163,7 +164,8 @@ public sealed partial class SceneTransitioner : Component
 
     void Request(string sceneName, bool allowSceneActivation)
     {
-        (m_sceneToLoad, m_allowSceneActivation) = (sceneName, allowSceneActivation);
+        m_sceneToLoad = sceneName;
+        m_allowSceneActivation = allowSceneActivation;
         if (window.IsOpened) OnViewOpened();
         else window.Open();
         SetParameterToDefault();

@@ -57,11 +57,13 @@ public sealed class SafeArea : Component
         LastSafeArea = area;
         if (!ConformX) area = new Rect(0, area.Min.Y, Screen.Width, area.Height);
         if (!ConformY) area = new Rect(area.Min.X, 0, area.Width, Screen.Height);
-        var (anchorMin, anchorMax) = (area.Min / Screen.Size, area.Max / Screen.Size);
+        var anchorMin = area.Min / Screen.Size;
+        var anchorMax = area.Max / Screen.Size;
         if (Panel is not null && Vector2.Min(anchorMin, anchorMax) is { X: >= 0, Y: >= 0 })
         {
             ApplyOffsetAnchor(ref anchorMin, ref anchorMax);
-            (Panel.AnchorMin, Panel.AnchorMax) = (anchorMin, anchorMax);
+            Panel.AnchorMin = anchorMin;
+            Panel.AnchorMax = anchorMax;
         }
         if (!Logging) return;
         Log.Info($"New safe area applied to {Entity.Name}: x={area.Min.X}, y={area.Min.Y}, w={area.Width}, h={area.Height}"
@@ -85,7 +87,8 @@ public sealed class SafeArea : Component
             Entity.Destroy();
             return;
         }
-        (originAnchorMin, originAnchorMax) = (Panel.AnchorMin, Panel.AnchorMax);
+        originAnchorMin = Panel.AnchorMin;
+        originAnchorMax = Panel.AnchorMax;
         Refresh();
     }
 

@@ -49,7 +49,8 @@ public sealed class UIParticleSystem : Graphic
         pSystem.Enabled = false;
         if (material is null && Shader.Find(ShaderName) is { } shader)
             material = new Material(shader) { MainTexture = effect.Sprite };
-        (currentMaterial, currentTexture) = (material, WantedTexture);
+        currentMaterial = material;
+        currentTexture = WantedTexture;
         return true;
     }
 
@@ -75,7 +76,8 @@ public sealed class UIParticleSystem : Graphic
     {
         quads.Clear();
         if (pSystem is null || !Entity.IsActive) return [];
-        var (effect, toLocal) = (pSystem.effect, Matrix3x2.Identity);
+        var effect = pSystem.effect;
+        var toLocal = Matrix3x2.Identity;
         if (effect.Space == ParticleSpace.World && !Matrix3x2.Invert(Transform.Flat, out toLocal)) return [];
         if (effect.Scaling == ParticleScaling.Shape && Canvas.Of(Entity) is { } canvas)
             toLocal *= Matrix3x2.CreateScale(1 / canvas.Root.Transform.LocalScale.X);
@@ -124,7 +126,11 @@ public sealed class UIParticleSystem : Graphic
 
     protected override void OnDisable() => StopParticleEmission();
 
-    protected override void OnDestroy() => (currentMaterial, currentTexture) = (null, null);
+    protected override void OnDestroy()
+    {
+        currentMaterial = null;
+        currentTexture = null;
+    }
 
     Sprite WantedTexture => material?.MainTexture ?? White;
 

@@ -70,7 +70,11 @@ public static class InputGolden
     {
         var position = Input.Touches.IsEmpty && Input.PointerHeld ? Input.PointerPosition : TrackedTouch?.Position;
         if (position is not { } now) prevTouchPosition = touchPosition = Vector2.Zero;
-        else (prevTouchPosition, touchPosition) = (touchDown ? now : touchPosition, now);
+        else
+        {
+            prevTouchPosition = touchDown ? now : touchPosition;
+            touchPosition = now;
+        }
     }
 
     static void UpdateMovement()

@@ -64,7 +64,8 @@ public sealed class ScreenInWorld : Component
     /// <summary>Here <paramref name="size"/> is the box's full size, which may exceed the view's.</summary>
     public Vector2 ClampPosInScreen(Vector2 position, Vector2 size)
     {
-        var (min, max) = (BottomLeft + size / 2, TopRight - size / 2);
+        var min = BottomLeft + size / 2;
+        var max = TopRight - size / 2;
         return new Vector2(Clamp(position.X, min.X, max.X), Clamp(position.Y, min.Y, max.Y));
 
         static float Clamp(float value, float min, float max) => value < min ? min : MathF.Min(value, max);

@@ -25,7 +25,11 @@ public partial class Window
     public void ApplyWindowSortingBeforeOpen()
     {
         if (!sortingConfig.useWindowSorting) return;
-        if (!isTryGetCanvas) (canvasOfThis, isTryGetCanvas) = (Entity.Get<Canvas>(), true);
+        if (!isTryGetCanvas)
+        {
+            canvasOfThis = Entity.Get<Canvas>();
+            isTryGetCanvas = true;
+        }
         if (canvasOfThis is not { IsDestroyed: false } canvas || !canvas.IsRoot && !canvas.overrideSorting) return;
         if (WindowSortingDatabase.Instance is not { } database) return;
 

@@ -62,7 +62,9 @@ public partial class Window : Component
             Postpone(option.delay, option.Clone, OpenWithOption);
             return;
         }
-        var (duration, fireEvent, parameters) = (option.duration, option.fireEvent, option.parameters);
+        var duration = option.duration;
+        var fireEvent = option.fireEvent;
+        var parameters = option.parameters;
         ApplyWindowSortingBeforeOpen();
         if (windowState == WindowState.Null) RunWindowAnim_CloseImmediate(parameters);
         if (IsOpening || IsOpened) return;
@@ -95,7 +97,9 @@ public partial class Window : Component
             Postpone(option.delay, option.Clone, CloseWithOption);
             return;
         }
-        var (duration, fireEvent, parameters) = (option.duration, option.fireEvent, option.parameters);
+        var duration = option.duration;
+        var fireEvent = option.fireEvent;
+        var parameters = option.parameters;
         if (windowState == WindowState.Null) RunWindowAnim_OpenImmediate(parameters);
         if (IsClosing || IsClosed) return;
 
@@ -156,7 +160,11 @@ public partial class Window : Component
         once = null;
     }
 
-    void Enter(WindowState state) => (preWindowState, windowState) = (windowState, state);
+    void Enter(WindowState state)
+    {
+        preWindowState = windowState;
+        windowState = state;
+    }
 
     void Postpone<TOption>(float delay, Func<TOption> clone, Action<TOption> transition) where TOption : WindowOption
     {
@@ -200,7 +208,8 @@ public partial class Window : Component
 
     void ExecuteFirstAction()
     {
-        var (delay, fireEvent) = (firstAction.delay, firstAction.fireEvent);
+        var delay = firstAction.delay;
+        var fireEvent = firstAction.fireEvent;
         switch (firstAction.actionType)
         {
             case FirstAction.ActionType.Open: Open(openDuration, delay, fireEvent); break;

@@ -47,6 +47,9 @@ public sealed class WindowAvatar : Window
         fire(data);
     }
 
-    void SetWindowState_Reflection(WindowState previous, WindowState current) =>
-        (preWindowState, windowState) = (previous, current);
+    void SetWindowState_Reflection(WindowState previous, WindowState current)
+    {
+        preWindowState = previous;
+        windowState = current;
+    }
 }

@@ -89,14 +89,16 @@ public sealed class MonoScriptState : State
 
     void Bind(MonoStateBehaviour behaviour)
     {
-        (behaviour.FsmGraph, behaviour.State) = (fsmGraph, this);
+        behaviour.FsmGraph = fsmGraph;
+        behaviour.State = this;
         Log.Guard(behaviour.OnAddToState);
     }
 
     static void Unbind(MonoStateBehaviour behaviour)
     {
         Log.Guard(behaviour.OnRemoveFromState);
-        (behaviour.FsmGraph, behaviour.State) = (null, null);
+        behaviour.FsmGraph = null;
+        behaviour.State = null;
     }
 
     static void Wake(MonoStateBehaviour behaviour)

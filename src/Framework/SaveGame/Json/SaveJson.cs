@@ -18,7 +18,12 @@ public sealed class SaveJson
     OrderedDictionary<string, SaveJson>? entries;
     List<SaveJson>? items;
 
-    SaveJson(SaveJsonKind kind, string text = "", double number = 0) => (Kind, this.text, this.number) = (kind, text, number);
+    SaveJson(SaveJsonKind kind, string text = "", double number = 0)
+    {
+        Kind = kind;
+        this.text = text;
+        this.number = number;
+    }
 
     public SaveJsonKind Kind { get; private set; }
 
@@ -92,6 +97,12 @@ public sealed class SaveJson
     internal static bool TryParseNumber(string text, out double number) =>
         double.TryParse(text, NumberStyles.Float, Invariant, out number);
 
-    void Become(SaveJsonKind kind, string newText, double newNumber) =>
-        (Kind, text, number, entries, items) = (kind, newText, newNumber, null, null);
+    void Become(SaveJsonKind kind, string newText, double newNumber)
+    {
+        Kind = kind;
+        text = newText;
+        number = newNumber;
+        entries = null;
+        items = null;
+    }
 }

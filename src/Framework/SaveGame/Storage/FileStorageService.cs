@@ -28,8 +28,11 @@ public abstract class FileStorageService : StorageService
     private protected string rootFolderPath = "";
     private protected byte[] dbPassBytes = [];
 
-    private protected FileStorageService(string rootFolderPathFormat, WriterPace pace) =>
-        (this.rootFolderPathFormat, this.pace) = (rootFolderPathFormat, pace);
+    private protected FileStorageService(string rootFolderPathFormat, WriterPace pace)
+    {
+        this.rootFolderPathFormat = rootFolderPathFormat;
+        this.pace = pace;
+    }
 
     /// <summary>Also true while the writer rests for want of anything to store.</summary>
     public bool IsTaskUpdateToDiskFinished => writer.CurrentTask is null or { IsCompleted: true };

@@ -42,7 +42,12 @@ public abstract class MergedFileStorageService : FileStorageService
     readonly OrderedDictionary<string, string> dictFileContent = [];
 
     private protected MergedFileStorageService(string folder, WriterPace pace, Coating record, TableForm table, Coating file)
-        : base(folder, pace) => (recordCoating, tableForm, fileCoating) = (record, table, file);
+        : base(folder, pace)
+    {
+        recordCoating = record;
+        tableForm = table;
+        fileCoating = file;
+    }
 
     private protected enum Coating { None, Base64, Encrypted }
 

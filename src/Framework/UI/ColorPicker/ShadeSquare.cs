@@ -20,7 +20,8 @@ public sealed class ShadeSquare : Control
 
     protected override void OnDrag(Vector2 screenPoint)
     {
-        var (rect, before) = (Entity.Rect, Shade);
+        var rect = Entity.Rect;
+        var before = Shade;
         Shade = (rect.FromScreen(screenPoint) - rect.Bounds.Min) / rect.Bounds.Size;
         if (Shade != before) onChanged.Invoke();
     }

@@ -26,7 +26,10 @@ public sealed class ButtonFace : Component
         var look = button.Look;
         var wanted = look == ControlLook.Disabled ? Hue.Grey : hue;
         if (wanted != shownHue)
-            (face.sprite, lip.sprite) = (Sprite.Load($"UI/Buttons/{wanted}"), Sprite.Load($"UI/Buttons/{wanted} Lip"));
+        {
+            face.sprite = Sprite.Load($"UI/Buttons/{wanted}");
+            lip.sprite = Sprite.Load($"UI/Buttons/{wanted} Lip");
+        }
         shownHue = wanted;
 
         // The face drops at once and rises gently, so that even a click of one frame is seen.

@@ -56,7 +56,8 @@ public static class Placement
 
     public static Text Aligned(this Text label, TextAlign align, VerticalAlign verticalAlign = VerticalAlign.Middle)
     {
-        (label.align, label.verticalAlign) = (align, verticalAlign);
+        label.align = align;
+        label.verticalAlign = verticalAlign;
         return label;
     }
 

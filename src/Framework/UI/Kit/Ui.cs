@@ -51,8 +51,10 @@ public static class Ui
     public static Text AddTitle(this Component parent, string text, float fontSize = 72)
     {
         var title = parent.AddLabel(text, fontSize).Named("Title").Colored(Color.White);
-        (title.wrap, title.outlineColor) = (false, Palette.Ink);
-        (title.outlineWidth, title.outlineDrop) = (2 + fontSize * 0.085f, fontSize * 0.06f);
+        title.wrap = false;
+        title.outlineColor = Palette.Ink;
+        title.outlineWidth = 2 + fontSize * 0.085f;
+        title.outlineDrop = fontSize * 0.06f;
         return title;
     }
 

@@ -61,7 +61,8 @@ public static class UiControls
         low.AddLabel(caption).Colored(Palette.SoftInk).Stretched(left: 24, right: 24, top: 4);
         var high = tab.AddImage(Sprite.Load("UI/Controls/Tab On")).Named("Selected").Stretched().Hidden();
         high.AddTitle(caption, 52).Stretched(left: 24, right: 24);
-        (selected, unselected) = (high.Entity, low.Entity);
+        selected = high.Entity;
+        unselected = low.Entity;
         return tab;
     }
 
@@ -110,11 +111,14 @@ public static class UiControls
         var well = parent.AddPanel(width, height, Surface.Well).Named("Scroll View");
         var window = well.AddGroup("Window").Stretch(Rim, Rim, Rim, Rim).Entity.Add<ClipArea>();
         var content = window.AddGroup("List");
-        (content.AnchorMin, content.Pivot) = (Anchor.TopLeft, Anchor.Top);
+        content.AnchorMin = Anchor.TopLeft;
+        content.Pivot = Anchor.Top;
         content.Entity.Add(
             new GridLayout { columns = columns, cellSize = cellSize, spacing = new Vector2(Gap), padding = Gap + Rim });
         var rail = well.AddGroup("Rail");
-        (rail.AnchorMin, rail.SizeDelta, rail.AnchoredPosition) = (Anchor.BottomRight, new Vector2(12, -60), new Vector2(-16, 0));
+        rail.AnchorMin = Anchor.BottomRight;
+        rail.SizeDelta = new Vector2(12, -60);
+        rail.AnchoredPosition = new Vector2(-16, 0);
         var thumb = rail.AddImage(Ui.PanelOf(Surface.Plain)).Named("Thumb").Colored(Palette.Ink.Faded(0.3f)).Stretched();
         return well.Entity.Add(new ScrollView { content = content, thumb = thumb.Entity.Rect });
     }

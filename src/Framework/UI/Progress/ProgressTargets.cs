@@ -61,7 +61,8 @@ public sealed class ProgressTargetChangeAnchor : ProgressTargetFraction
     protected override void Show(float progress)
     {
         CalculateAnchoredMinMax(progress, out var anchorMin, out var anchorMax);
-        (fillRectTransform.AnchorMin, fillRectTransform.AnchorMax) = (anchorMin, anchorMax);
+        fillRectTransform.AnchorMin = anchorMin;
+        fillRectTransform.AnchorMax = anchorMax;
         fillRectTransform.SizeDelta = fillRectTransform.AnchoredPosition = Vector2.Zero;
     }
 }

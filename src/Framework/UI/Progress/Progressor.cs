@@ -264,7 +264,8 @@ public sealed class Progressor : Component
     /// </summary>
     void PullWithin(float bound, int outwards, bool updateProgressTarget, bool notify)
     {
-        var (movesValue, movesAnimateValue) = ((value - bound) * outwards > 0, (animateValue - bound) * outwards > 0);
+        var movesValue = (value - bound) * outwards > 0;
+        var movesAnimateValue = (animateValue - bound) * outwards > 0;
         if (movesValue) SetValueInternal(bound, false, false);
         if (movesAnimateValue) SetAnimateValueInternal(bound, false, false);
         if (updateProgressTarget) UpdateProgressTarget();

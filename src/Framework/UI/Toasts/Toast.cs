@@ -83,7 +83,10 @@ public abstract class Toast<TSelf, TMessage>(string kind) : Component
 
     private protected abstract void Show_Core(TMessage message);
 
-    private protected void Write(TMessage message) =>
-        (m_textMessage.text, m_textMessage.color, m_background.color) =
-            (message.message, message.textColor, message.backgroundColor);
+    private protected void Write(TMessage message)
+    {
+        m_textMessage.text = message.message;
+        m_textMessage.color = message.textColor;
+        m_background.color = message.backgroundColor;
+    }
 }

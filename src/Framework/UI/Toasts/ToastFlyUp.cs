@@ -38,7 +38,8 @@ public sealed class ToastFlyUp() : Toast<ToastFlyUp, ToastFlyUp.Message>("FlyUp"
     /// </summary>
     public static Vector3 TransformCanvasPoint(RectTransform fromCanvas, RectTransform toCanvas, Vector3 worldPoint)
     {
-        var (ownCanvas, syncer) = (Instance.m_canvas, Instance.RectSyncer);
+        var ownCanvas = Instance.m_canvas;
+        var syncer = Instance.RectSyncer;
         ownCanvas.Entity.SetActive(true);
         syncer.SetParent(fromCanvas);
         syncer.Position = worldPoint;

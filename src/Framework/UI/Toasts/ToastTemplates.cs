@@ -19,7 +19,8 @@ static class ToastTemplates
     {
         var toast = new ToastMultiple();
         toast.m_messageModel = AddNotice(toast, out var screen);
-        (toast.m_canvas, toast.m_container) = (screen, screen.AddGroup("Notices"));
+        toast.m_canvas = screen;
+        toast.m_container = screen.AddGroup("Notices");
         return toast.Entity;
     }
 
@@ -27,7 +28,8 @@ static class ToastTemplates
     {
         var toast = new ToastFlyUp();
         toast.m_messageModel = AddNotice(toast, out var screen);
-        (toast.m_canvas, toast.m_container) = (screen.Entity.Rect, screen.AddGroup("Notices"));
+        toast.m_canvas = screen.Entity.Rect;
+        toast.m_container = screen.AddGroup("Notices");
         return toast.Entity;
     }
 
@@ -45,7 +47,9 @@ static class ToastTemplates
         var dots = content.AddImage(Sprite.Load("UI/Toast/Dots")).Named("Dots");
         var rim = bubble.AddImage(Sprite.Load("UI/Toast/Rim")).Named("Rim").Stretched();
         notice.Entity.Add(new ToastBubble { bubble = bubble, rim = rim, label = label, dots = dots });
-        (toast.m_textMessage, toast.m_background, toast.m_defaultBGColor) = (label, bubble, Palette.Ink);
+        toast.m_textMessage = label;
+        toast.m_background = bubble;
+        toast.m_defaultBGColor = Palette.Ink;
 
         var window = notice.AddWindow(new WindowAnimGlideFadeAndScaleMirror { minScale = 0.7f });
         window.openDuration = window.closeDuration = FadeSeconds;
@@ -66,7 +70,8 @@ sealed class ToastBubble : Component
     protected override void OnEnable()
     {
         dots.Enabled = string.IsNullOrWhiteSpace(label.text);
-        (dots.color, rim.color) = (label.color, label.color.Faded(bubble.color.A));
+        dots.color = label.color;
+        rim.color = label.color.Faded(bubble.color.A);
         var width = dots.Enabled ? dots.Entity.Rect.Bounds.Width : label.ShownSize.X;
         bubble.Sized(width + 2 * Padding, Entity.Rect.Bounds.Height);
     }

@@ -114,8 +114,11 @@ public static class BigIntegerExtension
 
         public AbbreviatedData() { }
 
-        public AbbreviatedData(string number, string symbol) =>
-            (this.number, this.symbol) = (BigInteger.Parse(number, CultureInfo.InvariantCulture), symbol);
+        public AbbreviatedData(string number, string symbol)
+        {
+            this.number = BigInteger.Parse(number, CultureInfo.InvariantCulture);
+            this.symbol = symbol;
+        }
     }
 
     readonly record struct Fraction(BigInteger Numerator, BigInteger Denominator)

@@ -14,7 +14,8 @@ public static class RandomExtension
 
     static TKey? Pick<TKey, TRow>(Dictionary<TKey, TRow> table, Func<TRow, float> weightOf, TKey? nothing) where TKey : notnull
     {
-        var (roll, sum) = (Rng.Range(0f, 100f), 0f);
+        var roll = Rng.Range(0f, 100f);
+        var sum = 0f;
         foreach (var (key, row) in table)
         {
             sum += weightOf(row);

@@ -39,7 +39,8 @@ public static class Rigidbody2DExtension
     public static void FollowTarget(
         this Body2D rigidbody2D, Transform target, float maxFollowSpeed, float brakeMulti, float restrictRadius = 0)
     {
-        var (velocity, way) = (rigidbody2D.Velocity, target.Position.XY() - rigidbody2D.Position);
+        var velocity = rigidbody2D.Velocity;
+        var way = target.Position.XY() - rigidbody2D.Position;
         if (way.Length() < restrictRadius) way = velocity;
         var brakes = Vector2.Dot(velocity, way) < velocity.Length() * way.Length() * float.CosPi(BrakingAngle / 180);
         rigidbody2D.AddForceLimitVelocity(way.Unit() * maxFollowSpeed - velocity * (brakes ? brakeMulti : 0), maxFollowSpeed);

@@ -87,7 +87,8 @@ public static class ScrollRectExtension
 
     static float PositionFor(ScrollView view, int axis, Vector3 point, float anchor)
     {
-        var (content, scale) = (view.content.Bounds, view.content.LocalScale[axis]);
+        var content = view.content.Bounds;
+        var scale = view.content.LocalScale[axis];
         var viewSize = view.Entity.Rect.Bounds.Size[axis];
         var range = content.Size[axis] * scale - viewSize;
         return range > 0 ? ((point[axis] - content.Min[axis]) * scale - anchor * viewSize) / range : 0;

@@ -85,7 +85,12 @@ public struct EString : IObscuredType
         return hiddenChars;
     }
 
-    public void SetEncrypted(char[] encrypted, char[] key) => (hiddenChars, cryptoKey) = (encrypted, key);
+    public void SetEncrypted(char[] encrypted, char[] key)
+    {
+        hiddenChars = encrypted;
+        cryptoKey = key;
+    }
+
     public void SetEncrypted(string encrypted, string key) => Store(EncryptDecryptObsolete(encrypted, key).ToCharArray());
     public void RandomizeCryptoKey() => Store(InternalDecrypt());
 
