@@ -16,21 +16,28 @@ sealed class FreshProcess : AssemblyLoadContext
     public Type Counterpart(Type type)
     {
         if (type.IsConstructedGenericType)
-            return Counterpart(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Counterpart)]);
-        return IsOurs(type.Assembly.GetName()) ? LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, true)! : type;
+        {
+            var definition = Counterpart(type.GetGenericTypeDefinition());
+            return definition.MakeGenericType([.. type.GenericTypeArguments.Select(Counterpart)]);
+        }
+        var assembly = type.Assembly.GetName();
+        return IsOurs(assembly) ? LoadFromAssemblyName(assembly).GetType(type.FullName!, throwOnError: true)! : type;
     }
 
     public MethodInfo Counterpart(MethodInfo method) =>
         Counterpart(method.DeclaringType!).GetMethods(OwnMembers).Single(twin => twin.MetadataToken == method.MetadataToken);
 
-    /// <summary>Carries over a test's argument or a lambda's captured values: enums, types and anything of a shared library.</summary>
+    /// <summary>
+    /// Carries over a test's argument or a lambda's captured values: enums, types and anything of a shared library.
+    /// </summary>
     public object? Carry(object? value, SceneTest? from = null, object? to = null)
     {
         if (value is null) return null;
         if (value == from) return to;
         if (value is Type named) return Counterpart(named);
         var type = value.GetType();
-        if (Counterpart(type) is var twin && twin == type) return value;
+        var twin = Counterpart(type);
+        if (twin == type) return value;
         if (type.IsEnum) return Enum.ToObject(twin, value);
         if (!type.IsDefined(typeof(CompilerGeneratedAttribute)))
             throw new NotSupportedException($"A {type.Name} can't be carried into a fresh process; pass plain values.");

@@ -13,8 +13,12 @@ public sealed class FreshProcessFramework(IMessageSink diagnostics) : XunitTestF
     sealed class Executor(AssemblyName name, ISourceInformationProvider sources, IMessageSink diagnostics)
         : XunitTestFrameworkExecutor(name, sources, diagnostics)
     {
-        protected override void RunTestCases(IEnumerable<IXunitTestCase> cases, IMessageSink sink, ITestFrameworkExecutionOptions options) =>
-            base.RunTestCases([.. cases.Select(test => IsScene(test) ? new Case(test, DiagnosticMessageSink) : test)], sink, options);
+        protected override void RunTestCases(
+            IEnumerable<IXunitTestCase> cases, IMessageSink sink, ITestFrameworkExecutionOptions options)
+        {
+            var isolated = cases.Select(test => IsScene(test) ? new Case(test, DiagnosticMessageSink) : test);
+            base.RunTestCases([.. isolated], sink, options);
+        }
 
         static bool IsScene(IXunitTestCase test) =>
             test is not ExecutionErrorTestCase && test.TestMethod.TestClass.Class.ToRuntimeType().IsSubclassOf(typeof(SceneTest));
@@ -24,7 +28,8 @@ public sealed class FreshProcessFramework(IMessageSink diagnostics) : XunitTestF
         : XunitTestCase(diagnostics, TestMethodDisplay.Method, TestMethodDisplayOptions.None, inner.TestMethod)
     {
         public override async Task<RunSummary> RunAsync(
-            IMessageSink sink, IMessageBus bus, object[] constructorArguments, ExceptionAggregator errors, CancellationTokenSource stop)
+            IMessageSink sink, IMessageBus bus, object[] constructorArguments, ExceptionAggregator errors,
+            CancellationTokenSource stop)
         {
             var summary = new RunSummary();
             foreach (var row in Rows())
@@ -42,7 +47,8 @@ public sealed class FreshProcessFramework(IMessageSink diagnostics) : XunitTestF
     }
 
     sealed class Runner(
-        IXunitTestCase test, object[] constructorArguments, object[] row, IMessageBus bus, ExceptionAggregator errors, CancellationTokenSource stop)
+        IXunitTestCase test, object[] constructorArguments, object[] row, IMessageBus bus, ExceptionAggregator errors,
+        CancellationTokenSource stop)
         : XunitTestCaseRunner(test, test.DisplayName, test.SkipReason, constructorArguments, row, bus, errors, stop)
     {
         protected override Task<RunSummary> RunTestAsync()

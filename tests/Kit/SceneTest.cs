@@ -64,7 +64,9 @@ public abstract class SceneTest : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    /// <summary>Steps until the condition holds, and fails if it doesn't within <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Steps until the condition holds, and fails if it doesn't within <paramref name="seconds"/> of game time.
+    /// </summary>
     protected void RunUntil(
         Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string text = "") =>
         Assert.True(Host.RunUntil(condition, seconds), $"Still not true after {seconds} s: {text}");

@@ -133,7 +133,8 @@ public sealed class Playback
     {
         var from = layer.time;
         var take = layer.take;
-        var to = layer.time += cycles;
+        var to = from + cycles;
+        layer.time = to;
         var lastCycle = clip.Loops ? Math.Floor(to) : 0;
         for (var cycle = Math.Max(0, Math.Floor(from) - 1); cycle <= lastCycle; cycle++)
         {
@@ -164,7 +165,7 @@ public sealed class Playback
         {
             clip = next;
             time = normalizedTime;
-            take = take + 1;
+            take++;
         }
     }
 }

@@ -55,10 +55,11 @@ public sealed class RigData
 
     internal static RigData Read(string path) => FromFile(Content.FileOf("rigs", path, ".json"));
 
-    internal static int IndexOf(RigPart[] parts, string name) =>
-        Array.FindIndex(parts, part => part.Name == name) is >= 0 and var index
-            ? index
-            : throw new FormatException($"There is no part \"{name}\".");
+    internal static int IndexOf(RigPart[] parts, string name)
+    {
+        var index = Array.FindIndex(parts, part => part.Name == name);
+        return index >= 0 ? index : throw new FormatException($"There is no part \"{name}\".");
+    }
 
     int DepthOf(int part)
     {

@@ -110,6 +110,7 @@ sealed record RigFile(
             {
                 "scale" => [Moving(Channel.ScaleX, keys), Moving(Channel.ScaleY, keys)],
                 "squash" => [Moving(Channel.ScaleX, Array.ConvertAll(keys, Reciprocal)), Moving(Channel.ScaleY, keys)],
+                // The pattern keeps out numbers and capitals, which the enum's parser would take too.
                 [>= 'a', ..] word when Enum.TryParse(word, ignoreCase: true, out Channel channel) => [Moving(channel, keys)],
                 var word => throw new FormatException($"There is no channel \"{word}\"."),
             };
@@ -123,9 +124,9 @@ sealed record RigFile(
                 throw new FormatException($"A key of \"{track}\" is written [time, value] or [time, value, approach].");
             if (value.ValueKind == JsonValueKind.Number)
                 return new(time.GetSingle(), value.GetSingle(), approach is [var name] ? Approach($"{name}") : Ease.Smooth);
-            return Array.IndexOf(frames, $"{value}") is >= 0 and var frame
-                ? new(time.GetSingle(), frame, Hold)
-                : throw new FormatException($"There is no frame \"{value}\".");
+            var frame = Array.IndexOf(frames, $"{value}");
+            if (frame < 0) throw new FormatException($"There is no frame \"{value}\".");
+            return new(time.GetSingle(), frame, Hold);
         }
 
         static Easing Approach(string name) => name switch

@@ -12,7 +12,9 @@ public static class Content
     /// <summary>The content folder beside the program or, in a checkout, the nearest one above it.</summary>
     public static string Folder => field ??= FindFolder();
 
-    /// <summary>Strict JSON with camel-case names, enums by name, vectors as [x, y] and colours as "#rrggbb" or "#rrggbbaa".</summary>
+    /// <summary>
+    /// Strict JSON with camel-case names, enums by name, vectors as [x, y] and colours as "#rrggbb" or "#rrggbbaa".
+    /// </summary>
     public static JsonSerializerOptions JsonOptions { get; } = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -21,7 +23,12 @@ public static class Content
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, false), new VectorConverter(), new ColorConverter() },
+        Converters =
+        {
+            new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false),
+            new VectorConverter(),
+            new ColorConverter(),
+        },
     };
 
     /// <summary>Where a file of the content lies; an absolute path stays as it is.</summary>
@@ -51,7 +58,8 @@ public static class Content
         try
         {
             // Through a stream, which allows the byte-order mark that some editors write.
-            return JsonSerializer.Deserialize<T>(new MemoryStream(ReadBytes(file)), JsonOptions) ?? throw new JsonException("It holds null.");
+            using var stream = new MemoryStream(ReadBytes(file));
+            return JsonSerializer.Deserialize<T>(stream, JsonOptions) ?? throw new JsonException("It holds null.");
         }
         catch (JsonException cause)
         {
@@ -91,7 +99,9 @@ public static class Content
     sealed class ColorConverter : JsonConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-            Color.TryParse(reader.GetString(), out var color) ? color : throw new JsonException("A colour is written \"#rrggbb\".");
+            Color.TryParse(reader.GetString(), out var color)
+                ? color
+                : throw new JsonException("A colour is written \"#rrggbb\".");
 
         public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
             writer.WriteStringValue(value.ToString());

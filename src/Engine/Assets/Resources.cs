@@ -1,6 +1,8 @@
 namespace Inkmarch.Engine;
 
-/// <summary>Assets by path, each made once: templates and settings from registered builders, the rest from content files.</summary>
+/// <summary>
+/// Assets by path, each made once: templates and settings from registered builders, the rest from content files.
+/// </summary>
 public static class Resources
 {
     static readonly OrderedDictionary<string, Lazy<object>> built = new(StringComparer.OrdinalIgnoreCase);
@@ -48,7 +50,7 @@ public static class Resources
 
     static object? Read(Type type, string path)
     {
-        var reader = readers.Find(reader => reader.Type == type && path.StartsWith(reader.Prefix, StringComparison.OrdinalIgnoreCase));
+        var reader = readers.Find(reader => reader.Serves(type, path));
         try
         {
             return reader?.Read(path[reader.Prefix.Length..]);
@@ -64,5 +66,8 @@ public static class Resources
 
     static string Normalise(string path) => path.Replace('\\', '/');
 
-    sealed record Reader(Type Type, string Prefix, Func<string, object> Read);
+    sealed record Reader(Type Type, string Prefix, Func<string, object> Read)
+    {
+        public bool Serves(Type type, string path) => Type == type && path.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase);
+    }
 }

@@ -6,7 +6,10 @@ namespace Inkmarch.Engine;
 /// <summary>A recorded sound, mono or stereo. A frame is one sample of each channel.</summary>
 public sealed class AudioClip(string name, int rate, int channels, short[] samples)
 {
+    const int FileHeaderBytes = 12;
     const int ChunkHeaderBytes = 8;
+    const int FormatBytes = 16;
+    const short PcmEncoding = 1;
 
     public string Name => name;
 
@@ -24,9 +27,14 @@ public sealed class AudioClip(string name, int rate, int channels, short[] sampl
     /// <exception cref="FormatException">The bytes are not a whole WAV file of 16-bit PCM in one or two channels.</exception>
     public static AudioClip Decode(string name, ReadOnlySpan<byte> file)
     {
-        if (file.Length < 12 || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
+        if (file.Length < FileHeaderBytes || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
             throw new FormatException("it is not a WAV file.");
-        if (Chunk(file, "fmt "u8) is not [1, 0, (1 or 2) and var channels, 0, _, _, _, _, _, _, _, _, _, _, 16, 0, ..] format)
+        var format = Chunk(file, "fmt "u8);
+        if (format.Length < FormatBytes) throw new FormatException("it is cut short.");
+        var encoding = BinaryPrimitives.ReadInt16LittleEndian(format);
+        var channels = BinaryPrimitives.ReadInt16LittleEndian(format[2..]);
+        var bitsPerSample = BinaryPrimitives.ReadInt16LittleEndian(format[14..]);
+        if (encoding != PcmEncoding || bitsPerSample != 16 || channels is not (1 or 2))
             throw new FormatException("it must be 16-bit PCM, mono or stereo.");
         var rate = BinaryPrimitives.ReadInt32LittleEndian(format[4..]);
         var samples = MemoryMarshal.Cast<byte, short>(Chunk(file, "data"u8));
@@ -58,7 +66,7 @@ public sealed class AudioClip(string name, int rate, int channels, short[] sampl
 
     static ReadOnlySpan<byte> Chunk(ReadOnlySpan<byte> file, ReadOnlySpan<byte> id)
     {
-        for (var rest = file[12..]; rest.Length >= ChunkHeaderBytes;)
+        for (var rest = file[FileHeaderBytes..]; rest.Length >= ChunkHeaderBytes;)
         {
             var size = BinaryPrimitives.ReadUInt32LittleEndian(rest[4..]);
             var body = rest[ChunkHeaderBytes..];

@@ -12,7 +12,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color Clear => default;
 
-    public static Color Hex(int rgb, float alpha = 1) => new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
+    public static Color Hex(int rgb, float alpha = 1) =>
+        new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
 
     /// <summary>Reads "#rrggbb" or "#rrggbbaa".</summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)
@@ -41,7 +42,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    public static implicit operator SKColor(Color color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+    public static implicit operator SKColor(Color color) =>
+        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
     /// <summary>This colour with its alpha multiplied by <paramref name="opacity"/>.</summary>
     public Color Faded(float opacity) => this with { A = A * opacity };
@@ -52,7 +54,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         var value = MathF.Max(R, MathF.Max(G, B));
         var spread = value - MathF.Min(R, MathF.Min(G, B));
         if (spread == 0) return (0, 0, value);
-        var sixths = value == R ? (G - B) / spread + 6 : value == G ? (B - R) / spread + 2 : (R - G) / spread + 4;
+        var sixths = value == R ? (G - B) / spread + 6
+            : value == G ? (B - R) / spread + 2
+            : (R - G) / spread + 4;
         return (sixths % 6 / 6, spread / value, value);
     }
 

@@ -43,7 +43,11 @@ public static class Maths
     public static float Angle(this Vector2 vector) => float.RadiansToDegrees(MathF.Atan2(vector.Y, vector.X));
 
     /// <summary>The vector at length 1, or zero when it is too short to have a direction.</summary>
-    public static Vector2 Unit(this Vector2 vector) => vector.Length() is > 1e-5f and var length ? vector / length : Vector2.Zero;
+    public static Vector2 Unit(this Vector2 vector)
+    {
+        var length = vector.Length();
+        return length > 1e-5f ? vector / length : Vector2.Zero;
+    }
 
     /// <summary>The vector turned a quarter anticlockwise.</summary>
     public static Vector2 Left(this Vector2 vector) => new(-vector.Y, vector.X);

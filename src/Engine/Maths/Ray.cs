@@ -6,8 +6,9 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
     public Vector3 At(float distance) => Origin + Direction * distance;
 
     /// <summary>Where the ray meets a plane; null when it runs along or away from it.</summary>
-    public Vector3? Meet(Plane plane) =>
-        -Plane.DotCoordinate(plane, Origin) / Plane.DotNormal(plane, Direction) is >= 0 and < float.PositiveInfinity and var distance
-            ? At(distance)
-            : null;
+    public Vector3? Meet(Plane plane)
+    {
+        var distance = -Plane.DotCoordinate(plane, Origin) / Plane.DotNormal(plane, Direction);
+        return float.IsFinite(distance) && distance >= 0 ? At(distance) : null;
+    }
 }

@@ -1,6 +1,8 @@
 namespace Inkmarch.Engine;
 
-/// <summary>A behaviour or property of an <see cref="Engine.Entity"/>. An exception in a hook is logged and ends only that call.</summary>
+/// <summary>
+/// A behaviour or property of an <see cref="Engine.Entity"/>. An exception in a hook is logged and ends only that call.
+/// </summary>
 public abstract class Component : EngineObject
 {
     readonly Hook hooks;
@@ -51,7 +53,9 @@ public abstract class Component : EngineObject
     /// <summary>After the creation hooks of everything that woke with this component.</summary>
     protected virtual void OnEnable() { }
 
-    /// <summary>Once, at the start of the first frame that finds the component running. No per-frame hook comes before it.</summary>
+    /// <summary>
+    /// Once, at the start of the first frame that finds the component running. No per-frame hook comes before it.
+    /// </summary>
     protected virtual void OnStart() { }
 
     protected virtual void OnFixedUpdate() { }
@@ -72,7 +76,9 @@ public abstract class Component : EngineObject
 
     protected virtual void OnQuit() { }
 
-    /// <summary>Lets the engine's own components keep their registries without taking a hook from the classes built on them.</summary>
+    /// <summary>
+    /// Lets the engine's own components keep their registries without taking a hook from the classes built on them.
+    /// </summary>
     private protected virtual void OnRunningChanged() { }
 
     internal void Create()
@@ -82,7 +88,9 @@ public abstract class Component : EngineObject
         Call(Hook.Create);
     }
 
-    /// <summary>Brings the component in line with its flags. Hooks may change those at any moment, so it goes by state alone.</summary>
+    /// <summary>
+    /// Brings the component in line with its flags. Hooks may change those at any moment, so it goes by state alone.
+    /// </summary>
     internal void Settle()
     {
         var shouldRun = isCreated && enabled && !IsDestroyed && Entity.IsActive;

@@ -9,7 +9,9 @@ namespace Inkmarch.Engine;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Class)]
 public sealed class CopiedAttribute : Attribute;
 
-/// <summary>An object whose stored fields lag behind its working state, and must catch up before they are copied or written.</summary>
+/// <summary>
+/// An object whose stored fields lag behind its working state, and must catch up before they are copied or written.
+/// </summary>
 public interface IStoredForm
 {
     void OnBeforeSerialize();

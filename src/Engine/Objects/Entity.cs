@@ -21,7 +21,8 @@ public sealed class Entity : EngineObject
     }
 
     /// <summary>Makes an entity with a <see cref="RectTransform"/>, for the interface.</summary>
-    public static Entity WithRect(string name, Entity? parent = null) => new(name, parent, new RectTransform(), isTemplate: false);
+    public static Entity WithRect(string name, Entity? parent = null) =>
+        new(name, parent, new RectTransform(), isTemplate: false);
 
     /// <summary>Makes the root of a tree that lies outside every scene and never wakes: it is there to be instantiated.</summary>
     public static Entity Template(string name) => new(name, null, new Transform(), isTemplate: true);
@@ -31,7 +32,9 @@ public sealed class Entity : EngineObject
 
     public string Name { get; set; }
 
-    /// <summary>0 to 31; what cameras and physics queries select with a <see cref="LayerMask"/>. A new child takes its parent's.</summary>
+    /// <summary>
+    /// 0 to 31; what cameras and physics queries select with a <see cref="LayerMask"/>. A new child takes its parent's.
+    /// </summary>
     public int Layer { get; set; }
 
     public Transform Transform { get; }
@@ -115,7 +118,9 @@ public sealed class Entity : EngineObject
         return found;
     }
 
-    /// <summary>Copies this tree as it stands, keeping its local placement; see <see cref="CopiedAttribute"/> for what a copy holds.</summary>
+    /// <summary>
+    /// Copies this tree as it stands, keeping its local placement; see <see cref="CopiedAttribute"/> for what a copy holds.
+    /// </summary>
     public Entity Instantiate(Transform? parent = null) => TreeCopier.Copy(this, parent, null);
 
     /// <summary>Copies this tree to a world position, which its creation hooks already see.</summary>

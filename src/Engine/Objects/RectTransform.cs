@@ -1,6 +1,8 @@
 namespace Inkmarch.Engine;
 
-/// <summary>A rectangle held to its parent's by two anchors: fractions of the parent, from (0, 0) bottom left to (1, 1) top right.</summary>
+/// <summary>
+/// A rectangle held to its parent's by two anchors: fractions of the parent, from (0, 0) bottom left to (1, 1) top right.
+/// </summary>
 public sealed class RectTransform : Transform
 {
     static readonly Vector2 Middle = new(0.5f);

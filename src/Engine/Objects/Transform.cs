@@ -121,7 +121,9 @@ public class Transform : Component
     public Vector3 ToLocal(Vector3 worldPoint) =>
         Matrix4x4.Invert(LocalToWorld, out var worldToLocal) ? Vector3.Transform(worldPoint, worldToLocal) : Vector3.Zero;
 
-    /// <summary>Becomes the last child of <paramref name="parent"/>, keeping either its local values or its place in the world.</summary>
+    /// <summary>
+    /// Becomes the last child of <paramref name="parent"/>, keeping either its local values or its place in the world.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorldPlace = false)
     {
         if (parent == Parent || IsDestroyed) return;

@@ -5,7 +5,8 @@ namespace Inkmarch.Engine;
 /// <summary>Makes one copy of an entity tree.</summary>
 sealed class TreeCopier
 {
-    const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly Dictionary<Type, Shape> shapes = [];
 
@@ -14,9 +15,11 @@ sealed class TreeCopier
 
     public static T Copy<T>(T original, Transform? parent, Vector3? position) where T : EngineObject
     {
-        if (original.IsGone()) throw new ArgumentException("The object to instantiate is missing or destroyed.", nameof(original));
+        if (original.IsGone())
+            throw new ArgumentException("The object to instantiate is missing or destroyed.", nameof(original));
         var source = original as Entity ?? (original as Component)!.Entity;
         var copier = new TreeCopier();
+        // Inactive until all is filled in, so that no hook sees half a copy.
         var root = copier.CopyTree(source, parent?.Entity, active: false);
         foreach (var component in copier.originals) copier.CopyFields(component, copier.counterparts[component]);
         root.Transform.Arrange();
@@ -27,6 +30,7 @@ sealed class TreeCopier
 
     Entity CopyTree(Entity source, Entity? parent, bool active)
     {
+        // Taken first, since the copy may be about to join them.
         var children = source.Transform.Children;
         var transform = source.Transform is RectTransform ? new RectTransform() : new Transform();
         var copy = new Entity(source.Name, parent, transform, isTemplate: false) { Layer = source.Layer };
@@ -34,7 +38,7 @@ sealed class TreeCopier
         counterparts[source] = copy;
         foreach (var component in source.Components)
         {
-            var twin = component is Transform ? transform : (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
+            var twin = component is Transform ? transform : (Component)Construct(component.GetType());
             if (twin != transform) copy.Attach(twin);
             counterparts[component] = twin;
             originals.Add(component);
@@ -43,11 +47,10 @@ sealed class TreeCopier
         return copy;
     }
 
-    object CopyFields(object source, object copy)
+    void CopyFields(object source, object copy)
     {
         foreach (var (field, isPlain) in ShapeOf(source.GetType()).Fields)
             field.SetValue(copy, isPlain ? field.GetValue(source) : CopyValue(field.GetValue(source)));
-        return copy;
     }
 
     object? CopyValue(object? value)
@@ -58,7 +61,7 @@ sealed class TreeCopier
         var type = value.GetType();
         if (!ShapeOf(type).IsDuplicated) return value;
 
-        var copy = value is Array array ? array.Clone() : Activator.CreateInstance(type, nonPublic: true)!;
+        var copy = value is Array array ? array.Clone() : Construct(type);
         counterparts[value] = copy;
         switch (value, copy)
         {
@@ -92,6 +95,8 @@ sealed class TreeCopier
         return combined;
     }
 
+    static object Construct(Type type) => Activator.CreateInstance(type, nonPublic: true)!;
+
     static Shape ShapeOf(Type type)
     {
         if (shapes.TryGetValue(type, out var shape)) return shape;
@@ -108,12 +113,16 @@ sealed class TreeCopier
     static bool IsDuplicated(Type type) =>
         type.IsValueType ? !IsPlain(type) : type.IsArray || IsCollection(type) || type.IsDefined(typeof(CopiedAttribute));
 
-    static bool IsCollection(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() is var open && (open == typeof(List<>) || open == typeof(Dictionary<,>));
+    static bool IsCollection(Type type)
+    {
+        var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : null;
+        return definition == typeof(List<>) || definition == typeof(Dictionary<,>);
+    }
 
     /// <summary>Whether a value of the type can hold nothing that needs re-pointing.</summary>
     static bool IsPlain(Type type) =>
-        type.IsPrimitive || type == typeof(string) || type.IsValueType && type.GetFields(OwnFields).All(field => IsPlain(field.FieldType));
+        type.IsPrimitive || type == typeof(string)
+        || type.IsValueType && type.GetFields(OwnFields).All(field => IsPlain(field.FieldType));
 
     sealed record Shape(bool IsDuplicated, (FieldInfo Field, bool IsPlain)[] Fields);
 }

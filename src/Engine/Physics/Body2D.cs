@@ -2,7 +2,9 @@ using nkast.Aether.Physics2D.Dynamics;
 
 namespace Inkmarch.Engine;
 
-/// <summary>A kinematic body goes where its transform goes; a dynamic one is moved by forces and takes its transform along.</summary>
+/// <summary>
+/// A kinematic body goes where its transform goes; a dynamic one is moved by forces and takes its transform along.
+/// </summary>
 public enum BodyType2D { Static, Kinematic, Dynamic }
 
 /// <summary>Whether a force acts throughout the next fixed step, or is a change of momentum all at once.</summary>

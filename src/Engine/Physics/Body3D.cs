@@ -32,7 +32,8 @@ public sealed class Body3D : Component
         velocity = Allowed(velocity, Freeze.PositionX, Freeze.PositionY, Freeze.PositionZ);
         angularVelocity = Allowed(angularVelocity, Freeze.RotationX, Freeze.RotationY, Freeze.RotationZ);
         if (velocity != Vector3.Zero) Transform.Position += velocity * Time.FixedDelta;
-        if (angularVelocity.Length() is not (> 0 and var spin)) return;
+        var spin = angularVelocity.Length();
+        if (spin == 0) return;
         var turn = Quaternion.CreateFromAxisAngle(angularVelocity / spin, float.DegreesToRadians(spin * Time.FixedDelta));
         Transform.Rotation = Quaternion.Normalize(turn * Transform.Rotation);
     }

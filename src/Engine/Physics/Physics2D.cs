@@ -8,7 +8,9 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Inkmarch.Engine;
 
-/// <summary>The flat physics world on the plane z = 0, and the questions that can be put to it. Queries see triggers too.</summary>
+/// <summary>
+/// The flat physics world on the plane z = 0, and the questions that can be put to it. Queries see triggers too.
+/// </summary>
 public static class Physics2D
 {
     const float Gravity = -9.81f;
@@ -25,7 +27,8 @@ public static class Physics2D
     internal static List<Sensor2D> Sensors { get; } = [];
 
     /// <summary>One of the colliders that a circle touches, if any.</summary>
-    public static Collider2D? OverlapCircle(Vector2 center, float radius, LayerMask mask) => CircleCast(center, center, radius, mask);
+    public static Collider2D? OverlapCircle(Vector2 center, float radius, LayerMask mask) =>
+        CircleCast(center, center, radius, mask);
 
     /// <summary>One of the colliders that a circle touches on its way between two points, if any.</summary>
     public static Collider2D? CircleCast(Vector2 from, Vector2 to, float radius, LayerMask mask) =>

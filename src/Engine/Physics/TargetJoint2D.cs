@@ -24,7 +24,12 @@ public sealed class TargetJoint2D : BodyPart2D
 
     private protected override void Attach(Body body)
     {
-        joint = new FixedMouseJoint(body, body.Position) { Frequency = frequency, DampingRatio = dampingRatio, MaxForce = maxForce };
+        joint = new FixedMouseJoint(body, body.Position)
+        {
+            Frequency = frequency,
+            DampingRatio = dampingRatio,
+            MaxForce = maxForce,
+        };
         Target = body.Position.ToVector();
         body.SleepingAllowed = false;
         Physics2D.World.Add(joint);

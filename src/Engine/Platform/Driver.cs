@@ -22,7 +22,9 @@ public abstract class Driver
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds * RefreshRate));
 
-    /// <summary>Steps until the condition holds; false if it still doesn't after <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Steps until the condition holds; false if it still doesn't after <paramref name="seconds"/> of game time.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, float seconds)
     {
         var deadline = Clock + seconds;
@@ -67,7 +69,8 @@ public abstract class Driver
                 reach = speed / RefreshRate;
             }
             reach -= Vector2.Distance(at, point);
-            Input.Post(new InputEvent(InputKind.Move, at = point));
+            at = point;
+            Input.Post(new InputEvent(InputKind.Move, at));
         }
         Step();
     }

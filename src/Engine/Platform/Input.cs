@@ -21,7 +21,9 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
 /// </summary>
 public static class Input
 {
-    /// <summary>How long a dragged pointer is held at its last position before its release, so that what trails it can arrive.</summary>
+    /// <summary>
+    /// How long a dragged pointer is held at its last position before its release, so that what trails it can arrive.
+    /// </summary>
     const float ReleaseHoldSeconds = 0.06f;
 
     static readonly Queue<InputEvent> queue = [];
@@ -72,6 +74,7 @@ public static class Input
 
     public static void Post(InputEvent report)
     {
+        // The pointer must get to the place of the release even while the release itself is held back.
         if (report.Kind == InputKind.Release) queue.Enqueue(report with { Kind = InputKind.Move });
         queue.Enqueue(report);
     }
@@ -89,13 +92,16 @@ public static class Input
 
         while (queue.TryPeek(out var report))
         {
-            if (report.Kind == InputKind.Release && IsPointer(report) && Time.ExactUnscaled - lastDragTime < ReleaseHoldSeconds) return;
+            if (IsHeldBack(report)) return;
             Apply(queue.Dequeue());
             if (report.Kind is InputKind.Press or InputKind.Release or InputKind.Cancel) return;
         }
     }
 
     static bool IsPointer(InputEvent report) => !PointerHeld || report.Finger == pointerFinger;
+
+    static bool IsHeldBack(InputEvent report) =>
+        report.Kind == InputKind.Release && IsPointer(report) && Time.ExactUnscaled - lastDragTime < ReleaseHoldSeconds;
 
     static void Apply(InputEvent report)
     {

@@ -19,5 +19,6 @@ public static class Preferences
         SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values));
     }
 
-    static Dictionary<string, string> Read() => File.Exists(FilePath) ? Content.ReadJson<Dictionary<string, string>>(FilePath) : [];
+    static Dictionary<string, string> Read() =>
+        File.Exists(FilePath) ? Content.ReadJson<Dictionary<string, string>>(FilePath) : [];
 }

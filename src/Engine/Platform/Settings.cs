@@ -10,7 +10,7 @@ public static class Settings
 
     static JsonObject root = [];
 
-    /// <exception cref="ContentException">One of the two files can't be read, or the user's gives a setting the wrong kind of value.</exception>
+    /// <exception cref="ContentException">A file can't be read, or the user's puts a plain value in place of a group.</exception>
     public static void Load()
     {
         var settings = Content.ReadJson<JsonObject>(FileName);
@@ -22,7 +22,9 @@ public static class Settings
     /// <summary>Empty when the key is absent.</summary>
     public static string GetString(string key) => Find(key)?.ToString() ?? "";
 
-    /// <summary>The value in any shape that <see cref="Content.JsonOptions"/> can read; a value of another shape is logged.</summary>
+    /// <summary>
+    /// The value in any shape that <see cref="Content.JsonOptions"/> can read; a value of another shape is logged.
+    /// </summary>
     public static T Get<T>(string key, T fallback)
     {
         try
@@ -36,7 +38,12 @@ public static class Settings
         }
     }
 
-    static JsonNode? Find(string key) => key.Split('.').Aggregate<string, JsonNode?>(root, (node, name) => (node as JsonObject)?[name]);
+    static JsonNode? Find(string key)
+    {
+        JsonNode? node = root;
+        foreach (var name in key.Split('.')) node = (node as JsonObject)?[name];
+        return node;
+    }
 
     static void Overlay(JsonObject under, JsonObject over, string file)
     {

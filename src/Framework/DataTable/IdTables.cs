@@ -72,7 +72,8 @@ public abstract class SoTableTwoId<TTable, TRow, TId1, TId2>
         if (GetDictRowByIdWithLog(id1) is not { } oldRows) return false;
         foreach (var row in oldRows.Values)
         {
-            if (PositionOf(row) is >= 0 and var position) Rows!.RemoveAt(position);
+            var position = PositionOf(row);
+            if (position >= 0) Rows!.RemoveAt(position);
             else Log.Error("Wtf, trong list không có row có trong dict");
         }
         Rows!.AddRange(dict.Values);

@@ -186,7 +186,10 @@ public sealed partial class FsmGraph
     {
         if (target is not null && !CanReach(target)) return;
         if (!origin.dictTransitionByName.TryGetValue(name, out var transition))
-            origin.dictTransitionByName[name] = transition = new() { Id = ++transitionIdSeq, Name = name, OriginId = origin.Id };
+        {
+            transition = new Transition { Id = ++transitionIdSeq, Name = name, OriginId = origin.Id };
+            origin.dictTransitionByName[name] = transition;
+        }
         if (target is not null) transition.TargetId = target.Id;
     }
 

@@ -65,8 +65,9 @@ public sealed partial class FsmGraph
         handingQueue = true;
         try
         {
-            while (graphActionQueue1 is var request and not GraphActionQueueType.None)
+            while (graphActionQueue1 != GraphActionQueueType.None)
             {
+                var request = graphActionQueue1;
                 graphActionQueue1 = graphActionQueue2;
                 graphActionQueue2 = GraphActionQueueType.None;
                 Replay(request);

@@ -104,8 +104,8 @@ public abstract class PoolBase<T> : IPoolMaintainable where T : EngineObject
     /// <summary>Tops the pool up to <paramref name="number"/> members, counting those in use.</summary>
     public void Prewarm(int number)
     {
-        if (isDisposed) Log.Error("Cannot prewarm because pool has been disposed");
-        else while (CountAll < number) Move(AddCopy(), listNotUsing, active: false);
+        if (!Log.Require(!isDisposed, "Cannot prewarm because pool has been disposed")) return;
+        while (CountAll < number) Move(AddCopy(), listNotUsing, active: false);
     }
 
     public bool IsModelNull() => Model.IsDestroyed;

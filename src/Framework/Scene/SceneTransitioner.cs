@@ -196,7 +196,8 @@ public sealed partial class SceneTransitioner : Component
 
         while (GetAnimateProgressUI() < 1 || load is { AllowActivation: true, IsDone: false }) yield return null;
         yield return Settle();
-        if (minDuration - (Time.Real - startTime) is > 0 and var remaining) yield return Wait.RealSeconds(remaining);
+        var remaining = minDuration - (Time.Real - startTime);
+        if (remaining > 0) yield return Wait.RealSeconds(remaining);
         while (load is { AllowActivation: true, IsDone: false }) yield return null;
 
         loading = null;

@@ -21,8 +21,9 @@ public static class EdgeHelpers
             var edge = boundary[i];
             var opposite = boundary.FindLastIndex(i - 1, other => other.v1 == edge.v2 && other.v2 == edge.v1);
             if (opposite < 0) continue;
-            boundary.RemoveAt(i--);
+            boundary.RemoveAt(i);
             boundary.RemoveAt(opposite);
+            i--;
         }
         return boundary;
     }
@@ -40,6 +41,8 @@ public static class EdgeHelpers
         return chain;
     }
 
-    /// <summary>From one vertex to another, in the triangle whose first index stands at <paramref name="triangleIndex"/>.</summary>
+    /// <summary>
+    /// From one vertex to another, in the triangle whose first index stands at <paramref name="triangleIndex"/>.
+    /// </summary>
     public readonly record struct Edge(int v1, int v2, int triangleIndex);
 }

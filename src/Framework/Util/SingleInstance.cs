@@ -3,7 +3,9 @@ namespace Inkmarch;
 /// <summary>The rule of the services that exist once: the first lives across scene loads, and any other removes itself.</summary>
 public static class SingleInstance
 {
-    /// <summary>For a creation hook. False for a duplicate, which logs <paramref name="duplicateLine"/> and is destroyed.</summary>
+    /// <summary>
+    /// For a creation hook. False for a duplicate, which logs <paramref name="duplicateLine"/> and is destroyed.
+    /// </summary>
     public static bool Claim<T>(ref T? instance, T candidate, string? duplicateLine = null) where T : Component
     {
         if (instance.IsAlive() && instance != candidate)

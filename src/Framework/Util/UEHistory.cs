@@ -114,7 +114,7 @@ public static class UEHistory
     {
         eventName = eventName?.Trim().ToLowerInvariant();
         if (!string.IsNullOrEmpty(eventName)) return true;
-        Log.Error(eventName == null ? "EventName cannot null!" : "EventName cannot empty!");
+        Log.Error(eventName is null ? "EventName cannot null!" : "EventName cannot empty!");
         return false;
     }
 
@@ -132,8 +132,11 @@ public static class UEHistory
 
     static SGNode[] Day(DateTime date) => DateNode.TryGetChild(DateToString(date), out var day) ? [day] : [];
 
-    static IEnumerable<SGNode> Days(DateTime from, DateTime to) =>
-        DateNode.Where(day => StringToDate(day.Key) is var date && date >= from.Date && date <= to.Date);
+    static IEnumerable<SGNode> Days(DateTime from, DateTime to) => DateNode.Where(day =>
+    {
+        var date = StringToDate(day.Key);
+        return date >= from.Date && date <= to.Date;
+    });
 
     static IEnumerable<UEHSearchData> Searches(IEnumerable<string> names) =>
         names.Select(name => new UEHSearchData { name = name });

@@ -3,7 +3,7 @@ namespace Tessar.WindowSystem;
 // The short ways to open and close. "Silent" fires no events, and "Immediate" skips the animation.
 public partial class Window
 {
-    public OpenOption CreateDefaultOpenOption() => new(openDuration, 0, true);
+    public OpenOption CreateDefaultOpenOption() => new(openDuration, 0, fireEvent: true);
 
     public void Open() => OpenWithOption(CreateDefaultOpenOption());
 
@@ -14,25 +14,25 @@ public partial class Window
     public void OpenWithParameters(Dictionary<object, object>? parameters) =>
         OpenWithOption(new OpenOption { duration = openDuration, parameters = parameters });
 
-    public void OpenSilent() => Open(openDuration, 0, false);
+    public void OpenSilent() => Open(openDuration, 0, fireEvent: false);
 
-    public void OpenImmediate() => Open(0, 0, true);
+    public void OpenImmediate() => Open(0, 0, fireEvent: true);
 
-    public void OpenImmediateSilent() => Open(0, 0, false);
+    public void OpenImmediateSilent() => Open(0, 0, fireEvent: false);
 
-    public void OpenDelay(float delay) => Open(openDuration, delay, true);
+    public void OpenDelay(float delay) => Open(openDuration, delay, fireEvent: true);
 
-    public void OpenDelaySilent(float delay) => Open(openDuration, delay, false);
+    public void OpenDelaySilent(float delay) => Open(openDuration, delay, fireEvent: false);
 
-    public void OpenImmediateDelay(float delay) => Open(0, delay, true);
+    public void OpenImmediateDelay(float delay) => Open(0, delay, fireEvent: true);
 
-    public void OpenImmediateDelaySilent(float delay) => Open(0, delay, false);
+    public void OpenImmediateDelaySilent(float delay) => Open(0, delay, fireEvent: false);
 
-    public void OpenInDuration(float duration) => Open(duration, 0, true);
+    public void OpenInDuration(float duration) => Open(duration, 0, fireEvent: true);
 
-    public void OpenInDurationSilent(float duration) => Open(duration, 0, false);
+    public void OpenInDurationSilent(float duration) => Open(duration, 0, fireEvent: false);
 
-    public CloseOption CreateDefaultCloseOption() => new(closeDuration, 0, true);
+    public CloseOption CreateDefaultCloseOption() => new(closeDuration, 0, fireEvent: true);
 
     public void Close() => CloseWithOption(CreateDefaultCloseOption());
 
@@ -44,21 +44,21 @@ public partial class Window
     public void CloseWithParameters(Dictionary<object, object>? parameters) =>
         CloseWithOption(new CloseOption { duration = closeDuration, parameters = parameters });
 
-    public void CloseSilent() => Close(closeDuration, 0, false);
+    public void CloseSilent() => Close(closeDuration, 0, fireEvent: false);
 
-    public void CloseImmediate() => Close(0, 0, true);
+    public void CloseImmediate() => Close(0, 0, fireEvent: true);
 
-    public void CloseImmediateSilent() => Close(0, 0, false);
+    public void CloseImmediateSilent() => Close(0, 0, fireEvent: false);
 
-    public void CloseDelay(float delay) => Close(closeDuration, delay, true);
+    public void CloseDelay(float delay) => Close(closeDuration, delay, fireEvent: true);
 
-    public void CloseDelaySilent(float delay) => Close(closeDuration, delay, false);
+    public void CloseDelaySilent(float delay) => Close(closeDuration, delay, fireEvent: false);
 
-    public void CloseImmediateDelay(float delay) => Close(0, delay, true);
+    public void CloseImmediateDelay(float delay) => Close(0, delay, fireEvent: true);
 
-    public void CloseImmediateDelaySilent(float delay) => Close(0, delay, false);
+    public void CloseImmediateDelaySilent(float delay) => Close(0, delay, fireEvent: false);
 
-    public void CloseInDuration(float duration) => Close(duration, 0, true);
+    public void CloseInDuration(float duration) => Close(duration, 0, fireEvent: true);
 
-    public void CloseInDurationSilent(float duration) => Close(duration, 0, false);
+    public void CloseInDurationSilent(float duration) => Close(duration, 0, fireEvent: false);
 }

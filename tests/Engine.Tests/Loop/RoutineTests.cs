@@ -69,7 +69,8 @@ public sealed class RoutineTests : SceneTest
     [Fact]
     public void An_exception_ends_only_its_own_routine()
     {
-        owner.StartRoutine(After(Wait.Until(() => Time.Frame > 1 ? throw new InvalidOperationException("Broken wait") : false), "broken"));
+        var broken = Wait.Until(() => Time.Frame > 1 ? throw new InvalidOperationException("Broken wait") : false);
+        owner.StartRoutine(After(broken, "broken"));
         owner.StartRoutine(After(Wait.Until(() => Time.Frame == 2), "sound"));
         Host.Step(5);
 

@@ -8,7 +8,8 @@ public sealed class InstantiateTests : SceneTest
         var outside = new Entity("outside");
         var template = Entity.Template("root");
         var child = new Entity("child", template).Add<Holder>();
-        var original = template.Add(new Holder { other = child, entities = [child.Entity, outside], part = new Part { owner = child } });
+        var original = template.Add(
+            new Holder { other = child, entities = [child.Entity, outside], part = new Part { owner = child } });
         original.hit.Wire(child.Count);
         original.hit.AddListener(original.Count);
         Assert.Null(original.otherAtCreation);

@@ -37,7 +37,11 @@ public sealed class TweenTests : SceneTest
     {
         var doomed = new Entity("doomed").Transform;
         Tween[] tweens =
-            [Tween.Group(mover.TweenLocalY(1, 1).Eased(Ease.Linear)), doomed.TweenScale(0, 1), Tween.Group(doomed.TweenLocalY(1, 1))];
+        [
+            Tween.Group(mover.TweenLocalY(1, 1).Eased(Ease.Linear)),
+            doomed.TweenScale(0, 1),
+            Tween.Group(doomed.TweenLocalY(1, 1)),
+        ];
         foreach (var tween in tweens) tween.OnComplete(() => completions++);
         Host.Run(0.25f);
 

@@ -20,7 +20,7 @@ public sealed class DamageTests : StorageTest
     {
         Fill();
         var goodPass = File.ReadAllText(PathOf("dbp.dat"));
-        if (pass == null) File.Delete(PathOf("dbp.dat"));
+        if (pass is null) File.Delete(PathOf("dbp.dat"));
         else File.WriteAllText(PathOf("dbp.dat"), pass);
         var damaged = Contents(PathOf(""));
 

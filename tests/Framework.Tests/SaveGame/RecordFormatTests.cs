@@ -60,7 +60,7 @@ public sealed class RecordFormatTests : SceneTest
         {
             var written = "";
             var refusal = Record.Exception(() => written = SaveJson.Parse(text).ToString());
-            if (refusal != null) Assert.IsType<FormatException>(refusal);
+            if (refusal is not null) Assert.IsType<FormatException>(refusal);
             else Assert.Equal(written, SaveJson.Parse(written).ToString());
         });
     }

@@ -72,7 +72,7 @@ public sealed class StorageContractTests : StorageTest
         var obstacle = Directory.CreateDirectory(PathOf("db.dat.tmp", service));
 
         db["coins"].SetInt(5);
-        AwaitWriter(() => Logged.Any(line => line.Exception != null));
+        AwaitWriter(() => Logged.Any(line => line.Exception is not null));
         var failing = Stopwatch.StartNew();
         AwaitWriter(() => ++db["frames"].IntValue > 0 && failing.ElapsedMilliseconds > 300);
         // Lets the last marks meet the obstacle too, so that only a retry can store them.

@@ -82,7 +82,7 @@ public sealed class SaveJson
     /// <exception cref="FormatException">The text's brackets or quotation marks don't pair up.</exception>
     public static SaveJson Parse(string text) => new SaveJsonReader(text).Read();
 
-    public static implicit operator SaveJson(string? value) => value == null ? NewNull() : new(SaveJsonKind.String, value);
+    public static implicit operator SaveJson(string? value) => value is null ? NewNull() : new(SaveJsonKind.String, value);
     public static implicit operator SaveJson(bool value) => new(SaveJsonKind.Bool, value ? "true" : "false");
     public static implicit operator SaveJson(double value) => new(SaveJsonKind.Number, number: value);
     public static implicit operator SaveJson(long value) => new(SaveJsonKind.Number) { AsLong = value };

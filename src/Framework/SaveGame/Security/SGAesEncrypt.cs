@@ -20,7 +20,7 @@ public static class SGAesEncrypt
 
     public static byte[] GetIV()
     {
-        if (m_defaultIVBytes != null) return m_defaultIVBytes;
+        if (m_defaultIVBytes is not null) return m_defaultIVBytes;
         var defaultIV = Settings.GetString("save.iv");
         if (string.IsNullOrEmpty(defaultIV)) throw new InvalidOperationException("Default IV không được để trống");
         return m_defaultIVBytes = Encoding.ASCII.GetBytes(Fit(defaultIV, IVLength));

@@ -33,7 +33,7 @@ sealed class BackgroundWriter(Database database, PendingChanges changes, WriterP
     public void NoteChange()
     {
         lastTimeSetChanges = currentMillisecond;
-        if (m_taskUpdateToDisk == null) StartThreadUpdateToDisk();
+        if (m_taskUpdateToDisk is null) StartThreadUpdateToDisk();
     }
 
     public void StopThreadUpdateToDisk()

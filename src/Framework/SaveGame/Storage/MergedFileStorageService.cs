@@ -69,17 +69,17 @@ public abstract class MergedFileStorageService : FileStorageService
     {
         string? stored;
         lock (dictFileContent) stored = dictFileContent.GetValueOrDefault(KeyOf(id));
-        return stored == null ? null : SaveJson.Parse(Uncoat(stored, recordCoating));
+        return stored is null ? null : SaveJson.Parse(Uncoat(stored, recordCoating));
     }
 
     private protected sealed override void Store(List<RecordChange> batch, Action<RecordChange> stored)
     {
         foreach (var (id, record) in batch)
         {
-            var value = record == null ? null : Coat(record.ToString(), recordCoating);
+            var value = record is null ? null : Coat(record.ToString(), recordCoating);
             lock (dictFileContent)
             {
-                if (value == null) dictFileContent.Remove(KeyOf(id));
+                if (value is null) dictFileContent.Remove(KeyOf(id));
                 else dictFileContent[KeyOf(id)] = value;
             }
         }

@@ -68,13 +68,13 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
     {
         foreach (var change in batch.Where(change => change.Id == RecordChange.DatabaseId)) Apply(change);
         var nodes = batch.Where(change => change.Id != RecordChange.DatabaseId).OrderByDescending(change => change.Id).ToList();
-        ApplyEach(nodes.Where(change => change.Record != null));
-        ApplyEach(nodes.Where(change => change.Record == null));
+        ApplyEach(nodes.Where(change => change.Record is not null));
+        ApplyEach(nodes.Where(change => change.Record is null));
 
         void Apply(RecordChange change)
         {
             var path = change.Id == RecordChange.DatabaseId ? filePath_Database : GetFilePath_Node(change.Id);
-            if (change.Record == null) File.Delete(path);
+            if (change.Record is null) File.Delete(path);
             else SafeFile.Write(path, SGAesEncrypt.EncryptStringToBytes(change.Record.ToString(), dbPassBytes));
             stored(change);
         }
@@ -94,7 +94,7 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
                     firstFailure ??= exception;
                 }
             }
-            if (firstFailure != null) ExceptionDispatchInfo.Throw(firstFailure);
+            if (firstFailure is not null) ExceptionDispatchInfo.Throw(firstFailure);
         }
     }
 

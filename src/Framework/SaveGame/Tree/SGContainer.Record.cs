@@ -63,7 +63,7 @@ public abstract partial class SGContainer
                 return;
             }
             SetupDefault();
-            if (record != null) ReadRecord(record);
+            if (record is not null) ReadRecord(record);
             IsInitialized = true;
             if (setChanged) MarkImported();
         }

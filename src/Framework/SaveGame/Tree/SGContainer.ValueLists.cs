@@ -119,7 +119,7 @@ public abstract partial class SGContainer
         {
             var found = this.FirstOrDefault(child => kind.CanDelete(child) && kind.Holds(child, value));
             found?.Delete();
-            return found != null;
+            return found is not null;
         }
     }
 
@@ -128,6 +128,6 @@ public abstract partial class SGContainer
     bool TryGetValue<T>(ValueKind<T> kind, string childKey, T defaultValue, out T value)
     {
         value = TryGetChild(childKey, out var child) ? kind.Get(child, defaultValue) : defaultValue;
-        return child != null;
+        return child is not null;
     }
 }

@@ -86,7 +86,7 @@ public abstract partial class SGContainer : IEnumerable<SGNode>
     public bool TryGetChild(string childKey, [NotNullWhen(true)] out SGNode? childNode)
     {
         lock (Owner) childNode = CheckKey(childKey) && HasChild(childKey) ? this[childKey] : null;
-        return childNode != null;
+        return childNode is not null;
     }
 
     public bool TryGetChild(object childKey, [NotNullWhen(true)] out SGNode? childNode) =>
@@ -204,7 +204,7 @@ public abstract partial class SGContainer : IEnumerable<SGNode>
             foreach (var key in path)
                 if (!(node ?? this).TryGetChild(KeyText(key), out node)) return false;
         }
-        return node != null;
+        return node is not null;
     }
 
     void Remove(List<SGNode> children)

@@ -1,6 +1,8 @@
 namespace Tessar.UI;
 
-/// <summary>A chunky button's face: it lifts under the pointer, sinks onto its lip when pressed, and greys when disabled.</summary>
+/// <summary>
+/// A chunky button's face: it lifts under the pointer, sinks onto its lip when pressed, and greys when disabled.
+/// </summary>
 public sealed class ButtonFace : Component
 {
     public const float LipDepth = 16;

@@ -17,7 +17,7 @@ public struct EString : IObscuredType
 
     public EString(string? value)
     {
-        isNull = value == null;
+        isNull = value is null;
         hiddenValue = null;
         Store(value?.ToCharArray());
     }
@@ -66,7 +66,8 @@ public struct EString : IObscuredType
     }
 
     public static bool CompareCharsToString(char[] chars, string s) => chars.AsSpan().SequenceEqual(s);
-    public static bool ArraysEquals(char[]? a1, char[]? a2) => a1 == a2 || (a1 != null && a2 != null && a1.SequenceEqual(a2));
+    public static bool ArraysEquals(char[]? a1, char[]? a2) =>
+        a1 == a2 || (a1 is not null && a2 is not null && a1.SequenceEqual(a2));
     public static string GetStringObsolete(byte[]? bytes) => new(MemoryMarshal.Cast<byte, char>(bytes.AsSpan()));
     public static byte[] GetBytesObsolete(string str) => MemoryMarshal.AsBytes(str.AsSpan()).ToArray();
 
@@ -116,7 +117,7 @@ public struct EString : IObscuredType
 
     char[] InternalDecrypt()
     {
-        if (cryptoKey == null) Store([]);
+        if (cryptoKey is null) Store([]);
         if (!string.IsNullOrEmpty(currentCryptoKey)) MigrateFromQornV1();
         return InternalEncryptDecrypt(hiddenChars, cryptoKey) ?? [];
     }

@@ -11,7 +11,7 @@ public static class ThreadSafeRandom
     {
         get
         {
-            if (local != null) return local;
+            if (local is not null) return local;
             lock (Global) return local = new Random(Global.Next());
         }
     }
