@@ -35,6 +35,9 @@ public sealed class PlayTests : SceneTest
         screen.Do("mousedown", 1);
         Programs.Await(HasStrokeBegun, "the lobby");
         foreach (var point in route) game.PointAt(point);
+
+        // Let go outside the window, which ends the stroke all the same.
+        screen.Do("mousemove", VirtualScreen.Width - 1, VirtualScreen.Height - 1);
         screen.Do("mouseup", 1);
         Programs.Await(() => Sent("win_running"), "the portal");
 

@@ -6,7 +6,7 @@ namespace Inkmarch.Tests.Desktop;
 /// <summary>An X server of the test's own with a window manager, a mouse, and pixels that can be read back.</summary>
 sealed class VirtualScreen : IDisposable
 {
-    const int Width = 800, Height = 1024;
+    public const int Width = 800, Height = 1024;
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("inkmarch-screen-");
     readonly Process server;

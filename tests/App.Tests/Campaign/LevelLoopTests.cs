@@ -171,7 +171,7 @@ public sealed class LevelLoopTests : GameTest
     public void A_missing_battle_file_is_named_and_leads_back_to_the_lobby_with_nothing_won()
     {
         LaunchOnFixture();
-        Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(BattleLayout.Read("battles/gone.json")));
+        Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(BattleLayout.Read("gone.json")));
         Stroke(Portal);
         RunUntil(() => OnScreen.Texts.Contains("This level's battle can't be loaded"));
         Host.Run(10);
