@@ -78,6 +78,7 @@ public class DesktopHost : IHost, IDisposable
         events.Pump(waitForOne: Application.IsPaused);
         audio?.SetPaused(Application.IsPaused);
         if (!Application.IsPaused && !Application.HasQuit) Application.RunFrame();
+        window.ShowsHand = UiPointer.ShowsHand;
     }
 
     public void SleepUntilNextFrame()

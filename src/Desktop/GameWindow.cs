@@ -21,6 +21,7 @@ public sealed unsafe class GameWindow : IDisposable
     readonly WindowOptions options;
     SDL_Window* handle;
     readonly IWindowSurface surface;
+    readonly SDL_Cursor* hand;
 
     public GameWindow(RendererChoice choice, WindowOptions options)
     {
@@ -30,6 +31,7 @@ public sealed unsafe class GameWindow : IDisposable
         Log.Info($"Renderer: {(surface is GlSurface ? "gl" : "software")}");
         SDL_SetWindowMinimumSize(handle, Screen.Width / 6, Screen.Height / 6);
         SetIcon();
+        hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         SDL_ShowWindow(handle);
         SDL_StartTextInput(handle);
     }
@@ -53,6 +55,17 @@ public sealed unsafe class GameWindow : IDisposable
             int width, height;
             SDL_GetWindowSize(handle, &width, &height);
             return new Vector2(width, height);
+        }
+    }
+
+    /// <summary>Whether the mouse is a hand rather than an arrow.</summary>
+    public bool ShowsHand
+    {
+        get;
+        set
+        {
+            if (value != field) SDL_SetCursor(value ? hand : SDL_GetDefaultCursor());
+            field = value;
         }
     }
 

@@ -8,17 +8,21 @@ namespace Inkmarch.App;
 public static class Hud
 {
     /// <summary>From the top of the screen to the strip between the top bar and the paper.</summary>
-    internal const float HintY = -184;
+    internal const float CheatsY = -172;
+
+    /// <summary>Over the first mazes, which leave room for it, and on the board's front line.</summary>
+    const float MazeHintY = -200, BoardHintY = -812;
 
     /// <summary>Fills in the interface fields of a campaign that has its camera and has not yet woken.</summary>
     public static void Build(CampaignMode campaign)
     {
         campaign.uiContainer = new Entity("Interface", campaign.Entity);
         var screen = Ui.Screen("Hud", parent: campaign.uiContainer);
-        campaign.lobbyUI = AddPhase(screen, "Lobby", "Draw from the circle to the portal").Entity;
-        campaign.drawUI = AddPhase(screen, "Draw", "Let go to start the march").Entity;
-        campaign.runUI = AddPhase(screen, "Run", "On the march!").Entity;
-        MergeScreen.Build(campaign, AddPhase(screen, "Merge", "Drag onto a twin to merge"));
+        campaign.lobbyUI = AddPhase(screen, "Lobby", new LobbyHint(), MazeHintY).Entity;
+        campaign.drawUI = AddPhase(screen, "Draw", new DrawHint(), MazeHintY).Entity;
+        campaign.runUI = screen.AddGroup("Run").Hidden().Entity;
+        MergeScreen.Build(campaign, AddPhase(screen, "Merge", new MergeHint(), BoardHintY));
+        campaign.fightUI = FightScreen.Build(screen);
         AddRunFailed(campaign, screen);
 
         AddTopBar(campaign, screen);
@@ -30,13 +34,10 @@ public static class Hud
         LuckyBoxTemplate.BuildCoinFlight(counter.Entity).Instantiate(campaign.Transform);
     }
 
-    static RectTransform AddPhase(Canvas screen, string name, string hint)
+    static RectTransform AddPhase(Canvas screen, string name, Hint hint, float hintY)
     {
-        const float Margin = 72;
         var phase = screen.AddGroup(name).Hidden();
-        var pill = phase.AddImage(Ui.PanelOf(Surface.Pill)).Named("Hint").Colored(Color.White.Faded(0.8f)).PoppedIn();
-        var label = pill.AddLabel(hint, 36).Colored(Color.White).At(0, 1);
-        pill.Sized(label.ShownSize.X + Margin, 56).At(Anchor.Top, 0, HintY + 8);
+        hint.AddTo(phase, hintY);
         return phase;
     }
 
@@ -56,12 +57,12 @@ public static class Hud
         const float Y = WindowParts.TopBarY;
         campaign.buttonSettings = AddButton("Settings", Icons.Gear, Hue.Blue, 82);
         campaign.buttonAllCharacter = AddButton("Collection", Icons.Book, Hue.Orange, 208);
-        campaign.textLevel = screen.AddTitle("", 80).Named("Level").Sized(440, 110).At(Anchor.Top, 0, Y);
+        campaign.textLevel = screen.AddTitle("", 80).Named("Level").Sized(400, 110).At(Anchor.Top, 0, Y);
         campaign.buttonHideUI = screen.AddButton("Hide UI", Hue.Purple, fontSize: 30)
-            .Sized(170, 72).At(Anchor.TopRight, -113, HintY);
+            .Sized(170, 62).At(Anchor.TopRight, -113, CheatsY);
 
         Button AddButton(string name, Sprite? icon, Hue hue, float x) =>
-            screen.AddIconButton(name, icon, hue).Sized(108, 124).At(Anchor.TopLeft, x, Y);
+            screen.AddIconButton(name, icon, hue).Sized(104, 118).At(Anchor.TopLeft, x, Y);
     }
 
     static void AddKeys(CampaignMode campaign, Canvas screen)

@@ -10,8 +10,11 @@ namespace Inkmarch.App;
 /// <summary>The controls of the merge phase, between the board and the banner.</summary>
 static class MergeScreen
 {
+    /// <summary>From the foot of the screen to the middle of the row of buttons.</summary>
+    public const float RowY = Ui.BannerHeight + 142;
+
     const int PremiumRank = 4;
-    const float RowWidth = 1040, RowHeight = 236, RowY = Ui.BannerHeight + 150;
+    const float RowWidth = 1048, RowHeight = 236;
 
     public static void Build(CampaignMode campaign, RectTransform phase)
     {
@@ -26,7 +29,6 @@ static class MergeScreen
         phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = AddSellArea(campaign) });
         campaign.buttonsAddEnemy =
             [AddEnemyCheat(phase, CharacterType.Melee, 228), AddEnemyCheat(phase, CharacterType.Range, 660)];
-        phase.With(new Understudy { principal = campaign.buttonsAddEnemy[0].Entity, understudy = phase.Find("Hint")!.Entity });
         campaign.mergeUI = phase.Entity;
     }
 
@@ -60,8 +62,8 @@ static class MergeScreen
     static Image AddTag(Image face, string name, Sprite? icon, string caption)
     {
         var tag = face.AddImage(Ui.PanelOf(Surface.Pill)).Named(name).Stretched(11, 16, 11, RowHeight - 94);
-        tag.AddIcon(icon, 52).At(Anchor.Left, 22);
-        tag.AddLabel(caption, 44).Colored(Color.White).Stretched(left: 46, right: 8).wrap = false;
+        tag.AddIcon(icon, 40).At(Anchor.Left, 31);
+        tag.AddLabel(caption, 42).Colored(Color.White).Stretched(left: 54, right: 13).wrap = false;
         return tag;
     }
 
@@ -82,10 +84,10 @@ static class MergeScreen
 
     static ButtonAddEnemy AddEnemyCheat(RectTransform phase, CharacterType type, float x)
     {
-        var entry = phase.AddGroup($"Add {type} Enemy").Sized(400, 76).At(Anchor.TopLeft, x, Hud.HintY);
-        var level = entry.AddTextField($"{type} Level").Sized(140, 68).At(Anchor.Left, 70);
-        level.label.fontSize = 40;
-        var button = entry.AddButton($"+ {type}", Hue.Red, fontSize: 34).Sized(250, 72).At(Anchor.Right, -125);
+        var entry = phase.AddGroup($"Add {type} Enemy").Sized(400, 62).At(Anchor.TopLeft, x, Hud.CheatsY);
+        var level = entry.AddTextField($"{type} Level", "Rank").Sized(170, 58).At(Anchor.Left, 85);
+        foreach (var line in level.Entity.GetAllInChildren<Text>()) line.fontSize = 34;
+        var button = entry.AddButton($"+ {type}", Hue.Red, fontSize: 30).Sized(220, 62).At(Anchor.Right, -110);
         return entry.Entity.Add(new ButtonAddEnemy { button = button, level = level, ct = type });
     }
 }
@@ -93,7 +95,7 @@ static class MergeScreen
 /// <summary>Shares its width among the active children, so that the row is full with or without the premium buttons.</summary>
 sealed class SharedRow : Component
 {
-    const float Gap = 12, WidestShare = 1.25f;
+    const float Gap = 10, WidestShare = 1.2f;
 
     public RectTransform widest = null!;
 

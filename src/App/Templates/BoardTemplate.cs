@@ -25,6 +25,9 @@ public static class BoardTemplate
 
     public static readonly Vector2 CellPitch = new(1.2f, 1.28f);
 
+    /// <summary>The enemy's right wing is turned so, and the whole camp looks inwards.</summary>
+    static readonly Vector3 FacingLeft = new(-1, 1, 1);
+
     static readonly Vector2 FirstCell = new(-2.4f, 0.17f);
     static readonly Vector2 FirstEnemyCell = new(-2.4f, 1.78f);
     static readonly Vector2 EnemyCellPitch = new(1.2f, 1.13f);
@@ -78,6 +81,7 @@ public static class BoardTemplate
             enemy.Transform.LocalPosition = post.At.WithZ();
             enemy.SetLevel(post.Rank);
             if (post.Rank >= MergeCellManager.levelStartSpecial) enemy.Transform.LocalScale = new Vector3(BossScale);
+            if (post.At.X > 0) enemy.Entity.Get<CharacterCombat>()!.Rig.Transform.LocalScale = FacingLeft;
         }
         return battle;
     }

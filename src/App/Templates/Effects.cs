@@ -115,7 +115,7 @@ public static class Effects
     public static ParticleEmitter Hit(int rank, Side side)
     {
         var might = Might(rank);
-        var flash = Flash(0.62f + 0.45f * might, 0.24f, side == Side.Enemy ? Flame : Sun);
+        var flash = Flash(0.56f + 0.26f * might, 0.2f, side == Side.Enemy ? Flame : Sun);
         var sparks = Spray("Star", 2 + (int)(3 * might), 0.21f + 0.1f * might, 4 + 2.5f * might, Color.White, Sun);
         return Layered("Hit", null, flash, Drops(3, 0.19f + 0.07f * might, 3, side == Side.Enemy ? BlueInk : RedInk), sparks);
     }
@@ -125,8 +125,8 @@ public static class Effects
     {
         var might = Might(rank);
         Color[] colors = side == Side.Enemy ? [Palette.Purple, Color.Hex(0xff7ac0)] : [Flame, Sun];
-        var smoke = Spray("Puff", 3 + (int)(3 * might), 0.34f + 0.24f * might, 2.4f + 1.8f * might, colors);
-        var flash = Flash(0.48f + 0.35f * might, 0.18f, Color.White);
+        var smoke = Spray("Puff", 3 + (int)(3 * might), 0.3f + 0.14f * might, 2.4f + 1.8f * might, colors);
+        var flash = Flash(0.44f + 0.24f * might, 0.18f, Color.White);
         var wave = Ring(0.8f + 0.7f * might, colors[0]) with { Lifetime = 0.28f };
         return Layered("Explosion", null, wave, smoke with { Lifetime = (0.25f, 0.4f) }, flash);
     }

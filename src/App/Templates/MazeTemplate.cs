@@ -22,6 +22,9 @@ public static class MazeTemplate
     /// <summary>The runner's badge passes over the guards', and the hand over both. A number is one above its badge.</summary>
     const int GuardBadgeOrder = 0, RunnerBadgeOrder = 2, HandOrder = 4;
 
+    /// <summary>Within the start's circle, where the runner's badge is clear of whatever stands next to it.</summary>
+    static readonly Vector2 RunnersShoulder = new(0.33f, 0.43f);
+
     public static void Register() =>
         Resources.AddReader("Maze Maps/level_", number => Build(MazeLayout.Load(Levels.Authored(number))));
 
@@ -63,7 +66,7 @@ public static class MazeTemplate
         runner.Add(new Sensor2D { radius = Reach, mask = LayerMask.Of(Layers.Collectible) });
         runner.Add<MazeCollector>();
         var body = AddFigure(runner, "player_melee_0", 1.05f, RunnerOrder);
-        var count = AddBadge(body, "Band", "1", RunnerBadgeOrder);
+        var count = AddBadge(runner, "Band", "1", RunnersShoulder, RunnerBadgeOrder);
         count.Entity.Add(new BadgeJump { number = count });
         runner.Add(new MazeCharacter
         {
@@ -94,7 +97,8 @@ public static class MazeTemplate
         var guard = Collectible(maze, "Guard", spot.At);
         var body = AddFigure(guard, $"enemy_melee_{Math.Min(spot.Minus, 9)}", 0.9f);
         body.Entity.Add(new Watcher { watched = runner.Transform });
-        AddBadge(body, "Guard", $"−{spot.Minus}", GuardBadgeOrder);
+        var top = body.Point("top").Y * body.Transform.LocalScale.Y - FeetBelow;
+        AddBadge(guard, "Guard", $"−{spot.Minus}", new Vector2(0, top + BadgeAboveHead), GuardBadgeOrder);
         guard.Add(new MazeEnemyCollectible { numberMinus = spot.Minus, anim = body });
     }
 
@@ -122,10 +126,9 @@ public static class MazeTemplate
         new Entity("Look", owner).Add(new Rig { path = $"World/{rig}", sortingLayer = layer }).Entity;
 
     /// <summary>Beside the body in the tree, so that it isn't mirrored with it.</summary>
-    static WorldText AddBadge(Rig body, string picture, string text, int order)
+    static WorldText AddBadge(Entity owner, string picture, string text, Vector2 at, int order)
     {
-        var top = body.Transform.LocalPosition.Y + body.Point("top").Y * body.Transform.LocalScale.Y;
-        var badge = body.Entity.Parent!.Child("Badge", new Vector2(0, top + BadgeAboveHead));
+        var badge = owner.Child("Badge", at);
         var sprite = Sprite.Load($"World/Badge/{picture}");
         badge.Add(new SpriteRenderer { sprite = sprite, sortingLayer = SortingLayers.Labels, sortingOrder = order });
         return badge.Add(new WorldText

@@ -23,7 +23,7 @@ public static class ServiceWindows
         new Entity("Connection Check").Add<CheckAndShowPopupNoInternet>();
         var entry = Ui.Screen("Cheats", EntryOrder).AddImage(null).Named("Cheat Entry").Colored(Color.Clear);
         entry.Sized(320, 130).At(Anchor.Top, 0, -90).raycastTarget = true;
-        entry.Entity.Add<Button>();
+        entry.Entity.Add(new Button { showsHand = false });
         entry.Entity.Add<ButtonShowCheat>();
     }
 

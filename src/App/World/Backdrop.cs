@@ -17,8 +17,8 @@ public abstract class Backdrop : Renderer
 
     static readonly Rect Area = Rect.Around(Vector2.Zero, Screen.Size / Sprite.UnitsPerWorldUnit);
 
-    /// <summary>Between the top bar and the banner, and a little beyond the sides.</summary>
-    static readonly Rect PropArea = Rect.Between(new Vector2(-3.8f, -5.6f), new Vector2(3.8f, 4.95f));
+    /// <summary>Between the hint and the banner, and a little beyond the sides.</summary>
+    static readonly Rect PropArea = Rect.Between(new Vector2(-3.8f, -5.6f), new Vector2(3.8f, 4.75f));
 
     /// <summary>Multiples of this step, wrapped into the unit square, cover it evenly without falling into rows.</summary>
     static readonly Vector2 ScatterStep = new(0.7548777f, 0.5698403f);

@@ -28,8 +28,9 @@ public sealed class BattleGround : Backdrop
     static readonly Rect EnemyArea = Rect.Between(CellArea.Min with { Y = 1.14f }, CellArea.Max with { Y = 4.6f });
     static readonly Rect Sheet = Rect.Between(CellArea.Min, EnemyArea.Max).Grown(Margin);
 
+    // All below the sheet belongs to the buttons.
     protected override float RoomAt(Vector2 point) =>
-        Vector2.Distance(point, Vector2.Clamp(point, Sheet.Min, Sheet.Max)) - Margin;
+        point.Y < Sheet.Min.Y ? 0 : Vector2.Distance(point, Vector2.Clamp(point, Sheet.Min, Sheet.Max)) - Margin;
 
     protected override void PaintPaper(SKCanvas canvas, Theme theme)
     {

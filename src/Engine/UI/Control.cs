@@ -7,6 +7,10 @@ public enum ControlLook { Normal, Hovered, Pressed, Disabled }
 public abstract class Control : Component
 {
     public bool interactable = true;
+
+    /// <summary>Whether the mouse's arrow turns to a hand over the control.</summary>
+    public bool showsHand = true;
+
     public Color hoverTint = new(0.95f, 0.95f, 0.95f);
     public Color pressTint = new(0.82f, 0.82f, 0.82f);
     public Color disabledTint = new(0.75f, 0.75f, 0.75f, 0.6f);

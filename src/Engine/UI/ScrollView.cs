@@ -25,7 +25,11 @@ public sealed class ScrollView : Control
     Vector2 grip;
     Vector2 speed;
 
-    public ScrollView() => ClearTints();
+    public ScrollView()
+    {
+        ClearTints();
+        showsHand = false;
+    }
 
     /// <summary>1 with the content's top in view, 0 with its bottom. A value beyond those springs back.</summary>
     public float VerticalPosition

@@ -16,6 +16,12 @@ public static class UiPointer
     /// <summary>The control that gets the keyboard: the last one pressed.</summary>
     public static Control? Focused { get; internal set; }
 
+    /// <summary>
+    /// Whether the mouse is shown as a hand in this frame. It is over a usable control, and whatever else can be pressed or
+    /// dragged may set it in its update.
+    /// </summary>
+    public static bool ShowsHand { get; set; }
+
     /// <summary>The foremost graphic that stops the pointer at a screen point.</summary>
     public static Graphic? Raycast(Vector2 point)
     {
@@ -40,6 +46,7 @@ public static class UiPointer
         if (Input.PointerPressed) Press(point);
         else if (Held is not null && Input.PointerHeld) Drag(Held, point);
         else if (Held is not null) Release(Held);
+        ShowsHand = (Held ?? Hovered) is { IsUsable: true, showsHand: true };
         if (Input.Wheel != 0 && ScrollViewOf(Hovered) is { } view) view.Turn(Input.Wheel);
     }
 

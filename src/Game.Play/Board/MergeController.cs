@@ -122,14 +122,21 @@ public sealed class MergeController : Component
         if (InputGolden.IsTouchDown()) OnTouchDown();
         if (InputGolden.IsTouchStay()) OnTouchHold();
         if (InputGolden.IsTouchUp()) OnTouchUp();
+        UiPointer.ShowsHand |= IsDragging || CellToPickAt(Input.PointerPosition) is not null;
+    }
+
+    MergeCellManager? CellToPickAt(Vector2 screenPoint)
+    {
+        // A press on a window that lies over the board is the window's.
+        if (UiPointer.Raycast(screenPoint) is not null) return null;
+        var hit = Physics3D.Raycast(Camera.Main!.ScreenPointToRay(screenPoint), cellLayerMask);
+        return hit?.Collider.Entity.Get<MergeCellManager>() is { IsEmpty: false } cell ? cell : null;
     }
 
     void OnTouchDown()
     {
         EndDrag(CharacterAnimType.Land);
-        // A press on a window that lies over the board is the window's.
-        var hit = UiPointer.Raycast(InputGolden.GetTouchPosition()) is null ? Physics3D.Raycast(TouchRay, cellLayerMask) : null;
-        firstSelectedCell = hit?.Collider.Entity.Get<MergeCellManager>() is { IsEmpty: false } cell ? cell : null;
+        firstSelectedCell = CellToPickAt(InputGolden.GetTouchPosition());
         characterToMove = firstSelectedCell?.GetCurrentActiveCharacter();
         characterToMove?.SetAnim(CharacterAnimType.Pickup);
         Select(firstSelectedCell);

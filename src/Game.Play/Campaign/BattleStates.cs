@@ -89,6 +89,7 @@ public sealed class Fight : LevelState
     {
         AnalyticsLogEventLibrary.PlayBattle();
         PlayFightMusic();
+        ShowUntilExit(CastedOwner.fightUI);
         ListenUntilExit(CampaignModeEvents.onPlayerCompleteLevel, OnLevelFinished);
         RunUntilExit(FightTimeline());
         LevelDataManager.Instance.isInFightState = true;

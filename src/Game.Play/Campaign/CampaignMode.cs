@@ -26,7 +26,7 @@ public sealed class CampaignMode : GameMode
     public Vector3 battleBoardPos;
 
     public Entity uiContainer = null!;
-    public Entity lobbyUI = null!, drawUI = null!, runUI = null!, runFailedUI = null!, mergeUI = null!;
+    public Entity lobbyUI = null!, drawUI = null!, runUI = null!, runFailedUI = null!, mergeUI = null!, fightUI = null!;
     public Text textLevel = null!;
     public KeyCollectedIndicator keyCollectedIndicator = null!;
     public Button buttonSettings = null!, buttonAllCharacter = null!, buttonRetry = null!, buttonFight = null!;

@@ -45,10 +45,10 @@ public abstract class CharacterCombat : Component, ICombat
     /// <summary>Where blows and bullets land.</summary>
     public Vector3 HeadPoint => Levels.GetCharactersHeadAtLevel(character.level)!.Position;
 
+    public Rig Rig => Figure.Entity.Get<Rig>()!;
+
     /// <summary>The part of the model that is mirrored to face the target.</summary>
     protected Transform Figure => Model.Transform.Children[0];
-
-    protected Rig Rig => Figure.Entity.Get<Rig>()!;
 
     protected CharacterCombat? Opponent => target?.Entity.Get<CharacterCombat>();
 
@@ -78,7 +78,8 @@ public abstract class CharacterCombat : Component, ICombat
         currentHealth = MaxHealth;
     }
 
-    public void InitOriginalScale() => originalScale = Figure.LocalScale;
+    /// <summary>Takes the figure as facing right, whichever way it was stood.</summary>
+    public void InitOriginalScale() => originalScale = Vector3.Abs(Figure.LocalScale);
 
     public void SetEnableHealthUI(bool flag)
     {

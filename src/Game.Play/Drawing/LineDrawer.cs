@@ -37,7 +37,7 @@ public sealed class LineDrawer : Component
     {
         if (IsPointerOverUI()) return false;
         var point = GetTouchWorldPoint();
-        if (Physics2D.OverlapCircle(point.XY(), StartTestWidths * lineTemplate.width, startDrawArea) is not null) return true;
+        if (IsOnStartArea(point)) return true;
         if (cantDrawTouchDown) return false;
 
         cantDrawIcon.Transform.Position = point;
@@ -102,6 +102,7 @@ public sealed class LineDrawer : Component
     protected override void OnUpdate()
     {
         if (InputGolden.IsTouchStay()) FollowPointer();
+        UiPointer.ShowsHand |= IsOnStartArea(OnPaper(Input.PointerPosition)) && !IsPointerOverUI();
         if (!InputGolden.IsTouchUp()) return;
         cantDrawTouchDown = false;
         EndStroke();
@@ -115,6 +116,9 @@ public sealed class LineDrawer : Component
 
     static Vector3 OnPaper(Vector2 screenPoint) =>
         CameraController.MainCamera.ScreenToWorldPoint(screenPoint, -CameraController.MainCameraTransform.Position.Z) with { Z = 0 };
+
+    bool IsOnStartArea(Vector3 point) =>
+        Physics2D.OverlapCircle(point.XY(), StartTestWidths * lineTemplate.width, startDrawArea) is not null;
 
     void FollowPointer()
     {

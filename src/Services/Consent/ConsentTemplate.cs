@@ -15,8 +15,8 @@ public static class ConsentTemplate
         // It is asked for while the loading screen covers every window layer.
         window.sortingConfig.useWindowSorting = false;
         window.Entity.Get<Canvas>()!.sortingOrder = FrameworkAssets.TransitionOrder + 1;
-        // Low and lightly dimmed, so that the logo stays in view.
-        window.Entity.GetInChildren<Image>()!.color = Palette.Dimmer.Faded(0.3f);
+        // Low and undimmed, so that the logo stays in view.
+        window.Entity.GetInChildren<Image>()!.color = Color.Clear;
         panel.At(0, -420).AddLabel("Before you march, please read and accept our terms and our privacy policy.")
             .Sized(780, 190).At(Anchor.Top, 0, -200);
         window.Entity.Add(new PopupGDPRManager

@@ -6,7 +6,7 @@ namespace Inkmarch.App;
 static class WindowParts
 {
     /// <summary>From the top of the screen to the middle of the top bar.</summary>
-    public const float TopBarY = -84;
+    public const float TopBarY = -74;
 
     /// <summary>The backdrop of the full-screen windows: dark enough for light to show on it.</summary>
     public static readonly Color Night = Color.Hex(0x33247c);
