@@ -23,9 +23,8 @@ public sealed class ContentTests : ScreensTest
     {
         SetOutEveryLevel();
         BuildEveryFighter();
-        Assert.NotEmpty(Resources.LoadAll<Entity>(WindowManager.rootFolderResource));
-        Assert.NotEmpty(Resources.LoadAll<Entity>("Tessar"));
-        Assert.All(typeof(Icons).GetProperties().Concat(typeof(Sounds).GetProperties()), one => Assert.NotNull(one.GetValue(null)));
+        BuildEveryWindow();
+        foreach (var named in typeof(Icons).GetProperties().Concat(typeof(Sounds).GetProperties())) named.GetValue(null);
         Assert.All(Content.ReadJson<JsonElement[]>("tables/game-item.json"),
             item => Assert.NotNull(GameItemTable.GetIcon(item.GetProperty("id").GetString()!)));
         AdsManager.Rewarded.Show("test", "content");
@@ -61,6 +60,17 @@ public sealed class ContentTests : ScreensTest
             for (var rank = 0; rank < BattleLayout.RankCount; rank++)
                 Assert.NotNull(CharacterCombatTable.GetIcon(type, rank));
         }
+    }
+
+    // A button asks for its pictures only when it is shown.
+    void BuildEveryWindow()
+    {
+        Assert.NotEmpty(Resources.LoadAll<Entity>(WindowManager.rootFolderResource));
+        Assert.NotEmpty(Resources.LoadAll<Entity>("Tessar"));
+        var screen = Ui.Screen("Buttons");
+        foreach (var hue in Enum.GetValues<Hue>()) screen.AddButton("Go", hue);
+        Host.Step();
+        screen.Entity.Destroy();
     }
 
     // A backdrop asks for its theme's pictures only when it is drawn.

@@ -7,8 +7,8 @@ namespace Inkmarch.App;
 /// <summary>What takes the buttons' place in a battle: each side's champion and strength, and crossed swords between.</summary>
 static class FightScreen
 {
-    const float PanelWidth = 1030, PanelHeight = 214;
-    const float ChampionX = 408, ChampionFeet = -50;
+    const float PanelWidth = 1030, PanelHeight = 228;
+    const float ChampionX = 408, ChampionFeet = -44;
     const float BarX = 186, BarWidth = 226;
     const float SwordSize = 420;
 
@@ -25,8 +25,8 @@ static class FightScreen
     // The player's bar is mirrored, so that both drain towards the swords.
     static void AddSide(Image panel, Side side, string name, Hue hue, int outwards)
     {
-        panel.AddLabel(name, 38).Sized(BarWidth, 56).At(outwards * BarX, 42);
-        var bar = panel.AddProgressBar(out var fill, hue).Named($"{side} Strength").Sized(BarWidth, 58).At(outwards * BarX, -18);
+        panel.AddLabel(name, 38).Sized(BarWidth, 56).At(outwards * BarX, 46);
+        var bar = panel.AddProgressBar(out var fill, hue).Named($"{side} Strength").Sized(BarWidth, 58).At(outwards * BarX, -14);
         bar.Transform.LocalScale = new Vector3(outwards, 1, 1);
         var figure = panel.AddGroup("Champion").Sized(0, 0).At(outwards * ChampionX, ChampionFeet).Entity;
         var champion = figure.Add(new RigImage { rig = figure.Add(new Rig { Enabled = false }), raycastTarget = false });
@@ -90,7 +90,7 @@ sealed class SwordClash : Component
 {
     const float SwingSeconds = 0.16f, CrySeconds = 0.2f, HoldSeconds = 0.45f, DropSeconds = 0.28f;
     const float SwingDistance = 420, SwingDegrees = 110;
-    const float BoardY = 1000, RestY = MergeScreen.RowY + 10, RestScale = 0.3f;
+    const float BoardY = 1000, RestY = MergeScreen.RowY + 10, RestScale = 0.27f;
 
     public RectTransform left = null!, right = null!;
     public Transform cry = null!;

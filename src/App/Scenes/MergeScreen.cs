@@ -61,9 +61,9 @@ static class MergeScreen
 
     static Image AddTag(Image face, string name, Sprite? icon, string caption)
     {
-        var tag = face.AddImage(Ui.PanelOf(Surface.Pill)).Named(name).Stretched(11, 16, 11, RowHeight - 94);
-        tag.AddIcon(icon, 40).At(Anchor.Left, 31);
-        tag.AddLabel(caption, 42).Colored(Color.White).Stretched(left: 54, right: 13).wrap = false;
+        var tag = face.AddImage(Ui.PanelOf(Surface.Pill)).Named(name).Sized(172, 64).At(Anchor.Bottom, 0, 48);
+        tag.AddIcon(icon, 44).At(Anchor.Left, 33);
+        tag.AddLabel(caption, 42).Colored(Color.White).Stretched(left: 58, right: 13).wrap = false;
         return tag;
     }
 

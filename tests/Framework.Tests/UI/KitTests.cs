@@ -88,7 +88,7 @@ public sealed class KitTests : SceneTest
         var list = screen.AddScrollView(800, 400, 2, new Vector2(300, 160));
         foreach (var hue in Enum.GetValues<Hue>())
         {
-            list.content.AddButton("Go", hue, Icons.Arrow);
+            list.content.AddButton("Go", hue, Icons.Star);
             screen.AddRibbon("Title", hue);
             screen.AddProgressBar(out _, hue);
         }

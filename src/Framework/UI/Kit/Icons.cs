@@ -3,8 +3,6 @@ namespace Tessar.UI;
 /// <summary>The interface's icons, all square and of one size.</summary>
 public static class Icons
 {
-    public static Sprite? Arrow => Load("Arrow");
-
     public static Sprite? Bin => Load("Bin");
 
     public static Sprite? Book => Load("Book");
@@ -38,8 +36,6 @@ public static class Icons
     public static Sprite? Star => Load("Star");
 
     public static Sprite? Sword => Load("Sword");
-
-    public static Sprite? Tick => Load("Tick");
 
     public static Sprite? Video => Load("Video");
 
