@@ -3,7 +3,7 @@ namespace Inkmarch.Engine;
 /// <summary>A desk of <see cref="MixerGroup"/>s, each of which exposes its level as a parameter of its own name.</summary>
 public sealed class AudioMixer(params string[] groupNames)
 {
-    readonly Dictionary<string, MixerGroup> groups = groupNames.ToDictionary(name => name, name => new MixerGroup(name));
+    readonly Dictionary<string, MixerGroup> groups = groupNames.ToDictionary(name => name, _ => new MixerGroup());
 
     public MixerGroup this[string name] => groups[name];
 
@@ -25,12 +25,10 @@ public sealed class AudioMixer(params string[] groupNames)
 }
 
 /// <summary>One fader for all the sources that are routed to it.</summary>
-public sealed class MixerGroup(string name)
+public sealed class MixerGroup
 {
     /// <summary>The bottom of the fader, where nothing at all comes through.</summary>
     public const float SilentDecibels = -80;
-
-    public string Name => name;
 
     public float Decibels { get; set; }
 

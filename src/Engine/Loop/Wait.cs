@@ -23,9 +23,7 @@ public static class Wait
     /// <summary>Runs on while the time scale is 0.</summary>
     public static WaitInstruction RealSeconds(float seconds) => new ForClock(static () => Time.ExactUnscaled, seconds);
 
-    public static WaitInstruction Until(Func<bool> condition) => new ForCondition(condition, waitsWhile: false);
-
-    public static WaitInstruction While(Func<bool> condition) => new ForCondition(condition, waitsWhile: true);
+    public static WaitInstruction Until(Func<bool> condition) => new ForCondition(condition);
 
     sealed class ForPhase(RoutinePhase phase) : WaitInstruction
     {
@@ -44,8 +42,8 @@ public static class Wait
         public override bool keepWaiting => clock() < deadline;
     }
 
-    sealed class ForCondition(Func<bool> condition, bool waitsWhile) : WaitInstruction
+    sealed class ForCondition(Func<bool> condition) : WaitInstruction
     {
-        public override bool keepWaiting => condition() == waitsWhile;
+        public override bool keepWaiting => !condition();
     }
 }

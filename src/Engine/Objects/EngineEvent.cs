@@ -27,9 +27,6 @@ public abstract class EngineEventBase<TListener> where TListener : Delegate
     public void AddListener(TListener listener) => added = [.. added, listener];
 
     public void RemoveListener(TListener listener) => added = Array.FindAll(added, other => !other.Equals(listener));
-
-    /// <summary>Removes the added listeners; the wired ones stay.</summary>
-    public void RemoveAllListeners() => added = [];
 }
 
 /// <summary>An event without a value.</summary>

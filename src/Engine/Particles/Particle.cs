@@ -3,9 +3,6 @@ namespace Inkmarch.Engine;
 /// <summary>A live particle, in the space of its effect.</summary>
 public struct Particle
 {
-    /// <summary>A colour changes in this many steps, so that the painter meets the same few tints again and again.</summary>
-    const int ColorSteps = 12;
-
     readonly float startSize;
     readonly Color startColor;
     readonly Vector3 spin;
@@ -57,9 +54,7 @@ public struct Particle
         Position += (before + velocity) / 2 * seconds;
         Rotation = effect.FacesMotion ? new Vector3(0, 0, 90 - velocity.Angle()) : Rotation + spin * seconds;
         Size = startSize * (effect.SizeOverLife?.At(Life) ?? 1);
-        var change = MathF.Round(Life * ColorSteps) / ColorSteps;
-        var color = effect.EndColor is { } end ? Color.Lerp(startColor, end, change) : startColor;
-        Color = color.Faded(effect.AlphaOverLife?.At(Life) ?? 1);
+        Color = startColor.Faded(effect.AlphaOverLife?.At(Life) ?? 1);
         return true;
     }
 }

@@ -83,9 +83,6 @@ public sealed record ParticleEffect
     /// <summary>Each particle takes one of these.</summary>
     public Color[] Colors { get; init; } = [Color.White];
 
-    /// <summary>What a particle's colour turns into over its life.</summary>
-    public Color? EndColor { get; init; }
-
     /// <summary>A factor over the fraction of life gone.</summary>
     public Curve? SizeOverLife { get; init; }
 

@@ -16,14 +16,10 @@ public sealed class ParticleEmitter : Renderer
     public bool playOnEnable;
     public bool unscaledTime;
 
-    /// <summary>Destroys the entity when this emitter and those below it have played out.</summary>
-    public bool destroyWhenDone;
-
     Particle[] particles = [];
     int count;
     float cycleTime;
     float owed;
-    bool hasPlayed;
 
     public bool IsEmitting { get; private set; }
 
@@ -80,7 +76,6 @@ public sealed class ParticleEmitter : Renderer
     protected override void OnAnimate()
     {
         if (IsPlaying) Advance(unscaledTime ? Time.UnscaledDelta : Time.Delta);
-        else if (destroyWhenDone && hasPlayed && !IsPlayingBelow(Transform)) Entity.Destroy();
     }
 
     protected internal override void Draw(Painter painter)
@@ -111,22 +106,12 @@ public sealed class ParticleEmitter : Renderer
         foreach (var child in root.Children) ForEachBelow(child, action);
     }
 
-    static bool IsPlayingBelow(Transform root)
-    {
-        foreach (var child in root.Children)
-            if (child.Entity.Get<ParticleEmitter>() is { IsPlaying: true } || IsPlayingBelow(child)) return true;
-        return false;
-    }
-
     void Begin()
     {
-        if (Entity.IsActive)
-        {
-            IsEmitting = true;
-            hasPlayed = true;
-            cycleTime = 0;
-            owed = 0;
-        }
+        if (!Entity.IsActive) return;
+        IsEmitting = true;
+        cycleTime = 0;
+        owed = 0;
     }
 
     void Empty()

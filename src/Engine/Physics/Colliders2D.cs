@@ -13,7 +13,6 @@ public abstract class Collider2D : BodyPart2D
     /// <summary>A trigger is found by queries and sensors, and stops nothing.</summary>
     public bool isTrigger;
 
-    public float friction;
 
     List<Fixture>? fixtures;
 
@@ -26,7 +25,7 @@ public abstract class Collider2D : BodyPart2D
         {
             fixture.Tag = this;
             fixture.IsSensor = isTrigger;
-            fixture.Friction = friction;
+            fixture.Friction = 0;
         }
     }
 
@@ -59,8 +58,6 @@ public sealed class LineCollider2D : Collider2D
 public sealed class PolygonCollider2D : Collider2D
 {
     [Copied] readonly List<Vector2[]> paths = [];
-
-    public IReadOnlyList<Vector2> GetPath(int index) => index < paths.Count ? paths[index] : [];
 
     public void SetPath(int index, IEnumerable<Vector2> outline)
     {

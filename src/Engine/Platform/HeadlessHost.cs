@@ -29,7 +29,7 @@ public sealed class HeadlessHost : Driver, IHost
 
     public string DataFolder { get; }
 
-    public string DeviceId { get; set; } = "headless";
+    public string DeviceId => "headless";
 
     public bool IsOnline { get; set; } = true;
 

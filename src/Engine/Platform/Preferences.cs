@@ -9,8 +9,6 @@ public static class Preferences
 
     static Dictionary<string, string> Values => field ??= Read();
 
-    public static bool HasKey(string key) => Values.ContainsKey(key);
-
     public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key, fallback);
 
     public static void SetString(string key, string value)

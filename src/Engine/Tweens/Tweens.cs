@@ -6,15 +6,9 @@ public static class Tweens
     public static Tween TweenPosition(this Transform target, Vector3 to, float seconds) =>
         Tween.Of(target, () => target.Position, value => target.Position = value, to, seconds, Vector3.Lerp);
 
-    public static Tween TweenLocalPosition(this Transform target, Vector3 to, float seconds) =>
-        Tween.Of(target, () => target.LocalPosition, value => target.LocalPosition = value, to, seconds, Vector3.Lerp);
-
     public static Tween TweenLocalY(this Transform target, float to, float seconds) =>
         Tween.Of(target, () => target.LocalPosition.Y, y => target.LocalPosition = target.LocalPosition with { Y = y },
             to, seconds, float.Lerp);
-
-    public static Tween TweenAnchoredPosition(this RectTransform target, Vector2 to, float seconds) =>
-        Tween.Of(target, () => target.AnchoredPosition, value => target.AnchoredPosition = value, to, seconds, Vector2.Lerp);
 
     public static Tween TweenAnchoredY(this RectTransform target, float to, float seconds) =>
         Tween.Of(target, () => target.AnchoredPosition.Y, y => target.AnchoredPosition = target.AnchoredPosition with { Y = y },
@@ -28,9 +22,6 @@ public static class Tweens
     /// <summary>Turns the shorter way round.</summary>
     public static Tween TweenLocalRotation(this Transform target, Quaternion to, float seconds) =>
         Tween.Of(target, () => target.LocalRotation, value => target.LocalRotation = value, to, seconds, Quaternion.Slerp);
-
-    public static Tween TweenAlpha(this SpriteRenderer target, float to, float seconds) =>
-        Tween.Of(target, () => target.color.A, alpha => target.color = target.color with { A = alpha }, to, seconds, float.Lerp);
 
     public static Tween TweenAlpha(this Graphic target, float to, float seconds) =>
         Tween.Of(target, () => target.color.A, alpha => target.color = target.color with { A = alpha }, to, seconds, float.Lerp);

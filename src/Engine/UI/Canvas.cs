@@ -57,8 +57,6 @@ public sealed class Canvas : Renderer
     /// <summary>The nearest canvas at or above an entity.</summary>
     public static Canvas? Of(Entity? entity) => entity?.GetInParent<Canvas>();
 
-    public Vector2 WorldToScreenPoint(Vector3 point) => Vector2.Transform(point.XY(), WorldToScreen);
-
     public Vector3 ScreenToWorldPoint(Vector2 point) => Root.Viewer?.ScreenToWorldPoint(point, Root.Distance) ?? point.WithZ();
 
     protected internal override void Draw(Painter painter)

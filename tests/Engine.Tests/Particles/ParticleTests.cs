@@ -48,18 +48,17 @@ public sealed class ParticleTests : SceneTest
     }
 
     [Fact]
-    public void A_copied_effect_plays_its_children_and_goes_when_the_last_has_played_out()
+    public void A_copied_effect_plays_its_children_each_for_its_own_time()
     {
         var template = Entity.Template("puff");
-        template.Add(
-            new ParticleEmitter { effect = One with { Lifetime = 0.1f, Duration = 0.1f }, playOnEnable = true, destroyWhenDone = true });
+        template.Add(new ParticleEmitter { effect = One with { Lifetime = 0.1f, Duration = 0.1f }, playOnEnable = true });
         new Entity("sparks", template).Add(new ParticleEmitter { effect = One with { Lifetime = 1 } });
 
-        var puff = template.Instantiate();
+        var emitters = template.Instantiate().GetAllInChildren<ParticleEmitter>();
         Host.Run(0.9f);
-        Assert.False(puff.IsDestroyed);
+        Assert.Equal([false, true], emitters.Select(emitter => emitter.IsPlaying));
         Host.Run(0.2f);
-        Assert.True(puff.IsDestroyed);
+        Assert.Equal([false, false], emitters.Select(emitter => emitter.IsPlaying));
     }
 
     [Fact]

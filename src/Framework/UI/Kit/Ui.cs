@@ -16,9 +16,6 @@ public static class Ui
     /// <summary>The foot of the screen belongs to the advertising banner: nothing else goes there.</summary>
     public const float BannerHeight = 150;
 
-    /// <summary>How far below a popup's top edge its ribbon reaches.</summary>
-    public const float RibbonDepth = 100;
-
     /// <summary>An overlay canvas in the scene.</summary>
     public static Canvas Screen(string name, int sortingOrder = 0, Entity? parent = null) =>
         AddCanvas(Entity.WithRect(name, parent), sortingOrder);
