@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Inkmarch;
 
 namespace Tessar.AudioSystem;
 
@@ -9,10 +10,12 @@ public sealed class AudioManager : Component
     public const float maxDb = 0;
     public const float zeroDb = MixerGroup.SilentDecibels;
 
+    static AudioManager? instance;
+
     public AudioDatabase audioDatabase = null!;
     public AudioMixer audioMixer = null!;
 
-    public static AudioManager? Instance { get; private set; }
+    public static AudioManager? Instance => instance;
 
     public AudioDatabase AudioDatabase => audioDatabase;
 
@@ -89,21 +92,9 @@ public sealed class AudioManager : Component
         audioSource.Play();
     }
 
-    protected override void OnCreate()
-    {
-        if (Instance is not null)
-        {
-            Entity.Destroy();
-            return;
-        }
-        Instance = this;
-        Entity.KeepAcrossScenes();
-    }
+    protected override void OnCreate() => SingleInstance.Claim(ref instance, this);
 
     protected override void OnUpdate() => AudioSourceControllerPool.Update();
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 }

@@ -1,3 +1,5 @@
+using Inkmarch;
+
 namespace Tessar.PoolSystem;
 
 /// <summary>An action to run once <paramref name="delay"/> seconds have passed since <paramref name="timeStart"/>.</summary>
@@ -79,11 +81,7 @@ public sealed class PoolManager : Component
         dictActionDelayRealtime.Pending.Remove(key);
     }
 
-    protected override void OnCreate()
-    {
-        if (instance.IsAlive() && instance != this) Entity.Destroy();
-        else instance = this;
-    }
+    protected override void OnCreate() => SingleInstance.ClaimForScene(ref instance, this);
 
     protected override void OnUpdate()
     {

@@ -1,6 +1,10 @@
+using Inkmarch;
+
 /// <summary>What an orthographic camera shows, in world units, around this component's own position. One to a scene.</summary>
 public sealed class ScreenInWorld : Component
 {
+    static ScreenInWorld? instance;
+
     public Camera camera = null!;
 
     /// <summary>The least half-width that <see cref="FixCamSize"/> leaves in view.</summary>
@@ -9,7 +13,7 @@ public sealed class ScreenInWorld : Component
     /// <summary>Taken off the camera's half-height before any bound is worked out.</summary>
     public float padding;
 
-    public static ScreenInWorld? Instance { get; private set; }
+    public static ScreenInWorld? Instance => instance;
 
     public float CameraSizeY => camera.orthographicSize - padding;
 
@@ -87,14 +91,7 @@ public sealed class ScreenInWorld : Component
             camera.orthographicSize = minHorizontalCamSize / Screen.Aspect;
     }
 
-    protected override void OnCreate()
-    {
-        if (Instance.IsAlive()) Entity.Destroy();
-        else Instance = this;
-    }
+    protected override void OnCreate() => SingleInstance.ClaimForScene(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 }

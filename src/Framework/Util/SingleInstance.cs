@@ -1,21 +1,26 @@
 namespace Inkmarch;
 
-/// <summary>The rule of the services that exist once: the first lives across scene loads, and any other removes itself.</summary>
+/// <summary>The rule of the components that exist once: the first stays, and any other removes itself.</summary>
 public static class SingleInstance
 {
-    /// <summary>
-    /// For a creation hook. False for a duplicate, which logs <paramref name="duplicateLine"/> and is destroyed.
-    /// </summary>
+    /// <summary>As <see cref="ClaimForScene"/>, for a service that outlives scene loads.</summary>
     public static bool Claim<T>(ref T? instance, T candidate, string? duplicateLine = null) where T : Component
+    {
+        var isFirst = ClaimForScene(ref instance, candidate);
+        if (isFirst) candidate.Entity.KeepAcrossScenes();
+        else if (duplicateLine is not null) Log.Info(duplicateLine);
+        return isFirst;
+    }
+
+    /// <summary>For a creation hook. False for a duplicate, whose entity is destroyed.</summary>
+    public static bool ClaimForScene<T>(ref T? instance, T candidate) where T : Component
     {
         if (instance.IsAlive() && instance != candidate)
         {
-            if (duplicateLine is not null) Log.Info(duplicateLine);
             candidate.Entity.Destroy();
             return false;
         }
         instance = candidate;
-        candidate.Entity.KeepAcrossScenes();
         return true;
     }
 

@@ -1,5 +1,6 @@
 using CombatSystem;
 using DataSystem;
+using Inkmarch;
 using MazeTriggerableSystem;
 
 namespace BattleBoardSystem;
@@ -10,6 +11,8 @@ namespace BattleBoardSystem;
 public sealed class BattleBoardManager : Component
 {
     const float GiftDelaySeconds = 0.5f;
+
+    static BattleBoardManager? instance;
 
     /// <summary>The player's cells, in the order in which they fill.</summary>
     public List<MergeCellManager> mergeCells = [];
@@ -23,7 +26,7 @@ public sealed class BattleBoardManager : Component
     public Entity enemyMergeCells = null!;
 
     /// <summary>Null while there is no board, as in the lobby.</summary>
-    public static BattleBoardManager? Instance { get; private set; }
+    public static BattleBoardManager? Instance => instance;
 
     public List<MergeCellManager> GetAllCell() => [.. mergeCells];
 
@@ -73,21 +76,13 @@ public sealed class BattleBoardManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Entity.Destroy();
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.ClaimForScene(ref instance, this)) return;
         foreach (var cell in mergeCells) cell.SetCellInfo(MergeBoardDI.GetCellInfo(cell.id), enableFx: true);
         if (CheatDI.CheatStatus) enemyMergeCells.SetActive(true);
         else Entity.GetInChildren<BattleLevelManager>()!.LoadLevel();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     static CellInfo ToSave(MergeCellManager cell, bool saveDeathCharacters)
     {

@@ -1,3 +1,5 @@
+using Inkmarch;
+
 namespace CameraSystem;
 
 /// <summary>The game's camera and its two framings, of the maze and of the board.</summary>
@@ -6,6 +8,8 @@ public sealed class CameraController : Component
     const float MoveSeconds = 0.5f;
     const float ZoomSeconds = 0.5f;
 
+    static CameraController? instance;
+
     public Vector3 mazeOffset;
     public Vector3 mergeOffset;
     public Camera camera = null!;
@@ -13,7 +17,7 @@ public sealed class CameraController : Component
 
     Tween? framing;
 
-    public static CameraController? Instance { get; set; }
+    public static CameraController? Instance { get => instance; set => instance = value; }
 
     public static Camera MainCamera => Instance!.camera;
 
@@ -32,16 +36,9 @@ public sealed class CameraController : Component
         framing = Transform.TweenPosition(mergeOffset, MoveSeconds).Eased(Ease.InOutSine).OnComplete(Zoom);
     }
 
-    protected override void OnCreate()
-    {
-        if (Instance.IsAlive() && Instance != this) Entity.Destroy();
-        else Instance = this;
-    }
+    protected override void OnCreate() => SingleInstance.ClaimForScene(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     void Zoom() => framing = Tween.Float(camera, camera.orthographicSize, camSizeMerge, ZoomSeconds, size => camera.orthographicSize = size);
 }

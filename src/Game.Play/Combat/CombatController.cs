@@ -1,6 +1,7 @@
 using BattleBoardSystem;
 using DataSystem;
 using GameModeSystem;
+using Inkmarch;
 using MazeTriggerableSystem;
 
 namespace CombatSystem;
@@ -10,6 +11,8 @@ public sealed class CombatController : Component
 {
     const float TurnSeconds = 0.5f;
 
+    static CombatController? instance;
+
     public NavSurface surface = null!;
     public Entity confetti = null!;
     public List<Character> listPlayerCharacter = [];
@@ -18,7 +21,7 @@ public sealed class CombatController : Component
     public float totalCoinEarned;
 
     /// <summary>Null while there is no board, as in the lobby.</summary>
-    public static CombatController? Instance { get; private set; }
+    public static CombatController? Instance => instance;
 
     public void StartFight()
     {
@@ -114,20 +117,12 @@ public sealed class CombatController : Component
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Entity.Destroy();
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.ClaimForScene(ref instance, this)) return;
         confetti.SetActive(false);
         levelOver = false;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     static CharacterCombat FighterOf(Character character) => character.Entity.Get<CharacterCombat>()!;
 

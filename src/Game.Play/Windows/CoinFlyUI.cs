@@ -1,3 +1,4 @@
+using Inkmarch;
 using Tessar.AudioSystem;
 using Tessar.WindowSystem;
 
@@ -6,6 +7,8 @@ namespace UI;
 /// <summary>An overlay that flies coins to its own counter, in place of the game's. It pays nothing.</summary>
 public sealed class CoinFlyUI : Component
 {
+    static CoinFlyUI? instance;
+
     public Window viewAnim = null!;
     public List<RectTransform> listCoinFly = [];
     public RectTransform coinBar = null!;
@@ -15,7 +18,7 @@ public sealed class CoinFlyUI : Component
 
     readonly List<Vector3> listCoinOriginalLocalPos = [];
 
-    public static CoinFlyUI Instance { get; private set; } = null!;
+    public static CoinFlyUI Instance => instance!;
 
     /// <param name="coinEarned">The number that the counter ends on.</param>
     public void MakeCoinFly(float coinBefore, float coinEarned)
@@ -31,12 +34,7 @@ public sealed class CoinFlyUI : Component
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive())
-        {
-            Entity.Destroy();
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.ClaimForScene(ref instance, this)) return;
         Entity.SetActive(false);
     }
 
