@@ -5,8 +5,11 @@ public static class Time
 {
     public const float FixedDelta = 1f / 120;
 
+    /// <summary>Taken off every span, since rounding must not cost a frame when one is an exact number of frames long.</summary>
+    internal const double Tolerance = 1e-5;
+
     /// <summary>A longer frame slows the game rather than making it leap.</summary>
-    internal const double LongestDelta = 0.1;
+    const double LongestDelta = 0.1;
 
     static double unsimulated;
 
@@ -23,7 +26,11 @@ public static class Time
 
     public static float Delta { get; private set; }
 
+    /// <summary>The real time since the last frame, which after a pause is all of the pause.</summary>
     public static float UnscaledDelta { get; private set; }
+
+    /// <summary>What <see cref="Delta"/> would be at a scale of 1: for motion that goes on while the game is frozen.</summary>
+    public static float CappedUnscaledDelta => (float)Math.Min(UnscaledDelta, LongestDelta);
 
     /// <summary>The local date and time.</summary>
     public static DateTime Now => Application.Host.Now;
@@ -46,8 +53,7 @@ public static class Time
 
     internal static bool TakeFixedStep()
     {
-        // A frame that is a whole number of steps long must not lose one of them to rounding.
-        if (unsimulated < FixedDelta * 0.999) return false;
+        if (unsimulated < FixedDelta - Tolerance) return false;
         unsimulated -= FixedDelta;
         return true;
     }

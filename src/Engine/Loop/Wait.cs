@@ -34,10 +34,7 @@ public static class Wait
 
     sealed class ForClock(Func<double> clock, float seconds) : WaitInstruction
     {
-        // Rounding must not cost a whole frame when the wait is an exact number of frames long.
-        const double Tolerance = 1e-6;
-
-        readonly double deadline = clock() + seconds - Tolerance;
+        readonly double deadline = clock() + seconds - Time.Tolerance;
 
         public override bool keepWaiting => clock() < deadline;
     }

@@ -6,9 +6,6 @@ namespace Inkmarch.Engine;
 /// </summary>
 public abstract class Tween : WaitInstruction
 {
-    // Rounding must not cost a whole frame when the tween is an exact number of frames long.
-    const double Tolerance = 1e-5;
-
     static readonly List<Tween> playing = [];
 
     readonly EngineObject? target;
@@ -106,20 +103,19 @@ public abstract class Tween : WaitInstruction
     {
         var count = playing.Count;
         var kept = 0;
-        var unscaledDelta = Math.Min(Time.UnscaledDelta, Time.LongestDelta);
         for (var i = 0; i < count; i++)
         {
             var tween = playing[i];
             if (tween.isInGroup || !tween.IsPlaying) continue;
             playing[kept++] = tween;
-            tween.StepTo(tween.elapsed + (tween.isUnscaled ? unscaledDelta : Time.Delta));
+            tween.StepTo(tween.elapsed + (tween.isUnscaled ? Time.CappedUnscaledDelta : Time.Delta));
         }
         playing.RemoveRange(kept, count - kept);
     }
 
     private protected abstract void Apply(double time, float fraction);
 
-    bool IsAtEnd => elapsed >= delay + seconds - Tolerance;
+    bool IsAtEnd => elapsed >= delay + seconds - Time.Tolerance;
 
     void StepTo(double time)
     {

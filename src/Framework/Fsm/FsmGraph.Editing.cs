@@ -155,7 +155,7 @@ public sealed partial class FsmGraph
 
     void Link(State? origin, string name, State? target, bool mayExist)
     {
-        if (!IsNamed(name, "Transition") || !Require(origin is not null, "Origin state cannot null")) return;
+        if (!IsNamed(name, "Transition") || !Log.Require(origin is not null, "Origin state cannot null")) return;
         Edit(() =>
         {
             if (CanLeave(origin!, name, mayExist)) Connect(origin!, name, target);
@@ -174,13 +174,13 @@ public sealed partial class FsmGraph
     }
 
     bool CanLeave(State origin, string name, bool mayExist) =>
-        Require(origin.fsmGraph == this, "OriginState does not belong to this fsmGraph")
-        && Require(origin.stateType != StateType.Parallel, ParallelHasNoTransition)
-        && Require(mayExist || !origin.dictTransitionByName.ContainsKey(name), "Duplicated transition name");
+        Log.Require(origin.fsmGraph == this, "OriginState does not belong to this fsmGraph")
+        && Log.Require(origin.stateType != StateType.Parallel, ParallelHasNoTransition)
+        && Log.Require(mayExist || !origin.dictTransitionByName.ContainsKey(name), "Duplicated transition name");
 
     bool CanReach(State target) =>
-        Require(target.fsmGraph == this, "TargetState does not belong to this fsmGraph")
-        && Require(target.stateType != StateType.Parallel, ParallelHasNoTransition);
+        Log.Require(target.fsmGraph == this, "TargetState does not belong to this fsmGraph")
+        && Log.Require(target.stateType != StateType.Parallel, ParallelHasNoTransition);
 
     void Connect(State origin, string name, State? target)
     {
@@ -200,11 +200,5 @@ public sealed partial class FsmGraph
         return state;
     }
 
-    static bool IsNamed(string name, string role) => Require(!string.IsNullOrEmpty(name), $"{role} name cannot empty");
-
-    static bool Require(bool condition, string error)
-    {
-        if (!condition) Log.Error(error);
-        return condition;
-    }
+    static bool IsNamed(string name, string role) => Log.Require(!string.IsNullOrEmpty(name), $"{role} name cannot empty");
 }

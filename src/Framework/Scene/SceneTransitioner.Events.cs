@@ -1,13 +1,12 @@
+using Tessar.Extensions;
+
 namespace Tessar.UI;
 
 // Each event goes to this transitioner's listeners, then to those of all transitioners; at each level the lasting ones first.
 public sealed partial class SceneTransitioner
 {
     /// <summary>Calls each callback by itself, so that one that throws is logged and the rest still run.</summary>
-    public static void TryInvokeAction<T>(Action<T>? callbacks, T parameter)
-    {
-        foreach (var callback in Delegate.EnumerateInvocationList(callbacks)) Log.Guard(callback, parameter);
-    }
+    public static void TryInvokeAction<T>(Action<T>? callbacks, T parameter) => callbacks.TryInvoke(parameter);
 
     public void OnLoadStart(string sceneName) =>
         Fire(sceneName, instanceEvent.onLoadStart, ref instanceEventOnce.onLoadStart,

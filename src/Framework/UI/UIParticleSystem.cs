@@ -18,7 +18,6 @@ public sealed class UIParticleSystem : Graphic
     public const string ShaderName = "Tessar/Particles/Additive";
 
     const int MostParticles = 14000;
-    const float LongestFrame = 0.1f;
 
     static readonly Rect imageUV = new(Vector2.Zero, Vector2.One);
     static readonly Sprite White = new("White", new Vector2(4), canvas => canvas.Clear(SKColors.White));
@@ -142,7 +141,7 @@ public sealed class UIParticleSystem : Graphic
     void Simulate()
     {
         if (pSystem is not { IsPlaying: true }) return;
-        unsimulated += MathF.Min(Time.UnscaledDelta, LongestFrame);
+        unsimulated += Time.CappedUnscaledDelta;
         // Rounded to the nearest step, so that frames of a whole number of steps all move alike.
         for (; unsimulated > Time.FixedDelta / 2; unsimulated -= Time.FixedDelta) pSystem.Advance(Time.FixedDelta);
     }

@@ -3,6 +3,11 @@ using System.Globalization;
 /// <summary>Times, dates and numbers as text and back, the same in every culture.</summary>
 public static class TessarFormat
 {
+    // The save database stores its dates and times in these patterns, so they must never change.
+    internal const string DatePattern = "dd-MM-yyyy";
+    internal const string TimePattern = "HH:mm:ss";
+    internal const string DateAndTimePattern = $"{DatePattern} {TimePattern}";
+
     /// <summary>The patterns that the whole framework shares.</summary>
     public enum DateTimeFormat { OnlyDate, OnlyTime, DateAndTime }
 
@@ -42,9 +47,9 @@ public static class TessarFormat
 
     static string PatternOf(DateTimeFormat format) => format switch
     {
-        DateTimeFormat.OnlyDate => "dd-MM-yyyy",
-        DateTimeFormat.OnlyTime => "HH:mm:ss",
-        DateTimeFormat.DateAndTime => "dd-MM-yyyy HH:mm:ss",
+        DateTimeFormat.OnlyDate => DatePattern,
+        DateTimeFormat.OnlyTime => TimePattern,
+        DateTimeFormat.DateAndTime => DateAndTimePattern,
         _ => throw new ArgumentException("Chưa code định dạng này"),
     };
 

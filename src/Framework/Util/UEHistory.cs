@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using Tessar.RxSystem;
 using Tessar.SaveGameSystem;
+using static TessarFormat.DateTimeFormat;
 
 /// <summary>The event whose counters changed, in its normal form.</summary>
 public readonly record struct OnUEHChangedData(string eventName, string eventParameter);
@@ -38,7 +38,6 @@ public static class UEHistory
     public const string total_key = "total";
 
     const string NoParameter = "_empty";
-    const string DayFormat = "dd-MM-yyyy";
 
     public static readonly Subject<OnUEHChangedData> onChanged = new();
 
@@ -118,9 +117,9 @@ public static class UEHistory
         return false;
     }
 
-    public static string DateToString(DateTime date) => date.ToString(DayFormat, CultureInfo.InvariantCulture);
+    public static string DateToString(DateTime date) => TessarFormat.DateTimeToString(date, OnlyDate);
 
-    public static DateTime StringToDate(string text) => DateTime.ParseExact(text, DayFormat, CultureInfo.InvariantCulture);
+    public static DateTime StringToDate(string text) => TessarFormat.StringToDateTime(text, OnlyDate);
 
     public static void PostOnChanged(string eventName, string eventParameter) => onChanged.Emit(new(eventName, eventParameter));
 

@@ -174,12 +174,7 @@ public abstract partial class SGContainer : IEnumerable<SGNode>
 
     static string KeyText(object? key) => Convert.ToString(key, CultureInfo.InvariantCulture) ?? "";
 
-    static bool CheckKey(string? key)
-    {
-        if (!string.IsNullOrEmpty(key)) return true;
-        Log.Error("Child key cannot empty");
-        return false;
-    }
+    static bool CheckKey(string? key) => Log.Require(!string.IsNullOrEmpty(key), "Child key cannot empty");
 
     string KeyAt(int childIndex) =>
         childIndex >= 0 && childIndex < ChildCount ? listChildKey[childIndex] : throw new IndexOutOfRangeException();

@@ -1,16 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tessar.SaveGameSystem.Security;
+using static TessarFormat;
 
 namespace Tessar.SaveGameSystem;
 
 // The typed getters and setters. A getter takes no lock and loads nothing; its argument stands in for a value never set.
 public sealed partial class SGNode
 {
-    const string DateTimeFormat = "dd-MM-yyyy HH:mm:ss";
-    const string DateFormat = "dd-MM-yyyy";
-    const string TimeFormat = "HH:mm:ss";
-
     public static readonly DateTime DefaultDateTime = DateTime.MinValue;
     public static readonly DateTime DefaultDate = DateTime.MinValue.Date;
     public static readonly DateTime DefaultTime = DateTime.MinValue.Date;
@@ -89,9 +86,9 @@ public sealed partial class SGNode
     public void SetDecimal(decimal value) => SetNumber(NodeType.Decimal, new EDecimal(value));
     public void SetBool(bool value) => SetNumber(NodeType.Bool, new EInt(value ? 1 : 0));
     public void SetBigInt(BigInteger value) => SetNumber(NodeType.BigInteger, new EBigInteger(value));
-    public void SetDateTime(DateTime value) => SetString(value.ToString(DateTimeFormat, CultureInfo.InvariantCulture));
-    public void SetDate(DateTime value) => SetString(value.ToString(DateFormat, CultureInfo.InvariantCulture));
-    public void SetTime(DateTime value) => SetString(value.ToString(TimeFormat, CultureInfo.InvariantCulture));
+    public void SetDateTime(DateTime value) => SetString(value.ToString(DateAndTimePattern, CultureInfo.InvariantCulture));
+    public void SetDate(DateTime value) => SetString(value.ToString(DatePattern, CultureInfo.InvariantCulture));
+    public void SetTime(DateTime value) => SetString(value.ToString(TimePattern, CultureInfo.InvariantCulture));
 
     internal static bool IsSameTime(DateTime a, DateTime b) => (a.Hour, a.Minute, a.Second) == (b.Hour, b.Minute, b.Second);
 
@@ -124,8 +121,8 @@ public sealed partial class SGNode
     {
         var text = GetString();
         if (string.IsNullOrEmpty(text)) return null;
-        if (TryParse(text, DateTimeFormat, out var moment) || TryParse(text, DateFormat, out moment)) return moment;
-        if (TryParse(text, TimeFormat, out moment)) return DateTime.SpecifyKind(Time.Now.Date + moment.TimeOfDay, moment.Kind);
+        if (TryParse(text, DateAndTimePattern, out var moment) || TryParse(text, DatePattern, out moment)) return moment;
+        if (TryParse(text, TimePattern, out moment)) return DateTime.SpecifyKind(Time.Now.Date + moment.TimeOfDay, moment.Kind);
         throw new FormatException("String was not recognized as a valid DateTime.");
     }
 }
