@@ -25,6 +25,7 @@ public abstract class Collider2D : BodyPart2D
         {
             fixture.Tag = this;
             fixture.IsSensor = isTrigger;
+            // What is pulled along a wall must slide.
             fixture.Friction = 0;
         }
     }

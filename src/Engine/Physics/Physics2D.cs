@@ -19,6 +19,7 @@ public static class Physics2D
     static readonly EdgeShape capsule = new(default, default);
     static readonly List<Fixture> nearby = [];
     static readonly List<Collider2D> found = [];
+    static readonly List<Sensor2D> reporting = [];
 
     internal static World World => field ??= new World(new AetherVector(0, Gravity));
 
@@ -51,7 +52,10 @@ public static class Physics2D
             World.Step(Time.FixedDelta);
             foreach (var body in Bodies) body.MoveTransform();
         }
-        for (var i = 0; i < Sensors.Count; i++) Sensors[i].ReportContacts();
+        // From a copy, since a contact may start or stop sensors.
+        reporting.AddRange(Sensors);
+        foreach (var sensor in reporting) sensor.ReportContacts();
+        reporting.Clear();
     }
 
     /// <summary>The result serves until the next query.</summary>

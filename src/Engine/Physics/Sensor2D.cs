@@ -46,7 +46,11 @@ public sealed class Sensor2D : Component
         if (met.Count > 1) met.Sort((a, b) => DistanceTo(a).CompareTo(DistanceTo(b)));
         position = next;
         foreach (var collider in met)
+        {
+            // An earlier contact may have ended either side.
+            if (!IsRunning || !collider.IsRunning) continue;
             if (Entity.Get<IContactListener2D>() is { } listener) Log.Guard(listener.OnContact, collider);
+        }
     }
 
     float DistanceTo(Collider2D other) => Vector2.Distance(position, other.Transform.Position.XY());
