@@ -149,7 +149,11 @@ public sealed class Playback
     void Announce(string eventName)
     {
         var components = owner.Entity.Components;
-        for (var i = 0; i < components.Count; i++) (components[i] as IAnimationListener)?.FireEvent(eventName);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IAnimationListener listener)
+                Log.Guard(static call => call.listener.FireEvent(call.eventName), (listener, eventName));
+        }
     }
 
     sealed class Layer

@@ -108,6 +108,19 @@ public sealed class AnimatorTests : AnimationTest
     }
 
     [Fact]
+    public void A_listener_that_throws_costs_no_other_listener_its_events()
+    {
+        var second = animator.Entity.Add<Ear>();
+        ear.then = () => throw new InvalidOperationException("Broken listener");
+        animator.Play("Knock");
+
+        Host.Run(0.75f);
+
+        ExpectError("Broken listener", times: 2);
+        Assert.Equal(["first", "middle"], second.heard);
+    }
+
+    [Fact]
     public void A_trigger_fades_to_its_state_unless_it_is_reset_first()
     {
         var playback = animator.Playback;
