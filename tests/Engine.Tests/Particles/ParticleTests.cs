@@ -62,6 +62,18 @@ public sealed class ParticleTests : SceneTest
     }
 
     [Fact]
+    public void A_stream_on_unscaled_time_does_not_make_up_for_a_pause()
+    {
+        var emitter = Playing(new ParticleEffect { Rate = 10, Loops = true });
+        emitter.unscaledTime = true;
+
+        Host.Minimise(60);
+        Host.Step();
+
+        Assert.InRange(emitter.Particles.Length, 0, 1);
+    }
+
+    [Fact]
     public void A_steady_stream_allocates_nothing()
     {
         Playing(new ParticleEffect { Rate = 100, Loops = true, Lifetime = 0.3f, Speed = (1, 2) });
