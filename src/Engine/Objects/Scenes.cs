@@ -4,7 +4,6 @@ namespace Inkmarch.Engine;
 public static class Scenes
 {
     static readonly Dictionary<string, Action> builders = [];
-    static SceneLoad? pending;
 
     /// <summary>Raised with the scene's name after its creation hooks and before its start hooks.</summary>
     public static EngineEvent<string> Loaded { get; } = new();
@@ -13,13 +12,15 @@ public static class Scenes
 
     internal static List<Entity> Roots { get; } = [];
 
+    internal static SceneLoad? Pending { get; private set; }
+
     public static void Register(string name, Action builder) => builders[name] = builder;
 
     /// <summary>Runs a builder in the loaded scene, holding back the hooks of what it makes until all is wired.</summary>
     public static void Build(Action builder) => Lifecycle.Build(builder);
 
     /// <summary>Begins to replace the loaded scene, in place of any load that is still pending.</summary>
-    public static SceneLoad LoadAsync(string name) => pending = new SceneLoad(name, BuilderOf(name));
+    public static SceneLoad LoadAsync(string name) => Pending = new SceneLoad(name, BuilderOf(name));
 
     /// <summary>Every match on an active entity. It walks the whole scene, so it is not for each frame.</summary>
     public static List<T> FindAll<T>() where T : class =>
@@ -29,14 +30,14 @@ public static class Scenes
 
     internal static void AdvanceLoad()
     {
-        if (pending is not { } load) return;
+        if (Pending is not { } load) return;
         if (load.Progress < SceneLoad.Ready)
         {
             load.Progress = SceneLoad.Ready;
             return;
         }
         if (!load.AllowActivation) return;
-        pending = null;
+        Pending = null;
         load.Progress = 1;
         Activate(load.Name, load.Builder);
     }
@@ -72,7 +73,8 @@ public sealed class SceneLoad : WaitInstruction
 
     public bool IsDone => Progress >= 1;
 
-    public override bool keepWaiting => !IsDone;
+    /// <summary>A load that another has replaced is never done, and holds nobody.</summary>
+    public override bool keepWaiting => Scenes.Pending == this;
 
     internal Action Builder { get; }
 }

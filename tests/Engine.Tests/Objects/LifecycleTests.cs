@@ -88,6 +88,16 @@ public sealed class LifecycleTests : SceneTest
     }
 
     [Fact]
+    public void A_load_that_another_replaces_is_no_longer_waited_for()
+    {
+        Scenes.Register("Next", () => { });
+        var replaced = Scenes.LoadAsync("Next");
+        var last = Scenes.LoadAsync("Next");
+
+        Assert.Equal((false, false, true), (replaced.keepWaiting, replaced.IsDone, last.keepWaiting));
+    }
+
+    [Fact]
     public void An_idle_frame_allocates_nothing()
     {
         Spawn<Spinner>();
