@@ -11,13 +11,5 @@ public abstract class FrameworkTest : SceneTest
         Start(TessarRx.AutoInitialize);
     }
 
-    /// <summary>Replaces the scene with an empty one.</summary>
-    protected void ChangeScene()
-    {
-        Scenes.Register("Other", () => { });
-        var load = Scenes.LoadAsync("Other");
-        RunUntil(() => load.IsDone);
-    }
-
     protected void AssertLogged(string line) => Assert.Single(Logged, entry => entry.Text == line);
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using SkiaSharp;
 using Xunit;
 
 namespace Inkmarch.Tests;
@@ -70,6 +71,21 @@ public abstract class SceneTest : IDisposable
     protected void RunUntil(
         Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string text = "") =>
         Assert.True(Host.RunUntil(condition, seconds), $"Still not true after {seconds} s: {text}");
+
+    /// <summary>Replaces the loaded scene with an empty one.</summary>
+    protected void ChangeScene()
+    {
+        Scenes.Register(EmptyScene, () => { });
+        var load = Scenes.LoadAsync(EmptyScene);
+        RunUntil(() => load.IsDone);
+    }
+
+    /// <summary>What is drawn at a screen point, in a window of half the screen's size.</summary>
+    protected SKColor PixelAt(Vector2 point)
+    {
+        using var picture = Host.Capture(Screen.Width / 2, Screen.Height / 2);
+        return picture.GetPixel((int)point.X / 2, (Screen.Height - (int)point.Y) / 2);
+    }
 
     /// <summary>Asserts that exactly <paramref name="times"/> errors contain the text, and takes them out of the log.</summary>
     protected void ExpectError(string text, int times = 1)

@@ -44,7 +44,7 @@ public sealed class InstantiateTests : SceneTest
         (parent.LocalPosition, parent.LocalAngle, parent.LocalScale) = (new Vector3(5, 0, 0), 90, new Vector3(2));
         child.SetParent(null, keepWorldPlace: true);
 
-        Assert.InRange(Vector3.Distance(new Vector3(5, 2, 0), child.LocalPosition), 0, 1e-5);
+        Near.Equal(new Vector3(5, 2, 0), child.LocalPosition, within: 1e-5);
         Assert.Equal(90, child.LocalAngle, 1e-3);
         Assert.Equal(new Vector3(2), child.LocalScale);
     }

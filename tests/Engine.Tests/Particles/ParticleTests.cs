@@ -26,7 +26,7 @@ public sealed class ParticleTests : SceneTest
             One with { Heading = 0, Speed = 3, Gravity = 2, Lifetime = 4, SizeOverLife = fading, AlphaOverLife = fading });
         Host.Step(61);
         var particle = emitter.Particles[0];
-        Assert.InRange(Vector2.Distance(new Vector2(3, -1), particle.Position), 0, 1e-3);
+        Near.Equal(new Vector2(3, -1), particle.Position, within: 1e-3);
         Assert.Equal(0.75f, particle.Size, 1e-3);
         Assert.Equal(0.75f, particle.Color.A, 1e-3);
     }

@@ -72,7 +72,7 @@ public sealed class TweenTests : SceneTest
         mover.TweenPath([new(1, 0, 0), new(1, 0, 0), new(1, 3, 0)], 4).Seek(0.5f);
         Assert.Equal(new Vector3(0.5f, 0, 0), mover.Position);
         Host.Run(2.5f);
-        Assert.InRange(Vector3.Distance(new Vector3(1, 2, 0), mover.Position), 0, 1e-3);
+        Near.Equal(new Vector3(1, 2, 0), mover.Position, within: 1e-3);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class CanvasTests : InterfaceTest
 
         AssertInFront(red, "#ff0000");
         var signPoint = Middle - new Vector2(300, 0);
-        Assert.True(Vector2.Distance(signPoint, blue.Entity.Rect.ScreenCenter()) < 0.01f);
+        Near.Equal(signPoint, blue.Entity.Rect.ScreenCenter(), within: 0.01);
         Assert.Equal((blue, "#0000ff"), (UiPointer.Raycast(signPoint), ColorAt(signPoint)));
         Assert.Null(UiPointer.Raycast(Middle + new Vector2(110, 0)));
     }

@@ -18,10 +18,6 @@ public abstract class InterfaceTest : SceneTest
     protected static T PutControl<T>(Component parent, T control, float width = 200, float height = 200) where T : Control =>
         Put(parent, new Image(), width, height).Entity.Add(control);
 
-    /// <summary>The colour drawn at a screen point.</summary>
-    protected string ColorAt(Vector2 point)
-    {
-        using var frame = Host.Capture();
-        return $"#{frame.GetPixel((int)point.X / 2, (Screen.Height - (int)point.Y) / 2).ToString()[3..]}";
-    }
+    /// <summary>The colour drawn at a screen point, as "#rrggbb".</summary>
+    protected string ColorAt(Vector2 point) => $"#{PixelAt(point).ToString()[3..]}";
 }

@@ -39,7 +39,7 @@ public sealed class TextTests : InterfaceTest
         var label = Put(Overlay, new Text { text = "HH", align = align, verticalAlign = verticalAlign }, 600, 600);
 
         var expected = Middle + new Vector2(x, y) * (new Vector2(600) - label.ShownSize) / 2;
-        Assert.InRange(Vector2.Distance(expected, Painted().Center), 0, 3);
+        Near.Equal(expected, Painted().Center, within: 3);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class TextTests : InterfaceTest
         var sign = Spawn(new WorldText { text = "8" });
         sign.Transform.Position = new Vector3(1, 2, 0);
         var one = Painted();
-        Assert.InRange(Vector2.Distance(Middle + new Vector2(150, 300), one.Center), 0, 3);
+        Near.Equal(Middle + new Vector2(150, 300), one.Center, within: 3);
 
         sign.text = "888";
         Assert.True(Painted().Width > 2.5f * one.Width);

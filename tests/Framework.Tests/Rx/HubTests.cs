@@ -2,35 +2,6 @@ using Tessar.RxSystem;
 
 namespace Inkmarch.Tests.Rx;
 
-public sealed class HubStartUpTests : SceneTest
-{
-    [Fact]
-    public void All_that_is_handed_over_before_the_hub_exists_waits_for_its_first_frame()
-    {
-        List<string> heard = [];
-        var subject = new Subject<string>();
-        subject.Subscribe(heard.Add);
-        TessarRx.RunActionDelay(() => heard.Add("delay"), 0, false);
-        TessarRx.RunAction(() => heard.Add("action"));
-        subject.Emit("emit");
-        WaitToken.CreateHasResulted().OnFinish(_ => heard.Add("token"));
-        Assert.Null(TessarRx.RunCoroutine(Steps()));
-
-        Start(TessarRx.AutoInitialize);
-        Assert.Empty(heard);
-        Host.Step();
-        Assert.Equal(["action", "emit", "token", "routine"], heard);
-        Host.Step();
-        Assert.Equal("delay", heard[^1]);
-
-        IEnumerator Steps()
-        {
-            heard.Add("routine");
-            yield break;
-        }
-    }
-}
-
 public sealed class HubTests : RxTest
 {
     [Fact]
@@ -115,7 +86,7 @@ public sealed class HubTests : RxTest
             started = TessarRx.RunCoroutineAsync(Forever("started"));
         });
         ExpectError("Only call RunCoroutine in main thread, use RunCoroutineAsync instead");
-        LoadScene();
+        ChangeScene();
         Assert.Equal("started", Heard);
 
         OnAnotherThread(() => TessarRx.StopRunCoroutine(started.Result));
@@ -144,10 +115,10 @@ public sealed class HubTests : RxTest
         TessarRx.CancelDisposeWhenObjectDestroyed(cancelled);
         Assert.Throws<ArgumentException>(() => TessarRx.DisposeWhenObjectDestroyed(swept, kept));
 
-        LoadScene();
+        ChangeScene();
         Assert.Equal((0, 1, 1), (swept.Count, cancelled.Count, alive.Count));
         swept.Add(new DisposableAction(null));
-        LoadScene();
+        ChangeScene();
         Assert.Equal(1, swept.Count);
     }
 

@@ -25,10 +25,4 @@ public abstract class RxTest : SceneTest
 
     /// <summary>Starts a routine that yields the wait, and ends when it is let go.</summary>
     protected static Routine Yielding(WaitInstruction wait) => TessarRx.RunCoroutine(new[] { wait }.GetEnumerator())!;
-
-    protected void LoadScene()
-    {
-        var load = Scenes.LoadAsync(Scenes.ActiveName);
-        RunUntil(() => load.IsDone);
-    }
 }

@@ -167,7 +167,7 @@ public sealed class SubjectTests : RxTest
         owner.DestroyImmediate();
         Assert.Equal(1, counted.Observers);
         if (byEmit) counted.Emit();
-        else LoadScene();
+        else ChangeScene();
         Assert.Equal(0, counted.Observers);
     }
 

@@ -63,9 +63,8 @@ public sealed class PickerTests : FrameworkTest
 
         Scenes.FindAll<Slider>().Single(slider => slider.Entity.Name == name).Value = value;
 
-        var point = Scenes.FindAll<Image>().Single(image => image.sprite == red).Entity.Rect.ScreenCenter() / 2;
-        using var picture = Host.Capture();
-        Assert.Equal(expected, $"{picture.GetPixel((int)point.X, picture.Height - (int)point.Y)}");
+        var point = Scenes.FindAll<Image>().Single(image => image.sprite == red).Entity.Rect.ScreenCenter();
+        Assert.Equal(expected, $"{PixelAt(point)}");
     }
 
     [Fact]

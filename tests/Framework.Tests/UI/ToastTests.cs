@@ -48,14 +48,14 @@ public sealed class ToastTests : FrameworkTest
         ToastFlyUp.Show("+5", target);
         ToastFlyUp.Show("+6", target);
         Host.Run(1.1f);
-        Assert.InRange(Vector2.Distance(new Vector2(340, 1260 + 25), PlaceOf("+5")), 0, 0.1);
+        Near.Equal(new Vector2(340, 1260 + 25), PlaceOf("+5"), within: 0.1);
 
         ChangeScene();
         Host.Run(1.3f);
         Assert.False(ToastFlyUp.Instance.m_canvas.Entity.IsActive);
         ToastFlyUp.Show("+7", Ui.Screen("next").AddImage(null).Entity.Rect);
         Host.Run(1.1f);
-        Assert.InRange(Vector2.Distance(new Vector2(540, 960 + 25), PlaceOf("+7")), 0, 0.1);
+        Near.Equal(new Vector2(540, 960 + 25), PlaceOf("+7"), within: 0.1);
     }
 
     [Theory]

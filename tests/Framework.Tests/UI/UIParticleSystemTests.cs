@@ -9,7 +9,11 @@ public sealed class UIParticleSystemTests : FrameworkTest
 
     readonly Canvas screen;
 
-    public UIParticleSystemTests() => (screen, Time.Scale) = (Ui.Screen("screen"), 0);
+    public UIParticleSystemTests()
+    {
+        screen = Ui.Screen("screen");
+        Time.Scale = 0;
+    }
 
     [Fact]
     public void Particles_play_their_sheet_in_a_paused_game_and_are_clipped_with_the_interface()
@@ -25,9 +29,9 @@ public sealed class UIParticleSystemTests : FrameworkTest
         hole.AddParticles(One with { Sprite = frames, Sheet = new ParticleSheet(2, 1) }).Play();
 
         Host.Run(0.25f);
-        Assert.Equal((SKColors.Red, SKColors.Black), (PixelAt(40), PixelAt(60)));
+        Assert.Equal((SKColors.Red, SKColors.Black), (RightOfCenter(80), RightOfCenter(120)));
         Host.Run(0.5f);
-        Assert.Equal(SKColors.Blue, PixelAt(40));
+        Assert.Equal(SKColors.Blue, RightOfCenter(80));
     }
 
     [Fact]
@@ -35,7 +39,7 @@ public sealed class UIParticleSystemTests : FrameworkTest
     {
         screen.AddDimmer().Colored(new Color(1, 0, 0));
         var graphic = Playing(One with { Colors = [new Color(0, 1, 0)], MaxParticles = 20000 });
-        Assert.Equal(SKColors.Yellow, PixelAt(0));
+        Assert.Equal(SKColors.Yellow, RightOfCenter(0));
         Assert.Equal(14000, graphic.Entity.Get<ParticleEmitter>()!.effect.MaxParticles);
 
         graphic.material = new Material(new Shader(Blend.Normal)) { MainTexture = Icons.Star };
@@ -51,7 +55,7 @@ public sealed class UIParticleSystemTests : FrameworkTest
     {
         var graphic = Playing(One with { Rotation = rotation, Space = ParticleSpace.World });
         graphic.At(100, 0).use3dRotation = use3dRotation;
-        Assert.InRange(Vector2.Distance(new Vector2(x, y), graphic.FillMesh()[0].BottomLeft), 0, 0.01);
+        Near.Equal(new Vector2(x, y), graphic.FillMesh()[0].BottomLeft, within: 0.01);
     }
 
     [Fact]
@@ -73,9 +77,5 @@ public sealed class UIParticleSystemTests : FrameworkTest
         return graphic;
     }
 
-    SKColor PixelAt(int rightOfCenter)
-    {
-        using var picture = Host.Capture();
-        return picture.GetPixel(picture.Width / 2 + rightOfCenter, picture.Height / 2);
-    }
+    SKColor RightOfCenter(float pixels) => PixelAt(Screen.Size / 2 + new Vector2(pixels, 0));
 }

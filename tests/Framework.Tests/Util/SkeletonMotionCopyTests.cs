@@ -36,8 +36,8 @@ public sealed class SkeletonMotionCopyTests : SceneTest
         Host.Step();
 
         Assert.False(animator.Enabled);
-        AssertNear(new Vector3(0, 90, 90), arm.Rotation.EulerAngles());
-        AssertNear(new Vector3(0, 6, 1), arm.LocalPosition);
+        Near.Equal(new Vector3(0, 90, 90), arm.Rotation.EulerAngles(), within: 0.01);
+        Near.Equal(new Vector3(0, 6, 1), arm.LocalPosition, within: 0.01);
         Assert.Equal(Quaternion.Identity, tail.Rotation);
     }
 
@@ -66,7 +66,7 @@ public sealed class SkeletonMotionCopyTests : SceneTest
     public void An_offset_is_stored_as_angles_from_0_to_360(float x, float y, float z, float readX, float readY, float readZ)
     {
         var bone = new BoneDataWithOffset { OffsetRotation = Maths.Euler(x, y, z) };
-        AssertNear(new Vector3(readX, readY, readZ), bone.offsetRotation);
+        Near.Equal(new Vector3(readX, readY, readZ), bone.offsetRotation, within: 0.01);
     }
 
     static SkeletonMotionSource NewSource()
@@ -76,7 +76,4 @@ public sealed class SkeletonMotionCopyTests : SceneTest
         BoneData published = new() { hashStandardName = Arm, boneTransform = bone };
         return entity.Add(new SkeletonMotionSource { rootBone = bone, listBoneData = [published] });
     }
-
-    static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"Expected {expected} but got {actual}.");
 }

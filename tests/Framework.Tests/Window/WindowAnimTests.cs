@@ -45,7 +45,7 @@ public sealed class WindowAnimTests : FrameworkTest
     [Theory]
     [InlineData(true, 0.6f)]
     [InlineData(false, 0.8f)]
-    public void An_animator_s_close_takes_over_from_where_the_open_had_got(bool mirrored, float closedScale)
+    public void An_animators_close_takes_over_from_where_the_open_had_got(bool mirrored, float closedScale)
     {
         UseAnimator().mirrorOpenToClose = mirrored;
         window.OpenInDuration(1);
@@ -61,7 +61,7 @@ public sealed class WindowAnimTests : FrameworkTest
     }
 
     [Fact]
-    public void An_animator_s_window_that_is_hidden_while_it_closes_is_closed_at_once()
+    public void An_animators_window_that_is_hidden_while_it_closes_is_closed_at_once()
     {
         UseAnimator();
         window.Close();

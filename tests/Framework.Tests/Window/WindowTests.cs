@@ -68,7 +68,7 @@ public sealed class WindowTests : FrameworkTest
     [Theory]
     [InlineData(true, WindowState.Opened)]
     [InlineData(false, WindowState.Closed)]
-    public void A_delay_runs_on_the_window_s_clock(bool ignoreTimeScale, WindowState expected)
+    public void A_delay_runs_on_the_windows_clock(bool ignoreTimeScale, WindowState expected)
     {
         (Time.Scale, window.IgnoreTimeScale) = (0, ignoreTimeScale);
         window.CloseImmediate();
