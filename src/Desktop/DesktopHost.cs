@@ -17,7 +17,7 @@ public class DesktopHost : IHost, IDisposable
     const double VsyncSlack = 0.95;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
-    readonly Action<SKCanvas, int, int> paint = new Painter().DrawFrame;
+    readonly Action<SKCanvas, int, int> paint = new Painter(new ArtAtlas()).DrawFrame;
     readonly GameWindow window;
     readonly EventPump events;
     readonly AudioDevice? audio;

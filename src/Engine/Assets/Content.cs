@@ -38,6 +38,12 @@ public static class Content
     public static string FileOf(string folder, string resourcePath, string extension) =>
         $"{folder}/{resourcePath.ToLowerInvariant().Replace(' ', '-')}{extension}";
 
+    /// <summary>The resource paths of all the files of a kind: the inverse of <see cref="FileOf"/>.</summary>
+    public static IEnumerable<string> PathsIn(string folder, string extension) =>
+        Directory.EnumerateFiles(PathOf(folder), $"*{extension}", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(PathOf(folder), file)[..^extension.Length].Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
+
     /// <exception cref="ContentException"/>
     public static byte[] ReadBytes(string file)
     {

@@ -10,7 +10,7 @@ public static class Resources
 
     static readonly List<Reader> readers =
     [
-        new(typeof(Sprite), "", Sprite.Read),
+        new(typeof(Sprite), "", SvgFile.Read),
         new(typeof(AudioClip), "", AudioClip.Read),
         new(typeof(RigData), "", RigData.Read),
     ];

@@ -9,32 +9,24 @@ public sealed record Mesh(Vector3[] Vertices, int[] Triangles);
 /// <summary>Draws a line through points of its own space, with round ends and joins.</summary>
 public sealed class LineRenderer : Renderer
 {
-    /// <summary>Stroking costs by the point, so the older part of a long opaque line is drawn from a picture, renewed this often.</summary>
+    /// <summary>Stroking costs by the point, so the older part of a long opaque line has a picture of its own, renewed this often.</summary>
     const int PointsPerPicture = 48;
-
-    static readonly SKPaint pen = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
 
     public float width = 0.1f;
     public Color color = Color.White;
 
     [Copied] readonly List<Vector2> points = [];
-    (int Points, float Width, Color Color) pictured;
-    Sprite? picture;
-    SKPath? tail;
+    readonly Stretch older = new(), newer = new();
 
     public ReadOnlySpan<Vector2> Points => CollectionsMarshal.AsSpan(points);
 
-    public void AddPoint(Vector2 point)
-    {
-        points.Add(point);
-        DropTail();
-    }
+    public void AddPoint(Vector2 point) => points.Add(point);
 
     public void SetPoints(params ReadOnlySpan<Vector2> newPoints)
     {
         points.Clear();
         points.AddRange(newPoints);
-        DropPicture();
+        DropPictures();
     }
 
     /// <summary>The line as a strip of triangles with flat ends.</summary>
@@ -59,49 +51,52 @@ public sealed class LineRenderer : Renderer
     {
         if (points.Count < 2) return;
         var settled = color.A < 1 ? 0 : points.Count - points.Count % PointsPerPicture;
-        if (pictured != (settled, width, color)) RenewPicture(settled);
-        painter.DrawSprite(picture, Transform.Flat, Color.White);
-        Stroke(painter.CanvasIn(Transform.Flat), tail ??= PathThrough(Points[Math.Max(settled - 1, 0)..]));
+        painter.DrawSprite(older.PictureOf(points, 0, settled, width, color), Transform.Flat, Color.White);
+        painter.DrawSprite(newer.PictureOf(points, Math.Max(settled - 1, 0), points.Count, width, color), Transform.Flat, Color.White);
     }
 
-    protected override void OnDestroy() => DropPicture();
+    protected override void OnDestroy() => DropPictures();
 
-    static SKPath PathThrough(ReadOnlySpan<Vector2> line)
+    void DropPictures()
     {
-        using var path = new SKPathBuilder();
-        path.MoveTo(line[0].X, line[0].Y);
-        foreach (var point in line[1..]) path.LineTo(point.X, point.Y);
-        return path.Detach();
+        older.Drop();
+        newer.Drop();
     }
 
-    void Stroke(SKCanvas canvas, SKPath path)
+    /// <summary>A picture of some of the line, kept until another is asked for.</summary>
+    sealed class Stretch
     {
-        (pen.StrokeWidth, pen.Color) = (width, color);
-        canvas.DrawPath(path, pen);
-    }
+        (int From, int To, float Width, Color Color) pictured;
+        Sprite? picture;
 
-    void RenewPicture(int settled)
-    {
-        DropPicture();
-        pictured = (settled, width, color);
-        if (settled == 0) return;
-        picture = Sprite.OfWorld("Line", Rect.Enclosing(Points[..settled]).Grown(width), canvas =>
+        public Sprite? PictureOf(List<Vector2> line, int from, int to, float width, Color color)
         {
-            using var path = PathThrough(Points[..settled]);
-            Stroke(canvas, path);
-        });
-    }
+            if (pictured == (from, to, width, color)) return picture;
+            Drop();
+            pictured = (from, to, width, color);
+            return picture = to - from < 2 ? null : Paint(line[from..to], width, color);
+        }
 
-    void DropPicture()
-    {
-        picture?.Destroy();
-        (picture, pictured) = (null, default);
-        DropTail();
-    }
+        public void Drop()
+        {
+            picture?.Destroy();
+            (picture, pictured) = (null, default);
+        }
 
-    void DropTail()
-    {
-        tail?.Dispose();
-        tail = null;
+        static Sprite Paint(List<Vector2> line, float width, Color color)
+        {
+            // On a coarse grid, so that the pixels stay where they are while the line grows.
+            var bounds = Rect.Enclosing(CollectionsMarshal.AsSpan(line)).Grown(width);
+            var area = Rect.Between(Vector2.Round(bounds.Min - new Vector2(0.5f)), Vector2.Round(bounds.Max + new Vector2(0.5f)));
+            return Sprite.OfWorld("Line", area, canvas =>
+            {
+                using var pen = new SKPaint { Color = color, IsAntialias = true, IsStroke = true, StrokeWidth = width };
+                (pen.StrokeCap, pen.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
+                using var builder = new SKPathBuilder();
+                builder.AddPoly([.. line.Select(point => new SKPoint(point.X, point.Y))], close: false);
+                using var path = builder.Detach();
+                canvas.DrawPath(path, pen);
+            });
+        }
     }
 }

@@ -26,11 +26,11 @@ public sealed class Material(Shader shader)
 
     public void SetFloat(string property, float value) => floats[property] = value;
 
-    /// <summary>The shader's change of colours, after a tint; null when it makes none.</summary>
-    internal SKColorFilter? FilterFor(SKColor tint)
+    /// <summary>The shader's change of colours; null when it makes none.</summary>
+    internal SKColorFilter? Filter()
     {
         if (Shader.Recolor is null) return null;
-        var m = Matrix4x4.CreateScale(new Vector3(tint.Red, tint.Green, tint.Blue) / 255) * Shader.Recolor(this);
+        var m = Shader.Recolor(this);
         if (filter is not null && m == filterMatrix) return filter;
         filter?.Dispose();
         filterMatrix = m;

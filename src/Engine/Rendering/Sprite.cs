@@ -1,7 +1,4 @@
-using System.Globalization;
-using System.Xml;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Inkmarch.Engine;
 
@@ -19,8 +16,9 @@ public sealed class Sprite : EngineObject
     const int LargestRaster = 4096;
 
     readonly Action<SKCanvas> paint;
-    readonly SKImage?[] rasters = new SKImage?[Painter.DetailLevels];
+    readonly Task<Texture>?[] rasters = new Task<Texture>?[Painter.DetailLevels];
     float rasterBaseScale;
+    (float Scale, SKImage Image)? stamp;
 
     /// <summary>A picture that code paints, on a canvas of <paramref name="size"/> whose origin is at the top left.</summary>
     public Sprite(string name, Vector2 size, Action<SKCanvas> paint) => (Name, Size, Pivot, this.paint) = (name, size, size / 2, paint);
@@ -39,6 +37,9 @@ public sealed class Sprite : EngineObject
 
     /// <summary>The rectangle that the picture covers about its pivot, in world units.</summary>
     public Rect WorldBounds => new(new Vector2(-Pivot.X, Pivot.Y - Size.Y) / UnitsPerWorldUnit, Size / UnitsPerWorldUnit);
+
+    /// <summary>The content file that the picture comes from, if any.</summary>
+    internal string? File { get; init; }
 
     /// <summary>The SVG file under content/art; a bad one is logged and gives null, which draws nothing.</summary>
     public static Sprite? Load(string path) => Resources.Load<Sprite>(path);
@@ -60,7 +61,7 @@ public sealed class Sprite : EngineObject
     /// <summary>The picture in the bytes of a PNG, JPEG or WebP file, a unit to a pixel; null if they hold none.</summary>
     public static Sprite? Decode(string name, byte[] encoded) =>
         encoded.Length > 0 && SKImage.FromEncodedData(encoded) is { } image
-            ? new Sprite(name, new Vector2(image.Width, image.Height), canvas => canvas.DrawImage(image, 0, 0, Painter.Smooth))
+            ? new Sprite(name, new Vector2(image.Width, image.Height), canvas => canvas.DrawImage(image, 0, 0, Texture.Smooth))
             : null;
 
     /// <summary>Paints the picture as vectors, in its own units, to make it part of another.</summary>
@@ -71,14 +72,22 @@ public sealed class Sprite : EngineObject
         canvas.RestoreToCount(depth);
     }
 
-    /// <summary>As <see cref="PaintOn"/>, but from the raster for a window's scale: quicker for a picture that is repeated.</summary>
-    public void StampOn(SKCanvas canvas, float windowScale) =>
-        canvas.DrawImage(Raster(windowScale, Painter.NaturalLevel), SKRect.Create(Size.X, Size.Y), Painter.Smooth);
+    /// <summary>As <see cref="PaintOn"/>, but from a raster at a window's scale: quicker for a picture that is repeated.</summary>
+    public void StampOn(SKCanvas canvas, float windowScale)
+    {
+        if (stamp?.Scale != windowScale)
+        {
+            stamp?.Image.Dispose();
+            stamp = (windowScale, Rasterise(PixelsAt(windowScale)));
+        }
+        canvas.DrawImage(stamp.Value.Image, SKRect.Create(Size.X, Size.Y), Texture.Smooth);
+    }
 
     /// <summary>Frees the rasters now rather than at some later collection. The sprite can still be drawn.</summary>
     public void ReleaseRasters()
     {
-        foreach (var raster in rasters) raster?.Dispose();
+        foreach (var raster in rasters)
+            if (raster is { IsCompleted: true }) raster.Result.Dispose();
         Array.Clear(rasters);
     }
 
@@ -90,72 +99,32 @@ public sealed class Sprite : EngineObject
 
     public override string ToString() => Name;
 
-    internal SKImage Raster(float baseScale, int level)
+    internal Texture Raster(float baseScale, int level) =>
+        (RastersAt(baseScale)[level] ??= Task.FromResult(MakeRaster(baseScale, level))).Result;
+
+    /// <summary>As <see cref="Raster"/>, but made in the background and null until then. Only a file's picture allows that.</summary>
+    internal Texture? RasterWhenReady(float baseScale, int level) =>
+        (RastersAt(baseScale)[level] ??= BeginRaster(baseScale, level)) is { IsCompleted: true } done ? done.Result : null;
+
+    internal Vector2 PixelsAt(float scale) => Vector2.Clamp(Vector2.Round(Size * scale), Vector2.One, new Vector2(LargestRaster));
+
+    internal SKImage Rasterise(Vector2 pixels)
     {
-        if (baseScale != rasterBaseScale) ReleaseRasters();
-        rasterBaseScale = baseScale;
-        return rasters[level] ??= Rasterise(baseScale * Painter.ScaleOfLevel(level));
-    }
-
-    // Only the root element is read here: a run that never draws never pays for parsing the drawing.
-    internal static Sprite Read(string path)
-    {
-        var file = Content.FileOf("art", path, ".svg");
-        var bytes = Content.ReadBytes(file);
-        try
-        {
-            using var root = XmlReader.Create(new MemoryStream(bytes));
-            root.MoveToContent();
-            var size = (Numbers(root, "width"), Numbers(root, "height"), Numbers(root, "viewBox")) switch
-            {
-                ([> 0 and var width], [> 0 and var height], _) => new Vector2(width, height),
-                (_, _, [_, _, > 0 and var width, > 0 and var height]) => new Vector2(width, height),
-                _ => throw new FormatException("The picture has no size."),
-            };
-            var picture = new Lazy<SKPicture?>(() => Parse(file, bytes));
-            return new Sprite(path, size, PaintPicture)
-            {
-                Pivot = Numbers(root, "data-pivot") is [var x, var y] ? new Vector2(x, y) : size / 2,
-                Slices = Numbers(root, "data-slice") is [var l, var t, var r, var b] ? new Slices(l, t, r, b) : default,
-                IsOpaque = root.GetAttribute("data-opaque") == "true",
-            };
-
-            void PaintPicture(SKCanvas canvas)
-            {
-                if (picture.Value is { } drawing) canvas.DrawPicture(drawing);
-            }
-        }
-        catch (Exception cause) when (cause is XmlException or FormatException)
-        {
-            throw new ContentException($"{file}: {cause.Message}", cause);
-        }
-    }
-
-    static float[] Numbers(XmlReader element, string attribute) =>
-        Array.ConvertAll(
-            (element.GetAttribute(attribute) ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
-            text => float.Parse(text, CultureInfo.InvariantCulture));
-
-    static SKPicture? Parse(string file, byte[] bytes)
-    {
-        try
-        {
-            return new SKSvg().Load(new MemoryStream(bytes));
-        }
-        catch (Exception cause)
-        {
-            Log.Error($"Can't draw {file}: {cause.Message}");
-            return null;
-        }
-    }
-
-    SKImage Rasterise(float scale)
-    {
-        var pixels = Vector2.Clamp(Vector2.Round(Size * scale), Vector2.One, new Vector2(LargestRaster));
         var alpha = IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, alpha));
         surface.Canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
         PaintOn(surface.Canvas);
         return surface.Snapshot();
     }
+
+    Task<Texture>?[] RastersAt(float baseScale)
+    {
+        if (baseScale != rasterBaseScale) ReleaseRasters();
+        rasterBaseScale = baseScale;
+        return rasters;
+    }
+
+    Texture MakeRaster(float baseScale, int level) => new(Rasterise(PixelsAt(baseScale * Painter.ScaleOfLevel(level))));
+
+    Task<Texture> BeginRaster(float baseScale, int level) => Task.Run(() => MakeRaster(baseScale, level));
 }

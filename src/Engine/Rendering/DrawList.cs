@@ -1,0 +1,80 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Inkmarch.Engine;
+
+/// <summary>One picture or patch of colour, as it is to be drawn.</summary>
+/// <param name="Raster">Null for a plain colour.</param>
+/// <param name="Place">From the unit square, y down, to the canvas.</param>
+/// <param name="Recolor">Applied after the tint.</param>
+readonly record struct Quad(Raster? Raster, Matrix3x2 Place, SKColor Tint, Blend Blend = Blend.Normal, SKColorFilter? Recolor = null)
+{
+    public SKBlendMode BlendMode => Blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+
+    public bool IsUpright => Place is { M12: 0, M21: 0 };
+
+    public bool IsOpaque => Tint.Alpha == 255 && Blend == Blend.Normal && Raster?.Texture.IsOpaque != false;
+}
+
+/// <summary>The quads of a frame, gathered before any is drawn, so that whatever ends up hidden costs nothing.</summary>
+sealed class DrawList
+{
+    readonly List<(Quad Quad, SKRectI Clip)> entries = [];
+    readonly List<SKRectI> clips = [];
+    readonly QuadBatch batch = new();
+    readonly QuadBlitter blitter = new();
+
+    public void Begin(Rect area)
+    {
+        entries.Clear();
+        clips.Clear();
+        clips.Add(SKRectI.Round(area.ToSkia()));
+    }
+
+    public void PushClip(in Matrix3x2 place) => clips.Add(SKRectI.Intersect(clips[^1], PixelsOf(place)));
+
+    public void PopClip() => clips.RemoveAt(clips.Count - 1);
+
+    public void PopAllClips() => clips.RemoveRange(1, clips.Count - 1);
+
+    public bool Shows(in Matrix3x2 place) => clips[^1].IntersectsWith(PixelsOf(place));
+
+    public void Add(in Quad quad)
+    {
+        if (quad.IsOpaque && quad.IsUpright && clips[^1] == clips[0] && PixelsOf(quad.Place).Contains(clips[0])) entries.Clear();
+        entries.Add((quad, clips[^1]));
+    }
+
+    public void DrawOn(SKCanvas canvas)
+    {
+        var (isOnGpu, depth) = (canvas.Context is not null, canvas.SaveCount);
+        SKRectI? clipped = null;
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(entries))
+        {
+            if (entry.Clip != clipped)
+            {
+                batch.Flush(canvas);
+                canvas.RestoreToCount(depth);
+                canvas.Save();
+                canvas.ClipRect(entry.Clip);
+                clipped = entry.Clip;
+            }
+            if (isOnGpu && entry.Quad.Raster is { Texture.IsOpaque: false } raster)
+            {
+                batch.Add(canvas, raster, entry.Quad);
+                continue;
+            }
+            batch.Flush(canvas);
+            blitter.Draw(canvas, entry.Quad);
+        }
+        batch.Flush(canvas);
+        canvas.RestoreToCount(depth);
+    }
+
+    /// <summary>The pixels that the unit square takes up, once it is placed.</summary>
+    static SKRectI PixelsOf(in Matrix3x2 place)
+    {
+        var (across, down) = (new Vector2(place.M11, place.M12), new Vector2(place.M21, place.M22));
+        return SKRectI.Round(Rect.Around(place.Translation + (across + down) / 2, Vector2.Abs(across) + Vector2.Abs(down)).ToSkia());
+    }
+}
