@@ -27,7 +27,10 @@ public sealed class AudioSource : Component
     AudioClip? current;
     Voice? voice;
     double position;
-    bool isPaused, isUnderWay;
+    bool isPaused;
+
+    /// <summary>False until the end of the frame that starts the sound, whose time passed before it did.</summary>
+    bool isUnderWay;
 
     public bool IsPlaying => current is not null && !isPaused;
 
@@ -38,11 +41,9 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (!isPaused || current != clip) Stop();
-        if (IsRunning)
-        {
-            current = clip;
-            isPaused = false;
-        }
+        if (!IsRunning) return;
+        current = clip;
+        isPaused = false;
     }
 
     public void Pause()

@@ -14,7 +14,7 @@ sealed class Voice(AudioOutput output, AudioClip clip, double startSeconds, int 
     MixerGroup? group;
     Vector2 level;
     float speed;
-    bool loops, isFading;
+    bool loops;
 
     public AudioOutput Output => output;
 
@@ -27,7 +27,7 @@ sealed class Voice(AudioOutput output, AudioClip clip, double startSeconds, int 
 
     public double Seconds => position / clip.Rate;
 
-    public bool IsFading => isFading;
+    public bool IsFading { get; private set; }
 
     public void Steer(MixerGroup? group, Vector2 level, float speed, bool loops)
     {
@@ -37,14 +37,14 @@ sealed class Voice(AudioOutput output, AudioClip clip, double startSeconds, int 
         this.loops = loops;
     }
 
-    public void FadeOut() => isFading = true;
+    public void FadeOut() => IsFading = true;
 
     public void RunOut() => loops = false;
 
     /// <summary>Adds the voice's next frames to <paramref name="mix"/>; false once it has no more.</summary>
     public bool MixInto(Span<Vector2> mix)
     {
-        var wanted = isFading ? Vector2.Zero : level * Share * (group?.Gain ?? 1);
+        var wanted = IsFading ? Vector2.Zero : level * Share * (group?.Gain ?? 1);
         var now = gain ?? wanted;
         var step = (double)speed * clip.Rate / AudioOutput.Rate;
         foreach (ref var frame in mix)
@@ -59,6 +59,6 @@ sealed class Voice(AudioOutput output, AudioClip clip, double startSeconds, int 
             position += step;
         }
         gain = now;
-        return !isFading || now != Vector2.Zero;
+        return !IsFading || now != Vector2.Zero;
     }
 }

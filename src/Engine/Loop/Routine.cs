@@ -59,6 +59,7 @@ public sealed class Routine : WaitInstruction
         running.RemoveRange(kept, running.Count - kept);
     }
 
+    // Never in the pass in which it yielded; nor, after a yield from an earlier hook, in the same frame's update.
     bool IsDue(RoutinePhase now) =>
         phase == now && passOfYield != passes && (phase != RoutinePhase.Update || frameOfYield != Time.Frame);
 

@@ -179,6 +179,7 @@ public sealed class Entity : EngineObject
     {
         IsDestroyed = true;
         for (var i = 0; i < components.Count; i++) components[i].End();
+        // The list is read afresh each time, since a destruction hook may add, move or destroy children.
         while (Transform.Children is [.., var last])
         {
             if (last.Entity.IsDestroyed) last.Leave();

@@ -12,6 +12,8 @@ static class Lifecycle
     static readonly List<Component> batch = [];
     static readonly Queue<Component> unstarted = [];
     static readonly Queue<EngineObject> doomed = [];
+
+    /// <summary>How many builders are running. Meanwhile a batch stays open, to end with the outermost builder's.</summary>
     static int holds;
 
     /// <summary>Runs a builder, and only then the hooks of all that it made.</summary>
@@ -37,6 +39,7 @@ static class Lifecycle
         EndBatch(first);
     }
 
+    /// <summary>A batch holds components that may have to start or stop running. Gives the mark to end it with.</summary>
     public static int BeginBatch() => batch.Count;
 
     public static void AddToBatch(Component component) => batch.Add(component);
@@ -50,6 +53,7 @@ static class Lifecycle
         batch.RemoveRange(first, end - first);
     }
 
+    /// <summary>Puts a component that has begun to run in the way of the frame hooks that it overrides.</summary>
     public static void List(Component component, Hook hooks)
     {
         if ((hooks & Hook.Start) == 0) component.IsStarted = true;

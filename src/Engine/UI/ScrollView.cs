@@ -97,7 +97,7 @@ public sealed class ScrollView : Control
 
     static float Decay(float rate) => MathF.Exp(-rate * Time.UnscaledDelta);
 
-    static (float Offset, float Speed) Coast(float offset, float speed, float range)
+    static (float Offset, float Speed) CoastAlong(float offset, float speed, float range)
     {
         var within = Math.Clamp(offset, 0, range);
         if (offset != within) return (MathF.Abs(offset - within) < 1 ? within : float.Lerp(within, offset, Decay(Spring)), 0);
@@ -109,8 +109,8 @@ public sealed class ScrollView : Control
     void Coast()
     {
         var offset = Offset;
-        (offset.X, speed.X) = Coast(offset.X, speed.X, Range.X);
-        (offset.Y, speed.Y) = Coast(offset.Y, speed.Y, Range.Y);
+        (offset.X, speed.X) = CoastAlong(offset.X, speed.X, Range.X);
+        (offset.Y, speed.Y) = CoastAlong(offset.Y, speed.Y, Range.Y);
         if (offset != Offset) Offset = offset;
     }
 

@@ -64,7 +64,8 @@ public static class UiPointer
     {
         if (!held.KeepsDrag && Vector2.Distance(point, pressPoint) > ScrollThreshold && ScrollViewOf(held) is { } view)
         {
-            Held = held = view;
+            held = view;
+            Held = view;
             view.OnPress(pressPoint);
         }
         Log.Guard(static control => control.OnDrag(Input.PointerPosition), held);

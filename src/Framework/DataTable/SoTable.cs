@@ -124,9 +124,10 @@ public abstract class SoTableIndexed<TTable, TRow, TIndex> : SoTable<TTable, TRo
     {
         if (Step(level, id) is not { } oldRow) return false;
         var position = PositionOf(oldRow);
-        if (position < 0) Log.Error("WTF, trong dict có mà trong list không có!");
-        else level![id] = Rows![position] = newRow;
-        return position >= 0;
+        if (!Log.Require(position >= 0, "WTF, trong dict có mà trong list không có!")) return false;
+        Rows![position] = newRow;
+        level![id] = newRow;
+        return true;
     }
 
     private protected static bool TryAppend<TId>(Dictionary<TId, TRow> level, TId id, TRow newRow) where TId : notnull

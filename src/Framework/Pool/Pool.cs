@@ -85,7 +85,7 @@ public abstract class PoolBase<T> : IPoolMaintainable where T : EngineObject
     /// <summary>What the pool can't take is destroyed, so that it doesn't linger outside every pool.</summary>
     public void PutIn(T obj)
     {
-        if (RefusesAll(obj)) return;
+        if (RefusesAsDisposed(obj)) return;
         if (!listAll.TryGetValue(obj, out var node))
             Refuse(obj, "Cannot put in because object not in list of pool -> destroy object");
         else if (node.List == listNotUsing) return;
@@ -96,7 +96,7 @@ public abstract class PoolBase<T> : IPoolMaintainable where T : EngineObject
     /// <summary>Replaces one pending on the same clock, and is cancelled when the member is put back or handed out.</summary>
     public void PutIn(T obj, float delay, bool ignoreTimeScale = false)
     {
-        if (RefusesAll(obj)) return;
+        if (RefusesAsDisposed(obj)) return;
         var now = ignoreTimeScale ? Time.Real : Time.Scaled;
         PoolManager.AddActionDelay(obj, new ActionDelayData(now, delay, () => PutIn(obj)), ignoreTimeScale);
     }
@@ -164,7 +164,7 @@ public abstract class PoolBase<T> : IPoolMaintainable where T : EngineObject
         return member;
     }
 
-    bool RefusesAll(T obj)
+    bool RefusesAsDisposed(T obj)
     {
         if (isDisposed) Refuse(obj, "Cannot put in because pool has been disposed -> destroy obj");
         return isDisposed;

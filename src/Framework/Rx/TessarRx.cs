@@ -53,9 +53,11 @@ public sealed class TessarRx : Component
         else lock (objectLock) listDelayActionExecuteInMainThread.Add(new DelayAction(action, delayTime, useUnscaledTime));
     }
 
-    public static void RunActionDelayScaledTime(Action? action, float delayTime) => RunActionDelay(action, delayTime, false);
+    public static void RunActionDelayScaledTime(Action? action, float delayTime) =>
+        RunActionDelay(action, delayTime, useUnscaledTime: false);
 
-    public static void RunActionDelayUnscaledTime(Action? action, float delayTime) => RunActionDelay(action, delayTime, true);
+    public static void RunActionDelayUnscaledTime(Action? action, float delayTime) =>
+        RunActionDelay(action, delayTime, useUnscaledTime: true);
 
     /// <summary>As <see cref="RunAction"/>; the function's exception is logged and becomes the token's fault.</summary>
     public static WaitToken<T> RunFunc<T>(Func<T> func)

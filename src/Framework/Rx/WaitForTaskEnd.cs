@@ -1,7 +1,8 @@
 /// <summary>Holds a routine until a task has ended, however it ends. A task that nobody starts holds it for good.</summary>
 public sealed class WaitForTaskEnd : WaitInstruction
 {
-    public WaitForTaskEnd(Action actionToExecuteInAnotherThread) : this(Task.Run(actionToExecuteInAnotherThread), false) { }
+    public WaitForTaskEnd(Action actionToExecuteInAnotherThread)
+        : this(Task.Run(actionToExecuteInAnotherThread), startTask: false) { }
 
     public WaitForTaskEnd(Task task, bool startTask)
     {

@@ -188,10 +188,10 @@ public abstract class WaitTokenBase<TWaitToken> : WaitTokenBase where TWaitToken
     }
 
     public TWaitToken OnFinishTimeOutScaledTime(Action<TWaitToken> callback, float timeOut) =>
-        OnFinishTimeOut(callback, timeOut, false);
+        OnFinishTimeOut(callback, timeOut, useUnscaledTime: false);
 
     public TWaitToken OnFinishTimeOutUnscaledTime(Action<TWaitToken> callback, float timeOut) =>
-        OnFinishTimeOut(callback, timeOut, true);
+        OnFinishTimeOut(callback, timeOut, useUnscaledTime: true);
 
     /// <inheritdoc cref="WaitTokenBase.WaitTaskBase"/>
     public Task<TWaitToken> WaitTask() => TaskOf(ref waitTask, Self);

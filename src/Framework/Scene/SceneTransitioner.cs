@@ -183,7 +183,8 @@ public sealed partial class SceneTransitioner : Component
         var startTime = Time.Real;
         m_progressUI = 0;
         SetActiveListDeactiveWaitSceneActivation(true);
-        var load = m_asyncOperation = Scenes.LoadAsync(sceneName);
+        var load = Scenes.LoadAsync(sceneName);
+        m_asyncOperation = load;
         load.AllowActivation = false;
         while (load.Progress < SceneLoad.Ready)
         {

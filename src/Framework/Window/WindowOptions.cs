@@ -21,7 +21,7 @@ public abstract class WindowOption(float duration, float delay, bool fireEvent)
 /// <summary>How a window opens.</summary>
 public sealed class OpenOption(float duration, float delay, bool fireEvent) : WindowOption(duration, delay, fireEvent)
 {
-    public OpenOption() : this(DefaultDuration, 0, true) { }
+    public OpenOption() : this(DefaultDuration, 0, fireEvent: true) { }
 
     public OpenOption Clone() => (OpenOption)MemberwiseClone();
 }
@@ -29,7 +29,7 @@ public sealed class OpenOption(float duration, float delay, bool fireEvent) : Wi
 /// <summary>How a window closes.</summary>
 public sealed class CloseOption(float duration, float delay, bool fireEvent) : WindowOption(duration, delay, fireEvent)
 {
-    public CloseOption() : this(DefaultDuration, 0, true) { }
+    public CloseOption() : this(DefaultDuration, 0, fireEvent: true) { }
 
     public CloseOption Clone() => (CloseOption)MemberwiseClone();
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 
 namespace Tessar.SaveGameSystem;
 
+/// <summary>What a <see cref="SaveJson"/> holds.</summary>
 public enum SaveJsonKind { Null, Bool, Number, String, Array, Object }
 
 /// <summary>A value of the save records' JSON dialect. Its reads are forgiving: what doesn't convert reads as 0.</summary>

@@ -10,7 +10,7 @@ public abstract partial class SGContainer
     {
         lock (Owner)
         {
-            if (!IsInitialized) FromJsonNodeInternal(LoadRecord(), false);
+            if (!IsInitialized) FromJsonNodeInternal(LoadRecord(), setChanged: false);
         }
     }
 
@@ -50,7 +50,7 @@ public abstract partial class SGContainer
     public void FromJsonInternal(string? json, bool setChanged) =>
         FromJsonNodeInternal(string.IsNullOrEmpty(json) ? null : SaveJson.Parse(json), setChanged);
 
-    public void FromJsonNode(SaveJson? record) => FromJsonNodeInternal(record, true);
+    public void FromJsonNode(SaveJson? record) => FromJsonNodeInternal(record, setChanged: true);
 
     /// <summary>Fills a container that has not been loaded yet. Whatever the record lacks takes its default.</summary>
     public void FromJsonNodeInternal(SaveJson? record, bool setChanged)
@@ -122,6 +122,6 @@ public abstract partial class SGContainer
     void LoadInParallel(List<SGNode> children) => Parallel.ForEach(children, child =>
     {
         if (!child.HasNodeId || child.IsInitialized) return;
-        child.FromJsonNodeInternal(Owner.StorageService.LoadNodeDataJsonNoLock(child.NodeId), false);
+        child.FromJsonNodeInternal(Owner.StorageService.LoadNodeDataJsonNoLock(child.NodeId), setChanged: false);
     });
 }

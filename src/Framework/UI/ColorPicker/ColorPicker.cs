@@ -20,7 +20,8 @@ public sealed class ColorPicker : Component
     public void SetColor(Color wanted, bool picker = true, bool sliders = true, bool hex = true, bool hue = true)
     {
         var hsv = wanted.ToHsv();
-        color = swatch.color = wanted;
+        color = wanted;
+        swatch.color = wanted;
         if (picker) square.Shade = new Vector2(hsv.Saturation, hsv.Value);
         if (sliders) alphaSlider.SetSilently(wanted.A);
         if (hex) WriteCode();

@@ -131,17 +131,23 @@ public sealed class Progressor : Component
     public void SetAnimateProgressInternal(float newAnimateProgress, bool updateProgressTarget, bool notify) =>
         SetAnimateValueInternal(ValueOf(newAnimateProgress), updateProgressTarget, notify);
 
-    public void SetValueSilent(float newValue) => SetValueInternal(newValue, true, false);
+    public void SetValueSilent(float newValue) =>
+        SetValueInternal(newValue, updateProgressTarget: true, notify: false);
 
-    public void SetAnimateValueSilent(float newAnimateValue) => SetAnimateValueInternal(newAnimateValue, true, false);
+    public void SetAnimateValueSilent(float newAnimateValue) =>
+        SetAnimateValueInternal(newAnimateValue, updateProgressTarget: true, notify: false);
 
-    public void SetMinValueSilent(float newMinValue) => SetMinValueInternal(newMinValue, true, false);
+    public void SetMinValueSilent(float newMinValue) =>
+        SetMinValueInternal(newMinValue, updateProgressTarget: true, notify: false);
 
-    public void SetMaxValueSilent(float newMaxValue) => SetMaxValueInternal(newMaxValue, true, false);
+    public void SetMaxValueSilent(float newMaxValue) =>
+        SetMaxValueInternal(newMaxValue, updateProgressTarget: true, notify: false);
 
-    public void SetProgressSilent(float newProgress) => SetProgressInternal(newProgress, true, false);
+    public void SetProgressSilent(float newProgress) =>
+        SetProgressInternal(newProgress, updateProgressTarget: true, notify: false);
 
-    public void SetAnimateProgressSilent(float newAnimateProgress) => SetAnimateProgressInternal(newAnimateProgress, true, false);
+    public void SetAnimateProgressSilent(float newAnimateProgress) =>
+        SetAnimateProgressInternal(newAnimateProgress, updateProgressTarget: true, notify: false);
 
     public void SetValueAndAnimateValue(float newValue)
     {
@@ -152,8 +158,8 @@ public sealed class Progressor : Component
 
     public void SetValueAndAnimateValueSilent(float newValue)
     {
-        SetValueInternal(newValue, false, false);
-        SetAnimateValueInternal(newValue, false, false);
+        SetValueInternal(newValue, updateProgressTarget: false, notify: false);
+        SetAnimateValueInternal(newValue, updateProgressTarget: false, notify: false);
         UpdateProgressTarget();
     }
 
@@ -266,8 +272,8 @@ public sealed class Progressor : Component
     {
         var movesValue = (value - bound) * outwards > 0;
         var movesAnimateValue = (animateValue - bound) * outwards > 0;
-        if (movesValue) SetValueInternal(bound, false, false);
-        if (movesAnimateValue) SetAnimateValueInternal(bound, false, false);
+        if (movesValue) SetValueInternal(bound, updateProgressTarget: false, notify: false);
+        if (movesAnimateValue) SetAnimateValueInternal(bound, updateProgressTarget: false, notify: false);
         if (updateProgressTarget) UpdateProgressTarget();
         if (!notify) return;
         if (movesValue) NotifyValueChanged();

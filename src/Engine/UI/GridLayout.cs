@@ -17,26 +17,13 @@ public sealed class GridLayout : Component
         foreach (var child in Transform.Children)
         {
             if (child is not RectTransform { Entity: { ActiveSelf: true, IsDoomed: false } } cell) continue;
-            var (row, column) = Math.DivRem(count++, columns);
+            var (row, column) = Math.DivRem(count, columns);
+            count++;
             var place = new Vector2((column - (columns - 1) / 2f) * step.X, -padding - row * step.Y - cellSize.Y / 2);
             if (cell.AnchoredPosition != place || cell.SizeDelta != cellSize) cell.Pin(new Vector2(0.5f, 1), place, cellSize);
         }
         var rows = (count + columns - 1) / columns;
         var size = Entity.Rect.SizeDelta with { Y = MathF.Max(rows * step.Y - spacing.Y, 0) + 2 * padding };
         if (Entity.Rect.SizeDelta != size) Entity.Rect.SizeDelta = size;
-    }
-}
-
-/// <summary>Keeps its rectangle at one shape, as large as fits in the middle of its parent.</summary>
-public sealed class AspectFitter : Component
-{
-    /// <summary>Width over height.</summary>
-    public float aspectRatio = 1;
-
-    protected override void OnLateUpdate()
-    {
-        if (Transform.Parent is not RectTransform parent || aspectRatio <= 0) return;
-        var size = new Vector2(aspectRatio, 1) * MathF.Min(parent.Bounds.Width / aspectRatio, parent.Bounds.Height);
-        if (Entity.Rect.SizeDelta != size) Entity.Rect.Pin(new Vector2(0.5f), Vector2.Zero, size);
     }
 }
