@@ -65,7 +65,8 @@ static class ParticleScene
         using var rim = new SKPaint { Color = new SKColor(0xffe08a12), IsAntialias = true, IsStroke = true, StrokeWidth = 8 };
         for (var frame = 0; frame < Columns * Rows; frame++)
         {
-            var (x, y) = ((frame % Columns + 0.5f) * FrameSize, (frame / Columns + 0.5f) * FrameSize);
+            var x = (frame % Columns + 0.5f) * FrameSize;
+            var y = (frame / Columns + 0.5f) * FrameSize;
             var halfWidth = Radius * MathF.Max(0.12f, MathF.Abs(float.CosPi((float)frame / (Columns * Rows))));
             canvas.DrawOval(x, y, halfWidth, Radius, face);
             canvas.DrawOval(x, y, halfWidth, Radius, rim);

@@ -50,12 +50,14 @@ public sealed class LocalRemoteConfig : IRemoteConfigSdk
         try
         {
             fetched = Content.ReadJson<Dictionary<string, JsonElement>>(File.Exists(userFile) ? userFile : FileName);
-            (LastFetchStatus, LastFailureReason) = (LastFetchStatus.Success, FetchFailureReason.None);
+            LastFetchStatus = LastFetchStatus.Success;
+            LastFailureReason = FetchFailureReason.None;
         }
         catch (ContentException failure)
         {
             Log.Error(failure.Message);
-            (LastFetchStatus, LastFailureReason) = (LastFetchStatus.Failure, FetchFailureReason.Unreadable);
+            LastFetchStatus = LastFetchStatus.Failure;
+            LastFailureReason = FetchFailureReason.Unreadable;
         }
         return Task.CompletedTask;
     }

@@ -29,7 +29,8 @@ static class LoadingScreen
         screen.AddLabel("Draw. Gather. Merge. March!", 48).Colored(Palette.SoftInk).At(0, -690);
 
         var window = screen.AddWindow(new WindowAnimGlideFade());
-        (window.openDuration, window.closeDuration) = (FadeSeconds, FadeSeconds);
+        window.openDuration = FadeSeconds;
+        window.closeDuration = FadeSeconds;
         window.windowEvents.onClose.AddListener(_ => screen.raycaster = false);
         var bar = track.Entity.Add(new Progressor
         {

@@ -58,7 +58,12 @@ sealed class ArmyGauge : Component
 
     float fullHealth;
 
-    protected override void OnEnable() => (fullHealth, fill.fillAmount, champion.Enabled) = (0, 0, false);
+    protected override void OnEnable()
+    {
+        fullHealth = 0;
+        fill.fillAmount = 0;
+        champion.Enabled = false;
+    }
 
     protected override void OnLateUpdate()
     {
@@ -78,7 +83,8 @@ sealed class ArmyGauge : Component
 
     void Muster(List<Character> army, float health)
     {
-        (fullHealth, champion.Enabled) = (health, true);
+        fullHealth = health;
+        champion.Enabled = true;
         champion.rig.path = army.MaxBy(fighter => fighter.level)!.Entity.Get<CharacterCombat>()!.Rig.path;
         var scale = ChampionHeight / champion.rig.Point("top").Y;
         champion.Transform.LocalScale = new Vector3(side == Side.Player ? scale : -scale, scale, 1);
@@ -126,8 +132,10 @@ sealed class SwordClash : Component
     void Swing(float progress)
     {
         var apart = 1 - Ease.InQuad(progress);
-        (left.AnchoredPosition, left.LocalAngle) = (new Vector2(-SwingDistance * apart, 0), SwingDegrees * apart);
-        (right.AnchoredPosition, right.LocalAngle) = (-left.AnchoredPosition, 90 - SwingDegrees * apart);
+        left.AnchoredPosition = new Vector2(-SwingDistance * apart, 0);
+        left.LocalAngle = SwingDegrees * apart;
+        right.AnchoredPosition = -left.AnchoredPosition;
+        right.LocalAngle = 90 - SwingDegrees * apart;
     }
 
     void Drop(float progress)

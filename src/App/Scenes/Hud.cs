@@ -69,8 +69,10 @@ public static class Hud
     {
         const float HiddenY = 120;
         var keys = campaign.keyCollectedIndicator = screen.AddKeyPanel().At(Anchor.Top, 0, HiddenY);
-        (keys.hidePositionY, keys.showPositionY) = (HiddenY, -128);
-        (keys.showHideDuration, keys.durationWaitHide) = (0.25f, 1.8f);
+        keys.hidePositionY = HiddenY;
+        keys.showPositionY = -128;
+        keys.showHideDuration = 0.25f;
+        keys.durationWaitHide = 1.8f;
         keys.sound3Key = Sounds.Key;
     }
 }

@@ -72,7 +72,8 @@ static class MergeScreen
     {
         var screen = Ui.Screen("Selling", parent: campaign.uiContainer);
         screen.renderMode = RenderMode.ScreenSpaceCamera;
-        (screen.worldCamera, screen.sortingLayer) = (campaign.mainCamera.camera, SortingLayers.Marks);
+        screen.worldCamera = campaign.mainCamera.camera;
+        screen.sortingLayer = SortingLayers.Marks;
         var area = screen.AddPanel(RowWidth, RowHeight, Surface.Plain).Colored(Color.Clear).Named("Sell Area");
         area.At(Anchor.Bottom, 0, RowY).Hidden();
         var content = area.AddImage(WindowParts.Art("Sell Area")).Sized(RowWidth - 100, RowHeight - 26);
@@ -133,7 +134,8 @@ sealed class SellAreaSwitch : Component
     {
         var isDragging = MergeController.Instance is { IsDragging: true };
         sellArea.SetActive(isDragging);
-        (buttons.alpha, buttons.blocksRaycasts) = (isDragging ? 0 : 1, !isDragging);
+        buttons.alpha = isDragging ? 0 : 1;
+        buttons.blocksRaycasts = !isDragging;
     }
 
     protected override void OnDisable() => sellArea.SetActive(false);

@@ -48,7 +48,8 @@ public static class BoardTemplate
         var board = Entity.Template("Board");
         board.Add<BattleGround>();
         new Entity("Enemies", board).Add<BattleLevelManager>();
-        var (cells, enemyCells) = (new Entity("Cells", board), new Entity("Enemy Cells", board));
+        var cells = new Entity("Cells", board);
+        var enemyCells = new Entity("Enemy Cells", board);
         enemyCells.SetActive(false);
         var ids = Enumerable.Range(0, Columns * Rows);
         board.Add(new BattleBoardManager

@@ -66,7 +66,9 @@ public static class Effects
             SizeOverLife = Curve.Smooth((0, 0.5f), (0.15f, 1.12f), (0.3f, 1), (0.65f, 1), (0.85f, 0)),
         };
         var effect = Layered("Can't Draw", parent, sign);
-        (effect.playOnEnable, effect.unscaledTime, effect.sortingLayer) = (true, true, SortingLayers.Labels);
+        effect.playOnEnable = true;
+        effect.unscaledTime = true;
+        effect.sortingLayer = SortingLayers.Labels;
         return effect;
     }
 

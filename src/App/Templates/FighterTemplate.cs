@@ -41,7 +41,8 @@ public static class FighterTemplate
         fighter.Add(new Body3D { constraints = Freeze.All, Enabled = false });
         fighter.Add(new NavBody { radius = type == CharacterType.Melee ? MeleeRadius : RangeRadius });
         CharacterCombat combat = type == CharacterType.Melee ? AddMelee(fighter) : AddRange(fighter);
-        (combat.character, combat.isOnEnemySide) = (character, side == Side.Enemy);
+        combat.character = character;
+        combat.isOnEnemySide = side == Side.Enemy;
         AddHealthBar(combat, levels);
         return character;
     }

@@ -32,7 +32,8 @@ public sealed class MazeGround : Backdrop
     protected override float RoomAt(Vector2 point)
     {
         if (Floor.Contains(point.X, point.Y)) return 0;
-        var (wall, nearest) = (layout.OuterWall, float.MaxValue);
+        var wall = layout.OuterWall;
+        var nearest = float.MaxValue;
         for (var i = 1; i < wall.Length; i++) nearest = MathF.Min(nearest, Maths.DistanceToSegment(point, wall[i - 1], wall[i]));
         return nearest - MazeLayout.WallThickness / 2;
     }

@@ -41,7 +41,8 @@ public sealed class TutorialHand : Renderer
     protected override void OnCreate()
     {
         steps = [route[0], .. Brush.Along(route, Step).Select(step => step.At), route[^1]];
-        (hand, dot) = (Icons.Hand, Sprite.Load("World/Hint Dot"));
+        hand = Icons.Hand;
+        dot = Sprite.Load("World/Hint Dot");
     }
 
     protected override void OnUpdate()

@@ -72,8 +72,11 @@ public sealed class CharacterCombatTable : SoTableTwoId<CharacterCombatTable, Ch
         return -1;
     }
 
-    protected override void GetRowId(CharacterCombatRow row, out CharacterType id1, out int id2) =>
-        (id1, id2) = (row.CharacterType, row.Level);
+    protected override void GetRowId(CharacterCombatRow row, out CharacterType id1, out int id2)
+    {
+        id1 = row.CharacterType;
+        id2 = row.Level;
+    }
 
     static CharacterCombatRow? Find(CharacterType ct, int level)
     {

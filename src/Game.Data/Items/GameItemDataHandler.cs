@@ -19,8 +19,11 @@ public class GameItemDataHandler
 
     public string idToHandle { get; private set; } = "";
 
-    public static void SetInfoToHandle(GameItemDataHandler handler, AmountType amountType, string id) =>
-        (handler.amountTypeToHandle, handler.idToHandle) = (amountType, id);
+    public static void SetInfoToHandle(GameItemDataHandler handler, AmountType amountType, string id)
+    {
+        handler.amountTypeToHandle = amountType;
+        handler.idToHandle = id;
+    }
 
     public virtual GameItemData CreateDataInstance() => new(amountTypeToHandle);
 
@@ -67,7 +70,11 @@ public class GameItemDataHandler
     public void ExportNodeToData(SGNode itemNode, GameItemData data)
     {
         if (GameItemTable.IsSingleton(data.id)) data.id = itemNode.Key;
-        else (data.nftId, data.id) = (itemNode.Key, itemNode[GameItemDataField.id].StringValue);
+        else
+        {
+            data.nftId = itemNode.Key;
+            data.id = itemNode[GameItemDataField.id].StringValue;
+        }
         ExportAmountNodeToData(itemNode[GameItemDataField.amount], data);
         ExecuteExportNodeToData(itemNode, data);
     }

@@ -90,7 +90,8 @@ public sealed class MergeController : Component
 
     public void OnUnlockNewCharacter(CharacterType ct, int level)
     {
-        var (damage, health) = (CharacterCombatTable.GetDamagePerHit(ct, level), CharacterCombatTable.GetHealth(ct, level));
+        var damage = CharacterCombatTable.GetDamagePerHit(ct, level);
+        var health = CharacterCombatTable.GetHealth(ct, level);
         CampaignMode.OpenNewCharacterWindow(ct, level, damage, health);
     }
 
@@ -206,7 +207,8 @@ public sealed class MergeController : Component
     void Merge(MergeCellManager from, MergeCellManager to)
     {
         EndDrag(CharacterAnimType.Idle);
-        var (type, level) = (from.characterType, from.characterLevel + 1);
+        var type = from.characterType;
+        var level = from.characterLevel + 1;
         to.SetCellInfo(new CellInfo(type, level), enableFx: true);
         from.SetCellInfo(CellInfo.Empty, enableFx: true);
         ShowOff(to);

@@ -67,7 +67,8 @@ public abstract class CharacterCombat : Component, ICombat
 
     public void GetAllProperties()
     {
-        var (type, level) = (character.characterType, character.level);
+        var type = character.characterType;
+        var level = character.level;
         MaxHealth = CharacterCombatTable.GetHealth(type, level);
         DamagePerHit = CharacterCombatTable.GetDamagePerHit(type, level);
         SecondsBetweenHits = CharacterCombatTable.GetSecondsPerHits(type, level);
@@ -161,7 +162,8 @@ public abstract class CharacterCombat : Component, ICombat
 
     protected Transform? NearestOpponent()
     {
-        var (battle, place) = (CombatController.Instance!, Transform.Position);
+        var battle = CombatController.Instance!;
+        var place = Transform.Position;
         return isOnEnemySide ? battle.GetNearestPlayerCharacter(place) : battle.GetNearestEnemyCharacter(place);
     }
 

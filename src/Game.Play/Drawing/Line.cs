@@ -88,7 +88,8 @@ public sealed class Line : Component
     /// <summary>Adds the mitred join at <paramref name="pointB"/>.</summary>
     public void GeneratePointLeftRight(Vector2 pointA, Vector2 pointB, Vector2 pointC, List<Vector2> left, List<Vector2> right)
     {
-        var (back, ahead) = ((pointA - pointB).Unit(), (pointC - pointB).Unit());
+        var back = (pointA - pointB).Unit();
+        var ahead = (pointC - pointB).Unit();
         var cross = Vector2.Dot(back.Left(), ahead);
         var angle = MathF.Abs(new Vector2(Vector2.Dot(back, ahead), cross).Angle());
         if (Maths.Approximately(angle, 180))

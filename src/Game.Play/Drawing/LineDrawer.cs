@@ -137,7 +137,8 @@ public sealed class LineDrawer : Component
 
     void DrawToPen()
     {
-        var (last, pen) = (currentLine!.LastPoint, mouseIndicator.RealPosition.XY());
+        var last = currentLine!.LastPoint;
+        var pen = mouseIndicator.RealPosition.XY();
         var isBlocked = pen != last && IsBlockLine(last, pen);
         blockLine?.Entity.SetActive(isBlocked && displayBlockLine);
         if (isBlocked)

@@ -10,8 +10,11 @@ public abstract class CharacterStatsUI : Component
 {
     public Text textDamage = null!, textHealth = null!;
 
-    protected void ShowStats(float damage, float health) =>
-        (textDamage.text, textHealth.text) = (TessarFormat.Format("{0:0}", damage), TessarFormat.Format("{0:0}", health));
+    protected void ShowStats(float damage, float health)
+    {
+        textDamage.text = TessarFormat.Format("{0:0}", damage);
+        textHealth.text = TessarFormat.Format("{0:0}", health);
+    }
 }
 
 /// <summary>One character of the collection.</summary>

@@ -59,7 +59,11 @@ public sealed class LevelFinishedUI : Component
     }
 
     /// <summary>The arrow goes on from where it last stopped.</summary>
-    public void StartSpin() => (isSpining, arrowDirection) = (true, Vector2.UnitX);
+    public void StartSpin()
+    {
+        isSpining = true;
+        arrowDirection = Vector2.UnitX;
+    }
 
     public void ButtonClaim_OnClick()
     {
@@ -102,7 +106,8 @@ public sealed class LevelFinishedUI : Component
 
     void UpdateSpin()
     {
-        var (first, last) = (listMilestones[0], listMilestones[^1]);
+        var first = listMilestones[0];
+        var last = listMilestones[^1];
         var x = arrow.LocalPosition.X + arrowDirection.X * arrowSpeed * Time.Delta;
         if (x <= first || x >= last) arrowDirection = -arrowDirection;
         x = Math.Clamp(x, first, last);

@@ -36,7 +36,8 @@ public sealed class LuckyBoxUIManager : Component
     public void Init()
     {
         usedAllKeys = isClosing = false;
-        (coinBefore, coinEarned) = ((float)MoneyDI.Coin.Amount, 0);
+        coinBefore = (float)MoneyDI.Coin.Amount;
+        coinEarned = 0;
         buttonAccept.interactable = true;
         SetOverlayBlockTouch(false);
         ShowButtons(false);

@@ -3,11 +3,23 @@ namespace Inkmarch.Sdk;
 /// <summary>One parameter of an event, in one of the three kinds that the analytics SDK takes.</summary>
 public sealed record EventParameter
 {
-    public EventParameter(string name, long value) => (Name, Value) = (name, value);
+    public EventParameter(string name, long value)
+    {
+        Name = name;
+        Value = value;
+    }
 
-    public EventParameter(string name, double value) => (Name, Value) = (name, value);
+    public EventParameter(string name, double value)
+    {
+        Name = name;
+        Value = value;
+    }
 
-    public EventParameter(string name, string value) => (Name, Value) = (name, value);
+    public EventParameter(string name, string value)
+    {
+        Name = name;
+        Value = value;
+    }
 
     public string Name { get; }
 

@@ -23,7 +23,8 @@ public sealed class EventFile
 
     public EventFile(string name, int limitInBytes = DefaultLimit)
     {
-        (path, limit) = (Path.Combine(Device.DataFolder, name), limitInBytes);
+        path = Path.Combine(Device.DataFolder, name);
+        limit = limitInBytes;
         Application.Exiting += Flush;
     }
 

@@ -100,6 +100,10 @@ sealed class RewardCountdown(Action rewarded, Image fill, Text status, Button le
     {
         fill.fillAmount = watched / Seconds;
         var left = (int)MathF.Ceiling(Seconds - watched);
-        if (left != shownSeconds) (shownSeconds, status.text) = (left, left > 0 ? $"Reward in {left}" : "Reward earned!");
+        if (left != shownSeconds)
+        {
+            shownSeconds = left;
+            status.text = left > 0 ? $"Reward in {left}" : "Reward earned!";
+        }
     }
 }

@@ -90,7 +90,10 @@ public sealed class AdsManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) (instance, wtWaitHasInstance, wtWaitInitialized) = (null, null, null);
+        if (Instance != this) return;
+        instance = null;
+        wtWaitHasInstance = null;
+        wtWaitInitialized = null;
     }
 
     static WaitToken TokenFor(ref WaitToken? token, bool hasHappened)

@@ -78,7 +78,11 @@ public sealed class KeepAdsBgAspect : Component
     RawImage rawImage = null!;
     Sprite? oldTexture;
 
-    protected override void OnCreate() => (aspectRatioFitter, rawImage) = (Entity.Get<AspectFitter>()!, Entity.Get<RawImage>()!);
+    protected override void OnCreate()
+    {
+        aspectRatioFitter = Entity.Get<AspectFitter>()!;
+        rawImage = Entity.Get<RawImage>()!;
+    }
 
     protected override void OnUpdate()
     {

@@ -17,7 +17,8 @@ public sealed class ShowingAdsOverlay : Component
 
     protected override void OnStart()
     {
-        var (interstitial, rewarded) = (AdsManager.Interstitial.PhaseEvents, AdsManager.Rewarded.PhaseEvents);
+        var interstitial = AdsManager.Interstitial.PhaseEvents;
+        var rewarded = AdsManager.Rewarded.PhaseEvents;
         interstitial.OnAfterValidate.SubscribeUntilDestroy(
             data => OpenIf(data.validateResult == ValidateInterstitialResult.Success), this);
         rewarded.OnAfterValidate.SubscribeUntilDestroy(

@@ -40,11 +40,13 @@ public sealed class FacebookManager : Component
     {
         if (!Sdk.IsInitialized)
         {
-            (needSetNecessariesForAdsTrackingAfterInit, enableSetNecessariesForAdsTracking) = (true, enable);
+            needSetNecessariesForAdsTrackingAfterInit = true;
+            enableSetNecessariesForAdsTracking = enable;
             return;
         }
         Log.Info($"SetNecessariesForAdsTracking: {enable}");
-        (Sdk.CollectsAdvertiserId, Sdk.TracksAdvertiser) = (enable, enable);
+        Sdk.CollectsAdvertiserId = enable;
+        Sdk.TracksAdvertiser = enable;
     }
 
     /// <summary>The hook for a platform with a tracking prompt of its own. The desktop has none.</summary>
@@ -145,8 +147,16 @@ public sealed class FacebookManager : Component
 
     void OnHideEngine(bool isGameShown)
     {
-        if (!isGameShown) (oldTimeScale, Time.Scale) = (oldTimeScale ?? Time.Scale, 0);
-        else if (oldTimeScale is { } scale) (oldTimeScale, Time.Scale) = (null, scale);
+        if (!isGameShown)
+        {
+            oldTimeScale ??= Time.Scale;
+            Time.Scale = 0;
+        }
+        else if (oldTimeScale is { } scale)
+        {
+            oldTimeScale = null;
+            Time.Scale = scale;
+        }
     }
 
     AccessToken? TokenFor(string wanted) =>

@@ -8,9 +8,17 @@ public sealed class LoginResultData
     public readonly SocialResult? result;
     public readonly string? customError;
 
-    public LoginResultData(bool success, string? customError) => (Success, this.customError) = (success, customError);
+    public LoginResultData(bool success, string? customError)
+    {
+        Success = success;
+        this.customError = customError;
+    }
 
-    public LoginResultData(bool success, SocialResult? result) => (Success, this.result) = (success, result);
+    public LoginResultData(bool success, SocialResult? result)
+    {
+        Success = success;
+        this.result = result;
+    }
 
     public bool Success { get; }
 

@@ -76,7 +76,9 @@ static class ResultTemplate
 
     static Image AddSegment(Image bar, int index, float swell)
     {
-        var (left, right, (bonus, hue)) = (Milestones[index], Milestones[index + 1], Segments[index]);
+        var left = Milestones[index];
+        var right = Milestones[index + 1];
+        var (bonus, hue) = Segments[index];
         var segment = bar.AddImage(Sprite.Load($"UI/Buttons/{hue}")).Sized(right - left + swell, SegmentHeight + swell);
         segment.borderScale = 0.75f;
         segment.AddTitle($"x{bonus}", 54 + swell * 0.8f).Stretched(bottom: 4);

@@ -14,8 +14,12 @@ public abstract class AdsCell
     readonly AdsFormat format;
     volatile CellStage stage = CellStage.WaitToLoad;
 
-    private protected AdsCell(AdsFormat format, AdsService adsService, AdsPlacement adsPlacement) =>
-        (this.format, AdsService, AdsPlacement) = (format, adsService, adsPlacement);
+    private protected AdsCell(AdsFormat format, AdsService adsService, AdsPlacement adsPlacement)
+    {
+        this.format = format;
+        AdsService = adsService;
+        AdsPlacement = adsPlacement;
+    }
 
     public AdsService AdsService { get; }
 

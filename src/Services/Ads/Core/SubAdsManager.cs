@@ -176,7 +176,8 @@ public abstract class FullScreenAdsManager<TService, TShow, TPhaseEvents, TEvent
     public WaitToken<TShow> Show(string? placementName, Dictionary<object, object>? parameters) =>
         Request(placementName, parameters, ready =>
         {
-            (IsShowing, LastRealTimeStartShow) = (true, AdsManager.CurrentRealTime);
+            IsShowing = true;
+            LastRealTimeStartShow = AdsManager.CurrentRealTime;
             return Begin(ready, parameters, () => ServiceOf(ready).Show(ready.placementName, parameters));
         });
 
@@ -195,7 +196,8 @@ public abstract class FullScreenAdsManager<TService, TShow, TPhaseEvents, TEvent
 
     private protected override void Conclude(AdsReadyData shown, TShow result)
     {
-        (IsShowing, LastRealTimeEndShow) = (false, AdsManager.CurrentRealTime);
+        IsShowing = false;
+        LastRealTimeEndShow = AdsManager.CurrentRealTime;
         if (WasSeen(result)) LastRealTimeEndShowSuccess = LastRealTimeEndShow;
         base.Conclude(shown, result);
     }

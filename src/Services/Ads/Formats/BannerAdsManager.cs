@@ -18,7 +18,11 @@ public sealed class BannerSize(bool isSmartBanner = false)
     public int width;
     public int height;
 
-    public BannerSize(int width, int height) : this() => (this.width, this.height) = (width, height);
+    public BannerSize(int width, int height) : this()
+    {
+        this.width = width;
+        this.height = height;
+    }
 }
 
 /// <summary>Shows and hides banners. A banner is loaded by its first show, and is never used up.</summary>

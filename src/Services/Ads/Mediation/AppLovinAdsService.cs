@@ -20,7 +20,8 @@ public sealed class OnAppLovinAdsPaidData
     public void Import(AdImpression adInfo)
     {
         (adSourceName, adUnit, adFormat, revenue) = adInfo;
-        (currency, this.adInfo) = ("USD", adInfo);
+        currency = "USD";
+        this.adInfo = adInfo;
     }
 }
 

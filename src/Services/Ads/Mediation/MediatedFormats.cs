@@ -10,7 +10,9 @@ sealed class MediatedUnit
 
     public MediatedUnit(AdsCell cell, AdKind kind)
     {
-        (this.cell, this.kind, adUnitId) = (cell, kind, cell.AdsPlacement.key!);
+        this.cell = cell;
+        this.kind = kind;
+        adUnitId = cell.AdsPlacement.key!;
         Sdks.Mediation.Reported += Receive;
     }
 
