@@ -1,5 +1,8 @@
+using BattleBoardSystem;
 using GameModeSystem;
 using Inkmarch.App;
+using Inkmarch.Playtest;
+using MazeSystem;
 
 namespace Inkmarch.Tests;
 
@@ -16,6 +19,12 @@ public abstract class GameTest : SceneTest
 
     protected static bool IsLobbyUsable => State == "lobby" && OnScreen.CanClick("Settings");
 
+    protected static List<MergeCellManager> Cells => BattleBoardManager.Instance!.mergeCells;
+
+    protected static bool CanMerge => MergeController.Instance!.enableCheckMergeInput;
+
+    protected static Vector2 PointOf(Component inWorld) => Gestures.PointOf(inWorld.Transform.Position.XY());
+
     /// <summary>Returns once the lobby takes input. From the third launch on, an app-open card soon follows.</summary>
     protected void LaunchToLobby()
     {
@@ -24,6 +33,19 @@ public abstract class GameTest : SceneTest
         if (!IsLobbyUsable) Press("Accept");
         RunUntil(() => IsLobbyUsable);
     }
+
+    /// <summary>Launches to a lobby in which every level has this maze and this battle.</summary>
+    protected void LaunchOn(MazeLayout maze, BattleLayout battle)
+    {
+        LaunchToLobby();
+        Resources.AddReader(MazeManager.MazePath, _ => MazeTemplate.Build(maze));
+        Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(battle));
+        Campaign.RestartGraph();
+        Host.Step(2);
+    }
+
+    /// <summary>Draws through places in the maze.</summary>
+    protected void Stroke(params Vector2[] places) => Host.Drag(Array.ConvertAll(places, Gestures.PointOf));
 
     /// <summary>Waits until a control with this name or caption can be reached and has come to rest, and clicks it.</summary>
     protected void Press(string name)

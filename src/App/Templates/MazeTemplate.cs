@@ -26,7 +26,7 @@ public static class MazeTemplate
     static readonly Vector2 RunnersShoulder = new(0.33f, 0.43f);
 
     public static void Register() =>
-        Resources.AddReader("Maze Maps/level_", number => Build(MazeLayout.Load(Levels.Authored(number))));
+        Resources.AddReader(MazeManager.MazePath, number => Build(MazeLayout.Load(Levels.Authored(number))));
 
     public static Entity Build(MazeLayout layout)
     {

@@ -58,6 +58,7 @@ public static class Application
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        if (!paused) Time.SkipTo(Host.Clock);
         Lifecycle.Broadcast(Hook.Pause);
     }
 

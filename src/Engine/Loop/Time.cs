@@ -1,6 +1,9 @@
 namespace Inkmarch.Engine;
 
-/// <summary>The game's clocks, in seconds since start-up. All but <see cref="Real"/> stand still within a frame.</summary>
+/// <summary>
+/// The game's clocks, in seconds since start-up. <see cref="Scaled"/> and <see cref="Unscaled"/> differ only by the scale: both
+/// stand still within a frame and while the game is minimised, so that a wait on one never overtakes a movement on the other.
+/// </summary>
 public static class Time
 {
     public const float FixedDelta = 1f / 120;
@@ -11,6 +14,7 @@ public static class Time
     /// <summary>A longer frame slows the game rather than making it leap.</summary>
     const double LongestDelta = 0.1;
 
+    static double lastClock;
     static double unsimulated;
 
     public static float Scale { get; set; } = 1;
@@ -21,16 +25,13 @@ public static class Time
 
     public static float Unscaled => (float)ExactUnscaled;
 
-    /// <summary>The host's clock at this moment; any thread may read it.</summary>
+    /// <summary>The host's clock at this moment, which never stands still; any thread may read it.</summary>
     public static float Real => (float)Application.Host.Clock;
 
     public static float Delta { get; private set; }
 
-    /// <summary>The real time since the last frame, which after a pause is all of the pause.</summary>
-    public static float UnscaledDelta { get; private set; }
-
     /// <summary>What <see cref="Delta"/> would be at a scale of 1: for motion that goes on while the game is frozen.</summary>
-    public static float CappedUnscaledDelta => (float)Math.Min(UnscaledDelta, LongestDelta);
+    public static float UnscaledDelta { get; private set; }
 
     /// <summary>The local date and time.</summary>
     public static DateTime Now => Application.Host.Now;
@@ -41,15 +42,19 @@ public static class Time
 
     internal static void BeginFrame(double clock)
     {
-        var elapsed = clock - ExactUnscaled;
-        var delta = Math.Min(elapsed, LongestDelta) * Scale;
+        var elapsed = Math.Min(clock - lastClock, LongestDelta);
+        var delta = elapsed * Scale;
+        lastClock = clock;
         Frame++;
         UnscaledDelta = (float)elapsed;
         Delta = (float)delta;
-        ExactUnscaled = clock;
+        ExactUnscaled += elapsed;
         ExactScaled += delta;
         unsimulated += delta;
     }
+
+    /// <summary>Leaves the time since the last frame out of the next.</summary>
+    internal static void SkipTo(double clock) => lastClock = clock;
 
     internal static bool TakeFixedStep()
     {

@@ -20,7 +20,7 @@ public static class Wait
 
     public static WaitInstruction Seconds(float seconds) => new ForClock(static () => Time.ExactScaled, seconds);
 
-    /// <summary>Runs on while the time scale is 0.</summary>
+    /// <summary>Runs on while the time scale is 0, but not while the game is minimised.</summary>
     public static WaitInstruction RealSeconds(float seconds) => new ForClock(static () => Time.ExactUnscaled, seconds);
 
     public static WaitInstruction Until(Func<bool> condition) => new ForCondition(condition);

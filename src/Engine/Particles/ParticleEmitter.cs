@@ -75,7 +75,7 @@ public sealed class ParticleEmitter : Renderer
 
     protected override void OnAnimate()
     {
-        if (IsPlaying) Advance(unscaledTime ? Time.CappedUnscaledDelta : Time.Delta);
+        if (IsPlaying) Advance(unscaledTime ? Time.UnscaledDelta : Time.Delta);
     }
 
     protected internal override void Draw(Painter painter)

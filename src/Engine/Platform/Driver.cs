@@ -27,10 +27,10 @@ public abstract class Driver
     /// </summary>
     public bool RunUntil(Func<bool> condition, float seconds)
     {
-        var deadline = Clock + seconds;
+        var deadline = Time.ExactUnscaled + seconds;
         while (!condition())
         {
-            if (Clock >= deadline) return false;
+            if (Time.ExactUnscaled >= deadline) return false;
             Step();
         }
         return true;

@@ -108,7 +108,7 @@ public abstract class Tween : WaitInstruction
             var tween = playing[i];
             if (tween.isInGroup || !tween.IsPlaying) continue;
             playing[kept++] = tween;
-            tween.StepTo(tween.elapsed + (tween.isUnscaled ? Time.CappedUnscaledDelta : Time.Delta));
+            tween.StepTo(tween.elapsed + (tween.isUnscaled ? Time.UnscaledDelta : Time.Delta));
         }
         playing.RemoveRange(kept, count - kept);
     }

@@ -141,7 +141,7 @@ public sealed class UIParticleSystem : Graphic
     void Simulate()
     {
         if (pSystem is not { IsPlaying: true }) return;
-        unsimulated += Time.CappedUnscaledDelta;
+        unsimulated += Time.UnscaledDelta;
         // Rounded to the nearest step, so that frames of a whole number of steps all move alike.
         for (; unsimulated > Time.FixedDelta / 2; unsimulated -= Time.FixedDelta) pSystem.Advance(Time.FixedDelta);
     }

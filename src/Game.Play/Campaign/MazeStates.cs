@@ -1,6 +1,7 @@
 using DataSystem;
 using DrawSystem;
 using Inkmarch;
+using MazeSystem;
 using Tessar.AdsSystem;
 using Tessar.AudioSystem;
 using Tessar.UI;
@@ -36,7 +37,7 @@ public sealed class Lobby : LevelState
         CastedOwner.battleBoard?.Destroy();
         yield return Wait.EndOfFrame;
 
-        var path = $"Maze Maps/level_{LevelDI.GetCurrentLevel()}";
+        var path = MazeManager.MazePath + LevelDI.GetCurrentLevel();
         if (Resources.Load<Entity>(path) is not { } maze)
         {
             ToastMultiple.Show("This level's maze can't be loaded");

@@ -66,9 +66,6 @@ sealed class RewardCountdown(Action rewarded, Image fill, Text status, Button le
 {
     const int Seconds = 5;
 
-    /// <summary>Time spent minimised, which comes as one long frame, is not time spent watching.</summary>
-    const float LongestFrame = 0.25f;
-
     float watched;
     int shownSeconds;
 
@@ -87,7 +84,7 @@ sealed class RewardCountdown(Action rewarded, Image fill, Text status, Button le
 
     protected override void OnUpdate()
     {
-        watched += MathF.Min(Time.UnscaledDelta, LongestFrame);
+        watched += Time.UnscaledDelta;
         ShowProgress();
         if (watched < Seconds) return;
         Enabled = false;

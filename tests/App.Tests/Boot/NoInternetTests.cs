@@ -1,4 +1,3 @@
-using BattleBoardSystem;
 using GameModeSystem;
 using Inkmarch.Playtest;
 using MazeSystem;
@@ -8,8 +7,6 @@ namespace Inkmarch.Tests.Boot;
 public sealed class NoInternetTests : GameTest
 {
     static bool IsPopupShown => OnScreen.Texts.Contains("No Internet");
-
-    static bool CanMerge => MergeController.Instance!.enableCheckMergeInput;
 
     [Fact]
     public void As_shipped_the_game_needs_no_connection()

@@ -1,9 +1,9 @@
 using BattleBoardSystem;
-using CameraSystem;
 using DataSystem;
 using DrawSystem;
 using GameModeSystem;
 using Inkmarch.App;
+using Inkmarch.Playtest;
 using MazeSystem;
 using MazeTriggerableSystem;
 using Tessar.AudioSystem;
@@ -39,7 +39,7 @@ public sealed class LevelLoopTests : GameTest
         LaunchOnFixture();
         foreach (var end in (Vector2[])[Key, Guard, Saw])
         {
-            Stroke(end);
+            Stroke(Home, end);
             Press("Retry");
             RunUntil(() => IsLobbyUsable && Campaign.currentMaze.IsAlive());
         }
@@ -109,14 +109,14 @@ public sealed class LevelLoopTests : GameTest
         UseRemoteConfig("""{ "connection_require": false, "inter_min_level_show": 1, "enable_inter_maze_lose": true, "capping_inter_maze": 100 }""");
         LaunchOnFixture();
         Host.Run(101);
-        Stroke(Key);
+        Stroke(Home, Key);
         Host.Run(10);
         Assert.Equal("run", State);
 
         Press("Continue");
         Press("Retry");
         Host.Run(60);
-        Stroke(Key);
+        Stroke(Home, Key);
         RunUntil(() => State == "run lose", seconds: 3);
     }
 
@@ -136,7 +136,7 @@ public sealed class LevelLoopTests : GameTest
         enemyRank = state == "fight lose" ? 9 : 0;
         LaunchOnFixture();
         if (state == "draw") BeginStroke();
-        else Stroke(state == "run lose" ? Saw : Portal);
+        else Stroke(Home, state == "run lose" ? Saw : Portal);
         if (state.StartsWith("fight")) Press("FIGHT");
         RunUntil(() => State == state, seconds: 60);
         Host.Run(secondsIn);
@@ -158,10 +158,10 @@ public sealed class LevelLoopTests : GameTest
     public void A_bad_maze_file_is_named_and_leaves_the_save_alone()
     {
         LaunchToLobby();
-        Resources.AddReader("Maze Maps/level_", _ => MazeTemplate.Build(MazeLayout.Read("settings.json")));
+        Resources.AddReader(MazeManager.MazePath, _ => MazeTemplate.Build(MazeLayout.Read("settings.json")));
         Campaign.RestartGraph();
         Host.Run(1);
-        Stroke(Portal);
+        Stroke(Home, Portal);
 
         ExpectError("settings.json, line");
         Assert.Equal(("lobby", 1, 0), (State, LevelDI.GetCurrentLevel(), LevelDI.GetAttempts()));
@@ -172,7 +172,7 @@ public sealed class LevelLoopTests : GameTest
     {
         LaunchOnFixture();
         Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(BattleLayout.Read("gone.json")));
-        Stroke(Portal);
+        Stroke(Home, Portal);
         RunUntil(() => OnScreen.Texts.Contains("This level's battle can't be loaded"));
         Host.Run(10);
 
@@ -205,29 +205,21 @@ public sealed class LevelLoopTests : GameTest
 
     static string NameOf(AudioClip? clip) => clip == Sounds.LobbyMusic.AudioClip ? "lobby" : "battle";
 
-    static Vector2 ToScreen(Vector2 point) => CameraController.MainCamera.WorldToScreenPoint(point.WithZ());
-
     void LaunchOnFixture()
     {
-        LaunchToLobby();
         var enemy = new EnemyPost { Type = CharacterType.Melee, Rank = enemyRank, At = new Vector2(0, 2) };
-        Resources.AddReader("Maze Maps/level_", _ => MazeTemplate.Build(Maze));
-        Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(new BattleLayout { Enemies = [enemy] }));
-        Campaign.RestartGraph();
-        Host.Step(2);
+        LaunchOn(Maze, new BattleLayout { Enemies = [enemy] });
     }
-
-    void Stroke(Vector2 end) => Host.Drag([ToScreen(Home), ToScreen(end)]);
 
     void BeginStroke()
     {
-        Host.Press(ToScreen(Home));
-        Host.Trace([ToScreen(Home), ToScreen(Key)]);
+        Host.Press(Gestures.PointOf(Home));
+        Host.Trace([Gestures.PointOf(Home), Gestures.PointOf(Key)]);
     }
 
     void RunToBoard()
     {
-        Stroke(Portal);
+        Stroke(Home, Portal);
         RunUntil(() => State == "merge");
     }
 

@@ -27,7 +27,7 @@ public abstract class MazeScene : SceneTest
     }
 
     /// <summary>An empty room, to be run from the bottom to the top.</summary>
-    protected static MazeLayout Room { get; } = new()
+    public static MazeLayout Room { get; } = new()
     {
         Theme = MazeTheme.Meadow,
         Start = new Vector2(0, -4),

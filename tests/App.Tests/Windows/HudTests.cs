@@ -13,8 +13,6 @@ public sealed class HudTests : ScreensTest
 {
     static List<CharacterCardUI> Cards => Scenes.FindAll<CharacterCardUI>();
 
-    static bool CanMerge => MergeController.Instance!.enableCheckMergeInput;
-
     [Fact]
     public void The_collection_opens_in_the_lobby_on_melee_with_the_ranks_reached_unlocked()
     {

@@ -1,4 +1,3 @@
-using BattleBoardSystem;
 using DataSystem;
 using GameModeSystem;
 using Tessar.AdsSystem;
@@ -23,14 +22,10 @@ public abstract class ScreensTest : GameTest
 
     protected static decimal Coins { get => MoneyDI.Coin.Amount; set => MoneyDI.Coin.Plus(value - Coins, "test", "set_up"); }
 
-    protected static List<MergeCellManager> Cells => BattleBoardManager.Instance!.mergeCells;
-
     protected List<string> AdsShown { get; } = [];
 
     protected static List<string> TextsIn(Component element) =>
         [.. element.Entity.GetAllInChildren<Text>().Where(label => label.IsVisible).Select(label => label.text)];
-
-    protected static Vector2 PointOf(Component inWorld) => Camera.Main!.WorldToScreenPoint(inWorld.Transform.Position);
 
     protected void ClickAndSettle(string control)
     {

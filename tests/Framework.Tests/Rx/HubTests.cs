@@ -44,13 +44,15 @@ public sealed class HubTests : RxTest
     {
         Time.Scale = 0;
         TessarRx.RunActionDelayScaledTime(Note("scaled"), 0.1f);
-        TessarRx.RunActionDelayUnscaledTime(Note("a"), 2);
+        TessarRx.RunActionDelayUnscaledTime(Note("a"), 1.02f);
         TessarRx.RunActionDelayUnscaledTime(Note("b"), 1);
-        TessarRx.RunActionDelayUnscaledTime(Note("c"), 2);
+        TessarRx.RunActionDelayUnscaledTime(Note("c"), 1.02f);
         Host.Run(0.95f);
+        Host.Minimise(5);
+        Host.Step();
         Assert.Empty(heard);
 
-        Host.Minimise(5);
+        Host.RefreshRate = 10;
         Host.Step();
         Assert.Equal("a b c", Heard);
         Assert.Equal((0, Time.Unscaled), (TessarRx.time, TessarRx.unscaledTime));
