@@ -25,6 +25,9 @@ public static class LevelDI
     public const float defaultReward = 300;
     public const float rewardStep = 200;
 
+    /// <summary>Advertisements can raise a premium price without end, and coins are counted in decimals.</summary>
+    const float HighestPremiumPrice = 1e28f;
+
     public static SGNode LevelNode => SaveGame.Default[CampaignNodeKey];
 
     public static SGNode currentLevel => LevelNode[currentLevelKey];
@@ -66,7 +69,7 @@ public static class LevelDI
         accumulateCharacterPrice.Of(ct).SetFloat(GetAccumulatePrice(ct) + priceStep);
 
     public static float GetAccumulatePremiumPrice(CharacterType ct) =>
-        accumulatePremiumCharacterPrice.Of(ct).GetFloat(defaultPremiumPrice);
+        MathF.Min(accumulatePremiumCharacterPrice.Of(ct).GetFloat(defaultPremiumPrice), HighestPremiumPrice);
 
     public static void IncreasePremiumPrice(CharacterType ct) =>
         accumulatePremiumCharacterPrice.Of(ct).SetFloat(GetAccumulatePremiumPrice(ct) * premiumPriceMultiplier);

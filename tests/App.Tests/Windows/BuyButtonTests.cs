@@ -112,6 +112,17 @@ public sealed class BuyButtonTests : ScreensTest
     }
 
     [Fact]
+    public void A_premium_price_that_has_risen_beyond_any_balance_is_still_shown_and_offered_for_an_advertisement()
+    {
+        for (var rise = 0; rise < 300; rise++) LevelDI.IncreasePremiumPrice(CharacterType.Range);
+        VisitBoard(PremiumLevel);
+        Host.Click(Premium);
+        WatchAd();
+        Assert.Equal(2, Army);
+        Assert.Matches(@"^[\d.]+[A-Za-z]+$", FaceOf(Premium));
+    }
+
+    [Fact]
     public void The_sell_area_takes_the_place_of_the_buttons_during_a_drag()
     {
         GoToMerge();
