@@ -41,7 +41,7 @@ public sealed class BootGame : Component
         yield return Init();
         yield return ShowUI();
         // The consent is in the save, so this can't wait for the login.
-        if (!SaveCheck.Passes(SaveCheck.LoadAllThatIsNeeded)) yield break;
+        if (!SaveCheck.Passes(SaveRehearsal.ReadAll)) yield break;
         SetCustomHostAppsflyer();
         yield return AskATT();
         RunProgressFake();

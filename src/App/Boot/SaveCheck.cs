@@ -1,4 +1,3 @@
-using DataSystem;
 using Tessar;
 using Tessar.SaveGameSystem;
 using Tessar.UI;
@@ -24,17 +23,6 @@ static class SaveCheck
             Scenes.Build(ShowMessage);
             return false;
         }
-    }
-
-    /// <summary>Every record but the history of past days, which the game never reads and which grows without end.</summary>
-    public static void LoadAllThatIsNeeded()
-    {
-        foreach (var node in SaveGame.Default)
-            if (node.Key != UEHistory.userEventHistory_key) node.InitializeSubtree();
-        UEHistory.TotalNode.InitializeSubtree();
-        if (UEHistory.DateNode.TryGetChild(UEHistory.DateToString(Time.Now), out var today)) today.InitializeSubtree();
-        // A value of the wrong kind throws only when it is read, and without these two there is no lobby.
-        _ = (GdprDI.GdprStatus, LevelDI.GetCurrentLevel());
     }
 
     static void ShowMessage()

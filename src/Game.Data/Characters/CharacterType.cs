@@ -6,6 +6,9 @@ public enum CharacterType { Null = -1, Melee, Range }
 /// <summary>The text of a <see cref="CharacterType"/> in saves and tables.</summary>
 public static class CharacterTypeExtension
 {
+    /// <summary>Every type but Null.</summary>
+    public static IReadOnlyList<CharacterType> All { get; } = [CharacterType.Melee, CharacterType.Range];
+
     public static string? ToString(CharacterType type) => type switch
     {
         CharacterType.Melee => "melee",

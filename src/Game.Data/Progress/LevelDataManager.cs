@@ -9,13 +9,12 @@ public sealed class LevelDataManager : Component
     /// <summary>In multiples of the mean price of a basic character.</summary>
     static readonly float[] LuckyBoxPrizes = [0.25f, 0.5f, 0.5f, 1, 2, 4, 4, 4, 5];
 
-    static readonly CharacterType[] Types = [CharacterType.Melee, CharacterType.Range];
 
     static LevelDataManager? instance;
 
     public bool isInFightState;
     public int currentKeyEarned;
-    readonly Dictionary<CharacterType, int> accumulateDict = Types.ToDictionary(type => type, _ => 0);
+    readonly Dictionary<CharacterType, int> accumulateDict = CharacterTypeExtension.All.ToDictionary(type => type, _ => 0);
 
     public static LevelDataManager Instance => instance!;
 
@@ -71,14 +70,14 @@ public sealed class LevelDataManager : Component
     /// <summary>The nine prizes in coins, smallest first.</summary>
     public List<float> GetListLuckyBoxPrize()
     {
-        var meanPrice = Types.Average(LevelDI.GetAccumulatePrice);
+        var meanPrice = CharacterTypeExtension.All.Average(LevelDI.GetAccumulatePrice);
         return [.. LuckyBoxPrizes.Select(multiple => meanPrice * multiple)];
     }
 
     protected override void OnCreate()
     {
         if (!SingleInstance.Claim(ref instance, this)) return;
-        foreach (var type in Types) accumulateDict[type] = GetSavedAccumulateCharacterNumber(type);
+        foreach (var type in CharacterTypeExtension.All) accumulateDict[type] = GetSavedAccumulateCharacterNumber(type);
         ResetKeyEarned();
     }
 }

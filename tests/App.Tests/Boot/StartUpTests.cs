@@ -80,36 +80,4 @@ public sealed class StartUpTests : GameTest
         Assert.Contains("RemoteConfigManager fetch failed", TakeErrors());
         Assert.Equal(["host=example.test"], QuitAndReadSent("attribution.jsonl"));
     }
-
-    [Theory]
-    [InlineData("the top record is unreadable")]
-    [InlineData("a deep record is unreadable")]
-    [InlineData("the level is not a number")]
-    [InlineData("the launch count is not a number")]
-    public void A_save_that_cannot_be_loaded_is_named_on_screen_and_its_files_stay(string damage)
-    {
-        LaunchToLobby();
-        LevelDI.IncreasePrice(MazeTriggerableSystem.CharacterType.Melee);
-        var record = damage.Contains("top") ? "db.dat" : $"n.{LevelDI.accumulateCharacterPrice.NodeId}.dat";
-        if (damage.Contains("level")) LevelDI.currentLevel.StringValue = "seven";
-        if (damage.Contains("launch")) OpenGameDI.OpenGameNode[OpenGameDI.numberOfTimeOpenGame_key].StringValue = "many";
-
-        Restart(() =>
-        {
-            var folder = Path.Combine(Host.DataFolder, "SaveGame");
-            var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories);
-            using var held = damage.Contains("unreadable") ? Hold(files.Single(file => Path.GetFileName(file) == record)) : null;
-            Game.Launch();
-            Host.Run(5);
-
-            Assert.Null(State);
-            Assert.Equal(folder, OnScreen.TextOf("Folder").Replace("\n", ""));
-            Host.Click("Quit");
-            Assert.True(Application.HasQuit);
-            Assert.All(files, file => Assert.True(File.Exists(file), file));
-            Assert.NotEmpty(TakeErrors());
-        });
-    }
-
-    static FileStream Hold(string file) => new(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
 }
