@@ -62,6 +62,8 @@ public sealed class NavAgent : Component
 
     Vector2 Bearing => (body.Position - destination).Unit();
 
+    bool IsLinedUp => berth is { } index && Vector2.Dot(Bearing, DirectionOf(index)) > LinedUpCosine;
+
     // One who waits already puts up with being shoved some way back.
     bool IsInSecondRank => berth is null && Vector2.Dot(body.Position - Goal, Bearing) < elbowRoom * (IsWaiting ? 1 : 0.3f);
 
@@ -97,7 +99,9 @@ public sealed class NavAgent : Component
         if (isChoosing || !IsWaiting)
         {
             var way = Goal - body.Position;
-            var heading = detour.Heading(body.Position, way, Obstacles(crowd, stackalloc Circle[crowd.Length]), ground);
+            // A destination in a corner leaves no room to come round to the berth from outside.
+            var heading = HeadingAlong(way, crowd, ground, keepsOutside: !IsLinedUp)
+                ?? HeadingAlong(way, crowd, ground, keepsOutside: false);
             if (isChoosing) IsWaiting = IsJammed() || heading is null || IsInSecondRank;
             if (!IsWaiting) wanted += heading.GetValueOrDefault() * MathF.Min(speed, way.Length() / BrakingSeconds);
         }
@@ -167,18 +171,18 @@ public sealed class NavAgent : Component
     bool HasRightOfPlace(NavBody other, Vector2 place) =>
         other.Walker is null || Vector2.Distance(other.Position, place) < Vector2.Distance(body.Position, place);
 
-    /// <summary>Those who stand, and those near by who come the other way. The rest move along with the agent.</summary>
-    Span<Circle> Obstacles(ReadOnlySpan<NavBody> crowd, Span<Circle> found)
+    /// <summary>Past those who stand, and those near by who come the other way. The rest move along with the agent.</summary>
+    Vector2? HeadingAlong(Vector2 way, ReadOnlySpan<NavBody> crowd, Rect ground, bool keepsOutside)
     {
+        Span<Circle> found = stackalloc Circle[crowd.Length];
         var count = 0;
-        var isLinedUp = berth is { } index && Vector2.Dot(Bearing, DirectionOf(index)) > LinedUpCosine;
         foreach (var other in crowd)
         {
             if (other == body || other.Walker is { IsWaiting: false } walker && !IsOncoming(walker)) continue;
-            var isRinged = !isLinedUp && other.Covers(destination);
+            var isRinged = keepsOutside && other.Covers(destination);
             found[count++] = new Circle(other.Position, isRinged ? stoppingDistance + RingMargin : body.radius + other.radius);
         }
-        return found[..count];
+        return detour.Heading(body.Position, way, found[..count], ground);
     }
 
     bool IsOncoming(NavAgent other) =>

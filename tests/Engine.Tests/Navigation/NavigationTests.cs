@@ -54,6 +54,15 @@ public sealed class NavigationTests : SceneTest
     }
 
     [Fact]
+    public void An_agent_reaches_somebody_in_a_corner_though_there_is_no_room_to_go_round()
+    {
+        var cornered = Stand(2.6f, -3.9f).Transform.Position;
+        var agent = Send(0.2f, -1.3f, cornered, stoppingDistance: 1);
+        RunApart(4);
+        Assert.Equal(1, Vector3.Distance(agent.Transform.Position, cornered), 0.05);
+    }
+
+    [Fact]
     public void Walking_allocates_nothing()
     {
         Stand(0, 0);
