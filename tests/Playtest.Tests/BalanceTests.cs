@@ -67,7 +67,7 @@ public sealed class BalanceTests : PlaythroughTest
             Host.Click(offer.button);
             var left = MoneyDI.Coin.Amount;
             Host.Sell(cell);
-            Assert.True(left < MoneyDI.Coin.Amount && MoneyDI.Coin.Amount < coins, $"{offer}: {coins}, {left}, {MoneyDI.Coin.Amount}");
+            Assert.InRange(MoneyDI.Coin.Amount, left + 1, coins - 1);
         }
     }
 

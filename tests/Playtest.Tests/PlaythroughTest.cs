@@ -5,7 +5,7 @@ namespace Inkmarch.Tests.Playtest;
 /// <summary>The base of the tests in which a player program plays the whole game.</summary>
 public abstract class PlaythroughTest : SceneTest
 {
-    /// <summary>Coins from the lucky box and from the cheat come from no named place, and so analytics refuses their event.</summary>
+    /// <summary>The lucky box and the cheat name no place for their coins, so analytics refuses the event.</summary>
     protected const string UnplacedCoins = "Parameter value cannot null: where";
 
     protected StringWriter Progress { get; } = new();

@@ -11,7 +11,7 @@ public sealed record Options
 
           --player careful    takes the best route, buys, merges, and never watches for a reward (the default)
           --player careless   takes the shortest route that survives, and gives up after five lost battles in a row
-          --player monkey     presses, drags and pauses at random
+          --player monkey     presses, drags, pauses and cheats at random: keep it away from a save that you care for
           --levels N          how many levels the careful or careless player is to win (5)
           --actions N         how many things the monkey does (10000)
           --seed S            the same seed gives the same run (1)
@@ -49,6 +49,7 @@ public sealed record Options
         _ => throw new FormatException($"There is no player called \"{name}\"."),
     };
 
-    static int Number(string text) =>
-        int.TryParse(text, out var number) && number >= 0 ? number : throw new FormatException($"\"{text}\" is not a number from 0 up.");
+    static int Number(string text) => int.TryParse(text, out var number) && number >= 0
+        ? number
+        : throw new FormatException($"\"{text}\" is not a number from 0 up.");
 }

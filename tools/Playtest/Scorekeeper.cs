@@ -11,7 +11,7 @@ namespace Inkmarch.Playtest;
 
 /// <summary>How a playthrough went.</summary>
 /// <param name="Stuck">No input could move the game on.</param>
-/// <param name="BrokenRules">How many of the things that must always hold, such as that coins are never negative, did not.</param>
+/// <param name="BrokenRules">How many rules that must always hold, such as that coins are never negative, did not.</param>
 /// <param name="TopRankAtLevel">The level in which the highest rank was first reached, if it was.</param>
 public sealed record Report(
     int LevelsWon, int BattlesLost, int WorstLosingStreak, double MedianBattleSeconds, double LongestBattleSeconds,

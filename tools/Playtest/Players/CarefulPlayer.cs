@@ -6,10 +6,10 @@ using UI;
 
 namespace Inkmarch.Playtest;
 
-/// <summary>Takes the best route, merges all that it can, spends its coins where they buy most, and shields its shooters.</summary>
+/// <summary>Takes the best route, merges all that it can, spends where coins buy most, and shields its shooters.</summary>
 public sealed class CarefulPlayer(Driver host, Scorekeeper score) : Player(host, score)
 {
-    /// <summary>What a melee recruit is worth beside a range one: the mazes bring the first for nothing, and none of the second.</summary>
+    /// <summary>What a melee recruit is worth beside a range one, which no maze brings for nothing.</summary>
     const float MeleeWorth = 0.25f;
 
     protected override int Patience => 20;
@@ -26,6 +26,9 @@ public sealed class CarefulPlayer(Driver host, Scorekeeper score) : Player(host,
 
     static float WorthOf(ButtonAddCharacterMerge offer) =>
         (1 << offer.level) * (offer.characterType == CharacterType.Melee ? MeleeWorth : 1);
+
+    static List<CellInfo> Ranked(List<MergeCellManager> cells, CharacterType type) =>
+        [.. cells.Where(cell => cell.characterType == type).Select(cell => cell.GetCellInfo()).OrderBy(info => -info.level)];
 
     bool Merge(List<MergeCellManager> cells)
     {
@@ -52,9 +55,10 @@ public sealed class CarefulPlayer(Driver host, Scorekeeper score) : Player(host,
     bool FormUp(List<MergeCellManager> cells)
     {
         if (cells.Find(cell => cell.IsEmpty) is not { } spare) return false;
-        var fromTheBack = cells.OrderBy(cell => cell.Transform.Position.Y).Except(cells.Take(Ranked(CharacterType.Melee).Count()));
+        var (melee, range) = (Ranked(cells, CharacterType.Melee), Ranked(cells, CharacterType.Range));
+        var fromTheBack = cells.Skip(melee.Count).OrderBy(cell => cell.Transform.Position.Y);
         List<MergeCellManager> unsettled = [.. cells];
-        foreach (var (place, fighter) in cells.Zip(Ranked(CharacterType.Melee)).Concat(fromTheBack.Zip(Ranked(CharacterType.Range))))
+        foreach (var (place, fighter) in cells.Zip(melee).Concat(fromTheBack.Zip(range)))
         {
             unsettled.Remove(place);
             if (place.GetCellInfo() == fighter) continue;
@@ -63,8 +67,5 @@ public sealed class CarefulPlayer(Driver host, Scorekeeper score) : Player(host,
             return true;
         }
         return false;
-
-        IEnumerable<CellInfo> Ranked(CharacterType type) =>
-            cells.Select(cell => cell.GetCellInfo()).Where(info => info.characterType == type).OrderByDescending(info => info.level);
     }
 }

@@ -15,7 +15,8 @@ public sealed class Monkey
     const int TapsForCheats = 5;
 
     static readonly int[] FrameRates = [20, 20, 20, 20, 30, 30, 60, 60, 60, 240];
-    static readonly string[] Nonsense = ["", " ", "0", "-3", "61", "13", "99999999999", " 12 ", "1.5", "abc", "Tiếng Việt", "<b>😀"];
+    static readonly string[] Nonsense =
+        ["", " ", "0", "-3", "61", "13", "99999999999", " 12 ", "1.5", "abc", "Tiếng Việt", "<b>😀"];
 
     readonly HeadlessHost host;
     readonly Scorekeeper score;

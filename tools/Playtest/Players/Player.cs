@@ -45,7 +45,7 @@ public abstract class Player(Driver host, Scorekeeper score)
         return PlayUntil(() => score.Battles > battles && Sight.Now == new Sight(Sight.Lobby));
     }
 
-    /// <summary>The goal is looked at between moves. False if it isn't reached in the time that one try at a level may take.</summary>
+    /// <summary>The goal is looked at between moves. False if it isn't reached within one try's time.</summary>
     public bool PlayUntil(Func<bool> goal)
     {
         var deadline = host.Clock + StuckSeconds;
