@@ -20,6 +20,9 @@ sealed unsafe class GlSurface : IWindowSurface
     const int StencilBits = 8;
     const uint GlRgba8 = 0x8058;
 
+    /// <summary>Skia would otherwise hoard the textures of past texts, lines and levels, up to 256 MB of them.</summary>
+    const long KeepTexturesMs = 2000;
+
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
     readonly GRGlInterface functions;
@@ -68,6 +71,7 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         skia.Flush();
         SDL_GL_SwapWindow(window);
+        skia.PurgeUnusedResources(KeepTexturesMs);
     }
 
     public void Dispose()
