@@ -28,6 +28,7 @@ sealed class TimedWindow(string dataFolder) : Driver, IDisposable
 
     protected override void RunFrame()
     {
+        if (Application.HasQuit) throw new OperationCanceledException("The game was closed.");
         host.SleepUntilNextFrame();
         var (begun, allocated) = (Trial.NowMs, GC.GetAllocatedBytesForCurrentThread());
         host.RunFrame();

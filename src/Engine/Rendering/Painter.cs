@@ -183,7 +183,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
         var up = MathF.Abs(unit.Y) * new Vector2(toWindow.M21, toWindow.M22).Length();
         if (!(across * up is > 0 and < float.PositiveInfinity)) return null;
         var level = (int)MathF.Ceiling(MathF.Log2(MathF.Max(across, up) / (rasterScale * StretchAllowed))) + NaturalLevel;
-        return RasterAt(sprite, Math.Clamp(level, 0, DetailLevels - 1));
+        // A picture that is enlarged beyond the screen's height is a glow or a backdrop, and more pixels would only cost.
+        var doublings = MathF.ILogB(Screen.Height / MathF.Max(sprite.Size.X, sprite.Size.Y));
+        return RasterAt(sprite, Math.Clamp(level, 0, NaturalLevel + Math.Clamp(doublings, 0, DetailLevels - 1 - NaturalLevel)));
     }
 
     Raster RasterAt(Sprite sprite, int level)
