@@ -5,11 +5,15 @@ static class StartUp
 {
     const int SettlingFrames = 5;
 
-    /// <summary>Whether a manager has yet to start; if not, logs how far it is. All number their statuses alike.</summary>
-    public static bool IsDue(string manager, int initStatus)
+    /// <summary>Each manager has an enum of its own for its status, numbered like this one.</summary>
+    public enum Stage { NotBegun, UnderWay, Succeeded, Failed }
+
+    /// <summary>Whether a manager has yet to start; if not, logs how far it is.</summary>
+    public static bool IsDue(string manager, Stage stage)
     {
-        if (initStatus == 0) return true;
-        Log.Info($"{manager} {initStatus switch { 1 => "initing", 2 => "init success", _ => "init failed" }} before");
+        if (stage == Stage.NotBegun) return true;
+        var soFar = stage switch { Stage.UnderWay => "initing", Stage.Succeeded => "init success", _ => "init failed" };
+        Log.Info($"{manager} {soFar} before");
         return false;
     }
 

@@ -45,7 +45,7 @@ public sealed class CharacterCombatTable : SoTableTwoId<CharacterCombatTable, Ch
     /// <summary>The highest ordinary level; the special characters come after it.</summary>
     public const int maxCharacterLevel = 9;
 
-    const int LastSpecialLevel = 12;
+    public const int LastSpecialLevel = 12;
 
     protected override string InstancePath => "Database/Character Combat";
 

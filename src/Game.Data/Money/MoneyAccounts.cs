@@ -22,14 +22,13 @@ public abstract class MoneyBase(Subject<MoneyTransactionData>? onTransaction = n
 
     public abstract MoneyTransactionData Minus(decimal amount, Dictionary<object, object?>? parameters = null);
 
-    public MoneyTransactionData Plus(decimal amount, string? where, string? reason) => Plus(amount, Parameters(where, reason));
+    public MoneyTransactionData Plus(decimal amount, string? where, string? reason) =>
+        Plus(amount, ParametersWhereReason.CreateOrNull(where, reason));
 
-    public MoneyTransactionData Minus(decimal amount, string? where, string? reason) => Minus(amount, Parameters(where, reason));
+    public MoneyTransactionData Minus(decimal amount, string? where, string? reason) =>
+        Minus(amount, ParametersWhereReason.CreateOrNull(where, reason));
 
     public bool IsEnoughAmount(decimal amount) => Amount >= amount;
-
-    static Dictionary<object, object?>? Parameters(string? where, string? reason) =>
-        ParametersWhereReason.Create(where, reason) is { Count: > 0 } parameters ? parameters : null;
 }
 
 /// <summary>A balance in the save. It is stored, then counted, then announced, so a listener reads the new amount.</summary>

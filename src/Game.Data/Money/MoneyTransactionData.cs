@@ -37,19 +37,3 @@ public sealed class MoneyTransactionData
         set => (parameters ??= [])[ParametersWhereReason.ReasonKey] = value;
     }
 }
-
-/// <summary>The two parameters by which analytics tells transactions apart.</summary>
-public static class ParametersWhereReason
-{
-    internal const string WhereKey = "where";
-    internal const string ReasonKey = "reason";
-
-    /// <summary>An empty text is left out.</summary>
-    public static Dictionary<object, object?> Create(string? where, string? reason)
-    {
-        Dictionary<object, object?> parameters = [];
-        if (!string.IsNullOrEmpty(where)) parameters[WhereKey] = where;
-        if (!string.IsNullOrEmpty(reason)) parameters[ReasonKey] = reason;
-        return parameters;
-    }
-}

@@ -1,3 +1,4 @@
+using GameDataTable.CharacterCombat;
 using MazeTriggerableSystem;
 
 namespace BattleBoardSystem;
@@ -13,8 +14,8 @@ public sealed record EnemyPost
 /// <summary>A battle file, in world units around the board's origin.</summary>
 public sealed record BattleLayout
 {
-    /// <summary>The ordinary ranks and the three special ones.</summary>
-    public const int RankCount = MergeCellManager.levelStartSpecial + 3;
+    /// <summary>The ordinary ranks and the special ones.</summary>
+    public const int RankCount = CharacterCombatTable.LastSpecialLevel + 1;
 
     /// <summary>Enemies stand at least this far apart.</summary>
     public const float LeastSpacing = 0.6f;

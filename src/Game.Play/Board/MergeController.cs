@@ -1,6 +1,7 @@
 using DataSystem;
 using GameDataTable.CharacterCombat;
 using GameModeSystem;
+using Inkmarch;
 using MazeTriggerableSystem;
 
 namespace BattleBoardSystem;
@@ -175,7 +176,7 @@ public sealed class MergeController : Component
     {
         if (currentCharactertDeleteArea is null || !IsDragging || firstSelectedCell is not { } cell) return false;
         var price = LevelDataManager.Instance.GetCurrentCharacterPrice(cell.characterType, 0) * priceMultiplier;
-        MoneyDI.Coin.Plus((decimal)(price + price * levelPriceBonus * cell.characterLevel), "in_game", "sell_character");
+        MoneyDI.Coin.Plus((decimal)(price + price * levelPriceBonus * cell.characterLevel), Places.InGame, "sell_character");
         EndDrag(CharacterAnimType.Idle);
         var leftBehind = cell.isHavingSpecialCharacter ? cell.oldCellInfo : CellInfo.Empty;
         cell.isHavingSpecialCharacter = false;

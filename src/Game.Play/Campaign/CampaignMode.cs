@@ -16,6 +16,7 @@ namespace GameModeSystem;
 public sealed class CampaignMode : GameMode
 {
     public const string MergeStateName = "merge";
+    public const string SettingsWindowName = "Setting UI";
 
     static CampaignMode? instance;
 
@@ -51,14 +52,14 @@ public sealed class CampaignMode : GameMode
 
     public static void OpenNewCharacterWindow(CharacterType ct, int level, float damage, float health)
     {
-        if (WindowManager.GetWindow("New Character Unlocked Popup") is not { } window) return;
+        if (WindowManager.GetWindow(NewCharacterPopup.WindowName) is not { } window) return;
         window.Entity.Get<NewCharacterPopup>()!.SetInfo(ct, level, damage, health);
         window.Open();
     }
 
-    public void OpenSettingsUI() => WindowManager.OpenWindow("Setting UI");
+    public void OpenSettingsUI() => WindowManager.OpenWindow(SettingsWindowName);
 
-    public void OpenAllCharacterUI() => WindowManager.OpenWindow("All Character UI");
+    public void OpenAllCharacterUI() => WindowManager.OpenWindow(AllCharacterUI.WindowName);
 
     public void PauseGame() => Time.Scale = 0;
 

@@ -1,3 +1,4 @@
+using Inkmarch;
 using Tessar.AdsSystem;
 using Tessar.RxSystem;
 
@@ -30,7 +31,7 @@ public abstract class LevelState : GameModeStateBehaviour<CampaignMode>
     protected void AfterInterstitial(string reason, Action? next)
     {
         AtExit(() => next = null);
-        AdsManager.Interstitial.Show("in_game", reason).OnFinish(_ => next?.Invoke());
+        AdsManager.Interstitial.Show(Places.InGame, reason).OnFinish(_ => next?.Invoke());
     }
 }
 

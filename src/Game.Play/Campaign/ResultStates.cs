@@ -9,7 +9,7 @@ public abstract class FightResult(bool isWin, string trigger) : LevelState
 {
     Window levelFinishedView = null!;
 
-    public override void OnStateAwake() => levelFinishedView = WindowManager.GetWindow("Level Finish UI")!;
+    public override void OnStateAwake() => levelFinishedView = WindowManager.GetWindow(LevelFinishedUI.WindowName)!;
 
     public override void OnStateEnter()
     {

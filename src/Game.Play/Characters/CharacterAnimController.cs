@@ -3,6 +3,8 @@ namespace MazeTriggerableSystem;
 /// <summary>Keeps a figure in the state last asked for. Asking again doesn't restart it, and a landing ends in idling.</summary>
 public sealed class CharacterAnimController : Component
 {
+    static readonly string Landing = CharacterAnimNameExtension.ToString(CharacterAnimType.Land);
+
     public Rig animator = null!;
     public string currentAnim = "";
 
@@ -24,6 +26,6 @@ public sealed class CharacterAnimController : Component
 
     protected override void OnUpdate()
     {
-        if (currentAnim == "Land" && animator.NormalizedTime >= 1) ChangeAnim(CharacterAnimType.Idle);
+        if (currentAnim == Landing && animator.NormalizedTime >= 1) ChangeAnim(CharacterAnimType.Idle);
     }
 }

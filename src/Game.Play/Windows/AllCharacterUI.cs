@@ -9,6 +9,8 @@ namespace UI;
 /// <summary>The collection: a tab for each character type, with a card for each level that is locked until reached.</summary>
 public sealed class AllCharacterUI : Component
 {
+    public const string WindowName = "All Character UI";
+
     public Window viewAnim = null!;
 
     /// <summary>The window opens on the first.</summary>

@@ -1,5 +1,6 @@
 using BattleBoardSystem;
 using DataSystem;
+using Inkmarch;
 using MazeTriggerableSystem;
 
 namespace UI;
@@ -98,7 +99,7 @@ public sealed class ButtonAddCharacterMerge : Component
     {
         if (Place())
         {
-            MoneyDI.Coin.Minus((decimal)price, "in_game", "add_character");
+            MoneyDI.Coin.Minus((decimal)price, Places.InGame, "add_character");
             LevelDataManager.Instance.IncreaseCharacterPrice(characterType, level);
         }
         UpdateUI();
@@ -113,7 +114,7 @@ public sealed class ButtonAddCharacterMerge : Component
             Place();
             return;
         }
-        RewardOffer.Show("in_game", $"free_{CharacterTypeExtension.ToString(characterType)}", OnAdWatched);
+        RewardOffer.Show(Places.InGame, $"free_{CharacterTypeExtension.ToString(characterType)}", OnAdWatched);
         UpdateUI();
     }
 

@@ -39,6 +39,8 @@ public sealed class CharacterCardUI : CharacterStatsUI
 /// <summary>Announces a character level that has been reached for the first time.</summary>
 public sealed class NewCharacterPopup : CharacterStatsUI
 {
+    public const string WindowName = "New Character Unlocked Popup";
+
     public Image imagePreview = null!;
     Window window = null!;
 

@@ -1,4 +1,5 @@
 using DataSystem;
+using Inkmarch;
 using Tessar.AudioSystem;
 using Tessar.WindowSystem;
 
@@ -10,6 +11,8 @@ namespace UI;
 /// </summary>
 public sealed class LevelFinishedUI : Component
 {
+    public const string WindowName = "Level Finish UI";
+
     const float FadeSeconds = 0.5f;
 
     public Window viewAnim = null!;
@@ -70,7 +73,7 @@ public sealed class LevelFinishedUI : Component
         buttonClaim.interactable = false;
         buttonNoThanks.Entity.SetActive(false);
         isSpining = false;
-        RewardOffer.Show("level_finished", isWinning ? "claim_bonus_win" : "claim_bonus_lose", OnBonusEarned, OnBonusRefused);
+        RewardOffer.Show(Places.LevelFinished, isWinning ? "claim_bonus_win" : "claim_bonus_lose", OnBonusEarned, OnBonusRefused);
     }
 
     public void ButtonNoThanks_OnClick()
@@ -177,7 +180,7 @@ public sealed class LevelFinishedUI : Component
         yield return CoinDisplay.FlightTimeline(listCoinBonusImage, listCoinOriginalLocalPos, coinBar);
 
         var before = (float)MoneyDI.Coin.Amount;
-        MoneyDI.Coin.Plus((decimal)amount, "in_game", "watch_ads_rewards");
+        MoneyDI.Coin.Plus((decimal)amount, Places.InGame, "watch_ads_rewards");
         DOText(textCoin, before, before + amount, CoinDisplay.CountSeconds, null);
         yield return Wait.RealSeconds(CoinDisplay.LaunchSeconds(listCoinBonusImage.Count) + CoinDisplay.CountSeconds);
 

@@ -1,4 +1,5 @@
 using DataSystem;
+using Inkmarch;
 using Tessar.AudioSystem;
 using Tessar.WindowSystem;
 
@@ -70,7 +71,7 @@ public sealed class LuckyBoxUIManager : Component
         box.StartRoutine(box.OpenBoxTimeline());
     }
 
-    public void ButtonGetMore_OnClick() => RewardOffer.Show("keys_unbox", "get_more_keys", RefillKeys);
+    public void ButtonGetMore_OnClick() => RewardOffer.Show(Places.LuckyBox, "get_more_keys", RefillKeys);
 
     public void ButtonAccept_OnClick()
     {

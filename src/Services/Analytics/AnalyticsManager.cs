@@ -73,7 +73,7 @@ public sealed class AnalyticsManager : Component
 
     public void Init()
     {
-        if (StartUp.IsDue(nameof(AnalyticsManager), (int)InitStatus)) StartRoutine(InitTimeline());
+        if (StartUp.IsDue(nameof(AnalyticsManager), (StartUp.Stage)InitStatus)) StartRoutine(InitTimeline());
     }
 
     public WaitToken<InitStatus> GetWaitTokenInit() => wtInit;

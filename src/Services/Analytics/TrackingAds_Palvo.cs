@@ -1,5 +1,6 @@
 using DataSystem;
 using DataSystem.Ads;
+using Inkmarch;
 using Tessar.AdsSystem;
 
 namespace AnalyticsSystem;
@@ -58,10 +59,10 @@ public sealed class TrackingAds_Palvo : Component
         if (data.showResult != ShowRewardedResult.Finished) return;
         switch (data.Where, data.Reason)
         {
-            case ("in_game", "free_melee"): AnalyticsLogEventLibrary.RewardLetterA(); break;
-            case ("in_game", "free_range"): AnalyticsLogEventLibrary.RewardLetterI(); break;
-            case ("keys_unbox", "get_more_keys"): AnalyticsLogEventLibrary.RewardKey(); break;
-            case ("level_finished", _): AnalyticsLogEventLibrary.RewardMultipleCoin(); break;
+            case (Places.InGame, "free_melee"): AnalyticsLogEventLibrary.RewardLetterA(); break;
+            case (Places.InGame, "free_range"): AnalyticsLogEventLibrary.RewardLetterI(); break;
+            case (Places.LuckyBox, "get_more_keys"): AnalyticsLogEventLibrary.RewardKey(); break;
+            case (Places.LevelFinished, _): AnalyticsLogEventLibrary.RewardMultipleCoin(); break;
         }
     }
 

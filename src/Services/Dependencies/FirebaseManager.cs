@@ -29,7 +29,7 @@ public sealed class FirebaseManager : Component
 
     public void Init()
     {
-        if (StartUp.IsDue(nameof(FirebaseManager), (int)InitStatus)) StartRoutine(InitTimeline());
+        if (StartUp.IsDue(nameof(FirebaseManager), (StartUp.Stage)InitStatus)) StartRoutine(InitTimeline());
     }
 
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()

@@ -106,7 +106,7 @@ public sealed class RemoteConfigManager : Component
 
     public void Init()
     {
-        if (StartUp.IsDue(nameof(RemoteConfigManager), (int)InitStatus)) StartRoutine(InitTimeline());
+        if (StartUp.IsDue(nameof(RemoteConfigManager), (StartUp.Stage)InitStatus)) StartRoutine(InitTimeline());
     }
 
     protected override void OnCreate() => SingleInstance.Claim(ref instance, this);

@@ -1,6 +1,8 @@
+using GameModeSystem;
 using Tessar.AudioSystem;
 using Tessar.UI;
 using Tessar.WindowSystem;
+using UI;
 
 namespace Inkmarch.App;
 
@@ -9,10 +11,10 @@ public static class GameWindows
 {
     public static void Register()
     {
-        WindowTemplates.Register("Setting UI", Settings);
-        WindowTemplates.Register("Level Finish UI", ResultTemplate.Build);
-        WindowTemplates.Register("All Character UI", CharacterWindows.Collection);
-        WindowTemplates.Register("New Character Unlocked Popup", CharacterWindows.NewCharacter);
+        WindowTemplates.Register(CampaignMode.SettingsWindowName, Settings);
+        WindowTemplates.Register(LevelFinishedUI.WindowName, ResultTemplate.Build);
+        WindowTemplates.Register(AllCharacterUI.WindowName, CharacterWindows.Collection);
+        WindowTemplates.Register(NewCharacterPopup.WindowName, CharacterWindows.NewCharacter);
     }
 
     static Window Settings(string name)

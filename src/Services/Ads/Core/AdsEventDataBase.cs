@@ -1,24 +1,5 @@
 namespace Tessar.AdsSystem.Core;
 
-/// <summary>Builds the parameters that say where in the game an advertisement was asked for, and why.</summary>
-public static class ParametersWhereReason
-{
-    internal const string WhereKey = "where";
-    internal const string ReasonKey = "reason";
-
-    /// <summary>Leaves out whichever of the two is null or empty.</summary>
-    public static Dictionary<object, object> Create(string? where, string? reason)
-    {
-        Dictionary<object, object> parameters = [];
-        if (!string.IsNullOrEmpty(where)) parameters[WhereKey] = where;
-        if (!string.IsNullOrEmpty(reason)) parameters[ReasonKey] = reason;
-        return parameters;
-    }
-
-    internal static Dictionary<object, object>? CreateOrNull(string? where, string? reason) =>
-        Create(where, reason) is { Count: > 0 } parameters ? parameters : null;
-}
-
 /// <summary>What every advertising event carries: the parameters of the request that it belongs to.</summary>
 public class AdsEventDataBase(Dictionary<object, object>? parameters = null)
 {
@@ -26,14 +7,14 @@ public class AdsEventDataBase(Dictionary<object, object>? parameters = null)
 
     public string? Where
     {
-        get => parameters?.GetValueOrDefault(ParametersWhereReason.WhereKey) as string;
-        set => (parameters ??= [])[ParametersWhereReason.WhereKey] = value!;
+        get => parameters?.GetValueOrDefault(DataSystem.ParametersWhereReason.WhereKey) as string;
+        set => (parameters ??= [])[DataSystem.ParametersWhereReason.WhereKey] = value!;
     }
 
     public string? Reason
     {
-        get => parameters?.GetValueOrDefault(ParametersWhereReason.ReasonKey) as string;
-        set => (parameters ??= [])[ParametersWhereReason.ReasonKey] = value!;
+        get => parameters?.GetValueOrDefault(DataSystem.ParametersWhereReason.ReasonKey) as string;
+        set => (parameters ??= [])[DataSystem.ParametersWhereReason.ReasonKey] = value!;
     }
 }
 
