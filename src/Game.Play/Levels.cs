@@ -2,14 +2,15 @@ using MazeSystem;
 
 namespace Inkmarch;
 
-/// <summary>The campaign has no end: past the last maze and battle the later ones repeat, while the level number goes on.</summary>
+/// <summary>The campaign has no end: past the last maze and battle the later ones repeat, under new level numbers.</summary>
 public static class Levels
 {
     const int FirstRepeated = 31;
+    const int RepeatedCount = MazeLayout.LevelCount - FirstRepeated + 1;
 
     /// <summary>The number of the maze and battle files that a level is played on.</summary>
     public static int Authored(int level) =>
-        level <= MazeLayout.LevelCount ? level : FirstRepeated + (level - FirstRepeated) % (MazeLayout.LevelCount - FirstRepeated + 1);
+        level <= MazeLayout.LevelCount ? level : FirstRepeated + (level - FirstRepeated) % RepeatedCount;
 
     /// <summary>The same for the end of a resource path.</summary>
     /// <exception cref="ContentException">The text is no number.</exception>

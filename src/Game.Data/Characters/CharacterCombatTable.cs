@@ -67,7 +67,8 @@ public sealed class CharacterCombatTable : SoTableTwoId<CharacterCombatTable, Ch
         for (var level = maxCharacterLevel + 1; level <= LastSpecialLevel && Find(ct, level) is { } row; level++)
         {
             var isPast = currentLevelPlaying > row.LevelAppearHigh;
-            if (isPast ? level == LastSpecialLevel : currentLevelPlaying >= row.LevelAppearLow) return row.Level;
+            if (!isPast && currentLevelPlaying >= row.LevelAppearLow) return row.Level;
+            if (isPast && level == LastSpecialLevel) return row.Level;
         }
         return -1;
     }

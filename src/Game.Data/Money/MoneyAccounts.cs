@@ -1,3 +1,4 @@
+using GameItemSystem;
 using Tessar.RxSystem;
 using Tessar.SaveGameSystem;
 
@@ -96,7 +97,7 @@ public abstract class MoneyNormal(Subject<MoneyTransactionData>? onTransaction =
 /// <summary>Coins, whose gains and costs are counted in the user-event history.</summary>
 public sealed class MoneyCoin(Subject<MoneyTransactionData>? onTransaction = null) : MoneyNormal(onTransaction)
 {
-    public override string Id => "coin";
+    public override string Id => GameItemIdDefine.coin;
 
     public override MoneyType MoneyType => MoneyType.Coin;
 
@@ -108,7 +109,7 @@ public sealed class MoneyCoin(Subject<MoneyTransactionData>? onTransaction = nul
 /// <summary>Gems, which the history doesn't count.</summary>
 public sealed class MoneyGem(Subject<MoneyTransactionData>? onTransaction = null) : MoneyNormal(onTransaction)
 {
-    public override string Id => "gem";
+    public override string Id => GameItemIdDefine.gem;
 
     public override MoneyType MoneyType => MoneyType.Gem;
 

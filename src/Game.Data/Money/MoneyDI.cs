@@ -32,6 +32,10 @@ public static class MoneyDI
         else Log.Error($"Chưa code loại MoneyType này: {transactionInfo.moneyType}");
     }
 
-    static MoneyNormal Account(string id) =>
-        id == Coin.Id ? Coin : id == Gem.Id ? Gem : throw new ArgumentException($"Not support this money: {id}");
+    static MoneyNormal Account(string id)
+    {
+        if (id == Coin.Id) return Coin;
+        if (id == Gem.Id) return Gem;
+        throw new ArgumentException($"Not support this money: {id}");
+    }
 }

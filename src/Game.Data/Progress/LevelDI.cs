@@ -25,6 +25,9 @@ public static class LevelDI
     public const float defaultReward = 300;
     public const float rewardStep = 200;
 
+    /// <summary>Tames the part of a reward that grows with the square of the level.</summary>
+    const float RewardGrowthDivisor = 10;
+
     /// <summary>Advertisements can raise a premium price without end, and coins are counted in decimals.</summary>
     const float HighestPremiumPrice = 1e28f;
 
@@ -80,8 +83,9 @@ public static class LevelDI
 
     /// <summary>The coins for winning a level: 300, 420, 770, 1180, …</summary>
     public static float GetReward(int level) =>
-        level == defaultLevel ? defaultReward : (level - 2) * rewardStep + defaultReward + level * defaultReward * level / 10;
+        level == defaultLevel ? defaultReward : GetOldReward(level - 1) + level * defaultReward * level / RewardGrowthDivisor;
 
+    /// <summary>The part of a reward that grows evenly.</summary>
     public static float GetOldReward(int level) => (level - 1) * rewardStep + defaultReward;
 
     static SGNode Of(this SGNode byType, CharacterType ct) => byType[CharacterTypeExtension.ToString(ct)!];

@@ -20,6 +20,9 @@ public sealed record BattleLayout
     /// <summary>Enemies stand at least this far apart.</summary>
     public const float LeastSpacing = 0.6f;
 
+    /// <summary>Rounding must not put a place on the very edge of the ground off it.</summary>
+    const float EdgeTolerance = 0.001f;
+
     /// <summary>Where an enemy may stand.</summary>
     public static readonly Rect Ground = Rect.Between(new Vector2(-2.6f, 1.6f), new Vector2(2.6f, 4.1f));
 
@@ -43,7 +46,7 @@ public sealed record BattleLayout
         null => "is empty",
         { Type: CharacterType.Null } => "needs the type \"melee\" or \"range\"",
         { Rank: < 0 or >= RankCount } => $"needs a rank from 0 to {RankCount - 1}",
-        { At: var at } when !Ground.Grown(0.001f).Contains(at) => "stands off the enemy's ground",
+        { At: var at } when !Ground.Grown(EdgeTolerance).Contains(at) => "stands off the enemy's ground",
         { At: var at } when Enemies[..index].Any(other => Vector2.Distance(other.At, at) < LeastSpacing) => "stands on another",
         _ => null,
     };

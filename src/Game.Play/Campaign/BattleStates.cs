@@ -47,9 +47,9 @@ public sealed class PreMerge : LevelState
         CastedOwner.mainCamera.SwitchToMergeMode();
         yield return Wait.RealSeconds(CameraSeconds);
 
+        LandSurvivors(board, CastedOwner.Maze.mazeCharacter.CharacterNumber);
         CastedOwner.currentMaze!.Destroy();
         CastedOwner.currentLine!.Entity.Destroy();
-        LandSurvivors(board, CastedOwner.Maze.mazeCharacter.CharacterNumber);
         yield return Wait.RealSeconds(BeatSeconds);
 
         SetTriggerFinished();
@@ -78,8 +78,8 @@ public sealed class Merge : LevelState
 /// <summary>The battle, and the saving of its result. The coins are left to the result window.</summary>
 public sealed class Fight : LevelState
 {
-    const float TimeBeforeFight = 0.1f;
-    const float TimeBeforeInterstitial = 1;
+    const float SecondsBeforeFight = 0.1f;
+    const float SecondsBeforeInterstitial = 1;
     const float timeWaitEndLevelFight = 3;
     const float LossRewardDivisor = 10;
 
@@ -111,7 +111,7 @@ public sealed class Fight : LevelState
 
     static IEnumerator FightTimeline()
     {
-        yield return Wait.RealSeconds(TimeBeforeFight);
+        yield return Wait.RealSeconds(SecondsBeforeFight);
         MergeController.Instance!.ClearBoard();
         CombatController.Instance!.StartFight();
     }
@@ -146,7 +146,7 @@ public sealed class Fight : LevelState
 
     IEnumerator PlayerFinishLevelTimeline(LevelCompleteInfo info)
     {
-        yield return Wait.RealSeconds(TimeBeforeInterstitial);
+        yield return Wait.RealSeconds(SecondsBeforeInterstitial);
         AfterInterstitial("finish_level", () => RunUntilExit(ResultTimeline(info)));
     }
 
@@ -162,7 +162,7 @@ public sealed class Fight : LevelState
         }
         Save(info);
         var reward = LevelDI.GetReward(info.level);
-        CastedOwner.levelCompleteInfo = new LevelCompleteInfo(info.win, info.level, info.win ? reward : reward / LossRewardDivisor);
+        CastedOwner.levelCompleteInfo = info with { coinEarned = info.win ? reward : reward / LossRewardDivisor };
         SetTrigger(info.win ? Triggers.FightWin : Triggers.FightLose);
     }
 }

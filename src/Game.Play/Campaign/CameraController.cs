@@ -40,5 +40,6 @@ public sealed class CameraController : Component
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
-    void Zoom() => framing = Tween.Float(camera, camera.orthographicSize, camSizeMerge, ZoomSeconds, size => camera.orthographicSize = size);
+    void Zoom() =>
+        framing = Tween.Float(camera, camera.orthographicSize, camSizeMerge, ZoomSeconds, size => camera.orthographicSize = size);
 }

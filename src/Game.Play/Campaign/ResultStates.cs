@@ -50,11 +50,15 @@ public abstract class FightResult(bool isWin, string trigger) : LevelState
 /// <summary>The result of a battle won.</summary>
 public sealed class FightWin() : FightResult(isWin: true, Triggers.NextLevel)
 {
+    /// <summary>The levels whose win on the player's first day has an event of its own.</summary>
+    static readonly int[] FirstDayMilestones = [5, 8, 10, 15];
+
     protected override void Report(int level)
     {
         LevelDI.ResetAttemptsNumber();
         AnalyticsLogEventLibrary.WinCampLevel(level);
-        if (level is 5 or 8 or 10 or 15 && OpenGameDI.IsIn24hFromFirstTimeOpenGame()) AnalyticsLogEventLibrary.WinXCampLevelIn24H(level);
+        if (FirstDayMilestones.Contains(level) && OpenGameDI.IsIn24hFromFirstTimeOpenGame())
+            AnalyticsLogEventLibrary.WinXCampLevelIn24H(level);
     }
 }
 

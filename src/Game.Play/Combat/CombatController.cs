@@ -128,13 +128,16 @@ public sealed class CombatController : Component
 
     static Transform? Nearest(List<Character> side, Vector3 position)
     {
-        (Transform? Place, float Distance) nearest = (null, float.PositiveInfinity);
+        Transform? nearest = null;
+        var shortest = float.PositiveInfinity;
         foreach (var character in side)
         {
             var distance = Vector3.Distance(character.Transform.Position, position);
-            if (distance < nearest.Distance) nearest = (character.Transform, distance);
+            if (distance >= shortest) continue;
+            nearest = character.Transform;
+            shortest = distance;
         }
-        return nearest.Place;
+        return nearest;
     }
 
     void CheckResult()

@@ -31,6 +31,14 @@ public sealed class MeleeCombat : CharacterCombat
     bool hasWeapon;
     float lastTimeGiveDamage = float.NegativeInfinity;
 
+    AudioAsset? BlowSound => (isOnEnemySide, hasWeapon) switch
+    {
+        (true, true) => soundEnemyWeapon,
+        (true, false) => soundEnemyNoWeapon,
+        (false, true) => soundPlayerWeapon,
+        (false, false) => soundPlayerNoWeapon,
+    };
+
     public override void SetTarget(Transform? target)
     {
         if (IsDeath()) return;
@@ -61,8 +69,7 @@ public sealed class MeleeCombat : CharacterCombat
         hitVfx?.Transform.Position = Vector3.Lerp(opponent.HeadPoint, HeadPoint, ContactShare);
         hitVfx?.Play();
         hasWeapon = listLevelHasWeapon.Contains(character.level);
-        var (armed, bare) = isOnEnemySide ? (soundEnemyWeapon, soundEnemyNoWeapon) : (soundPlayerWeapon, soundPlayerNoWeapon);
-        (hasWeapon ? armed : bare).Play();
+        BlowSound.Play();
     }
 
     public override void Die()

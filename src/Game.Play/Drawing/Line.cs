@@ -3,9 +3,10 @@ namespace DrawSystem;
 /// <summary>A stroke: its points, their picture and, where the drawer asks for it, a body of the same shape.</summary>
 public sealed class Line : Component
 {
+    /// <summary>In half widths.</summary>
     const float LongestMitre = 3;
 
-    /// <summary>How far the two sides are set apart where the line doubles back, so that the outline doesn't lie on itself.</summary>
+    /// <summary>Sets the two sides apart where the line doubles back, so that the outline doesn't lie on itself.</summary>
     const float TurnBackGap = 0.01f;
 
     public float width = 0.06f;
@@ -48,7 +49,8 @@ public sealed class Line : Component
     public void BuildCollider()
     {
         if (PointCount < 2) Log.Error("Cannot build collider because point count smaller 2");
-        else if (buildColliderType == BuildColliderType.UseMesh) lineRenderer.BakeMesh().FillToPolygonCollider2D(polygonCollider2D);
+        else if (buildColliderType == BuildColliderType.UseMesh)
+            lineRenderer.BakeMesh().FillToPolygonCollider2D(polygonCollider2D);
         else polygonCollider2D.SetPath(0, GeneratePolygonColliderPath());
     }
 
@@ -81,7 +83,8 @@ public sealed class Line : Component
     public void GenerateListPointLeftRight(List<Vector2> left, List<Vector2> right)
     {
         AddAcross(listPoint[0], SideOf(listPoint[1] - listPoint[0]), left, right);
-        for (var i = 1; i < PointCount - 1; i++) GeneratePointLeftRight(listPoint[i - 1], listPoint[i], listPoint[i + 1], left, right);
+        for (var i = 1; i < PointCount - 1; i++)
+            GeneratePointLeftRight(listPoint[i - 1], listPoint[i], listPoint[i + 1], left, right);
         AddAcross(listPoint[^1], SideOf(listPoint[^1] - listPoint[^2]), left, right);
     }
 

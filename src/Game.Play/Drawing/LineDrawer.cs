@@ -6,7 +6,9 @@ namespace DrawSystem;
 /// <summary>Turns the pointer into a <see cref="Line"/> that begins on a start area and crosses no wall.</summary>
 public sealed class LineDrawer : Component
 {
+    /// <summary>The radius of a press, in line widths.</summary>
     const float StartTestWidths = 0.45f;
+
     const float CantDrawIconSeconds = 0.5f;
 
     public Line lineTemplate = null!;
@@ -114,8 +116,11 @@ public sealed class LineDrawer : Component
         EndStroke();
     }
 
-    static Vector3 OnPaper(Vector2 screenPoint) =>
-        CameraController.MainCamera.ScreenToWorldPoint(screenPoint, -CameraController.MainCameraTransform.Position.Z) with { Z = 0 };
+    static Vector3 OnPaper(Vector2 screenPoint)
+    {
+        var distance = -CameraController.MainCameraTransform.Position.Z;
+        return CameraController.MainCamera.ScreenToWorldPoint(screenPoint, distance) with { Z = 0 };
+    }
 
     bool IsOnStartArea(Vector3 point) =>
         Physics2D.OverlapCircle(point.XY(), StartTestWidths * lineTemplate.width, startDrawArea) is not null;

@@ -30,6 +30,7 @@ public sealed class MazeAllyCollectible : Component, MazeCollectible, IMove
         var runner = activator.Get<MazeCharacter>()!;
         runner.SetCharacterNumber(runner.CharacterNumber + 1);
         runner.listAlly.Add(Entity);
+        // Each is drawn behind the one that it follows.
         anim.sortingOrder = runner.anim.sortingOrder - runner.CharacterNumber;
         Sounds.AllyJoins.Play();
         pause = StartRoutine(MoveTimeLine(runner.CurrentLine!, runner.CurrentTimePosition));
@@ -78,6 +79,7 @@ public sealed class MazeAllyCollectible : Component, MazeCollectible, IMove
     void JoinChain()
     {
         var chain = activator.Get<MazeCharacter>()!.listAlly;
-        target = (chain.IndexOf(Entity) is > 0 and var place ? chain[place - 1] : activator).Transform;
+        var place = chain.IndexOf(Entity);
+        target = place > 0 ? chain[place - 1].Transform : activator.Transform;
     }
 }

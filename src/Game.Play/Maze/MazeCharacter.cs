@@ -75,7 +75,7 @@ public sealed class MazeCharacter : Character, IMove
 
     public void OnMazeRunComplete() => result ??= StartRoutine(MazeRunCompleteTimeline());
 
-    /// <summary>Wins even when the line ends at the portal's edge, whose contact is reported a step after the line's end.</summary>
+    /// <summary>Wins even when the line ends at the portal's edge, whose contact comes a step after that end.</summary>
     public void DoReachPortal(Vector3 portalPos)
     {
         if (IsOutOfMaze) return;
@@ -125,7 +125,8 @@ public sealed class MazeCharacter : Character, IMove
 
     protected override void OnCreate() => facing = new Facing(anim.Transform, Transform.Position);
 
-    static void Report(bool isWin) => CampaignModeEvents.onRunDone.Emit(new RunCompleteInfo(isWin, LevelDataManager.Instance.GetCurrentLevel()));
+    static void Report(bool isWin) =>
+        CampaignModeEvents.onRunDone.Emit(new RunCompleteInfo(isWin, LevelDataManager.Instance.GetCurrentLevel()));
 
     // Under the maze's root, so that an effect still playing goes when the maze does.
     void Splash(Vector3 at)
@@ -136,7 +137,7 @@ public sealed class MazeCharacter : Character, IMove
     }
 }
 
-/// <summary>Mirrors a body so that it looks the way its owner last moved; to the right when that was straight up or down.</summary>
+/// <summary>Mirrors a body to look the way its owner last moved: to the right when that was straight up or down.</summary>
 sealed class Facing(Transform body, Vector3 lastPosition)
 {
     readonly Vector3 scale = body.LocalScale;

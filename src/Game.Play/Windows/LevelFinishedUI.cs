@@ -122,6 +122,7 @@ public sealed class LevelFinishedUI : Component
     {
         var segment = 0;
         while (segment + 1 < listMilestones.Count && x >= listMilestones[segment + 1]) segment++;
+        // On the very last border the bonus stays as it was.
         if (segment + 1 == listMilestones.Count) return;
 
         if (listBonus[segment] != currentBonus) ShowBonus(listBonus[segment]);

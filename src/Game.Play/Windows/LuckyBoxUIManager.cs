@@ -86,6 +86,7 @@ public sealed class LuckyBoxUIManager : Component
         viewAnim.windowEvents.onOpen.AddListener(OnViewOpen);
         buttonMoreKey.onClick.AddListener(ButtonGetMore_OnClick);
         buttonAccept.onClick.AddListener(ButtonAccept_OnClick);
+        // The first opening is what started this component, so its event has already gone by.
         OnViewOpen(null);
         listCoinOriginalLocalPos.AddRange(listCoinFly.Select(coin => coin.LocalPosition));
     }
@@ -93,6 +94,7 @@ public sealed class LuckyBoxUIManager : Component
     protected override void OnUpdate()
     {
         if (isClosing) return;
+        // Both buttons appear when the first keys are spent, and then stay.
         buttonMoreKey.interactable = CountClosedBoxes() >= FewestBoxesForMoreKeys && !CheckCanOpen();
         if (usedAllKeys || !buttonMoreKey.interactable) return;
         usedAllKeys = true;

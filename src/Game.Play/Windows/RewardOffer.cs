@@ -12,7 +12,10 @@ static class RewardOffer
         if (CheatDI.DisableAdsStatus) earned();
         else AdsManager.Rewarded.Show(where, reason).OnFinish(Settle);
 
-        void Settle(WaitToken<ShowRewardedResult> show) =>
-            (show.Result == ShowRewardedResult.Finished ? earned : refused)?.Invoke();
+        void Settle(WaitToken<ShowRewardedResult> show)
+        {
+            if (show.Result == ShowRewardedResult.Finished) earned();
+            else refused?.Invoke();
+        }
     }
 }

@@ -137,6 +137,7 @@ public sealed class AdsManager : Component
 
     IEnumerator CheckAndLoadAllAdsNotReadyLoop()
     {
+        // A later change of the setting counts only for whether it is below the shortest interval.
         var interval = adsCheckingInterval;
         while (true)
         {

@@ -80,7 +80,9 @@ public static class AnalyticsLogEventLibrary
             new("ad_format", data.adFormat), new("value", data.revenue), new("currency", data.currency),
         ];
         Sdks.Analytics.LogEvent("ad_impression", parameters);
-        Attribute("af_ad_revenue", parameters.ToDictionary(one => one.Name, one => one.Value as string ?? $"{one.Value:0.0000}"));
+        Attribute("af_ad_revenue", parameters.ToDictionary(one => one.Name, AsText));
+
+        static string AsText(EventParameter parameter) => parameter.Value as string ?? $"{parameter.Value:0.0000}";
     }
 
     public static void RewardAdsCallShow(string where, string reason) => Send("reward_ads_call_show", where, reason);

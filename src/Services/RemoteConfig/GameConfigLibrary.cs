@@ -52,7 +52,8 @@ public static class GameConfigLibrary
     {
         Log.Info($"{LogPrefix}Wait RemoteConfigManager start fetch");
         for (var i = 0; i < SettlingFrames; i++) yield return null;
-        for (var start = Time.Unscaled; Status == FetchConfigStatus.NotFetch;)
+        var start = Time.Unscaled;
+        while (Status == FetchConfigStatus.NotFetch)
         {
             if (Time.Unscaled - start >= waitStartFetchConfigTimeOut)
             {

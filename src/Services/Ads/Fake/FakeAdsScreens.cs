@@ -25,7 +25,9 @@ public abstract class FakeAdsScreen : Component
     private protected void Answer(ref Action? callback)
     {
         Close();
-        Interlocked.Exchange(ref callback, null)?.Invoke();
+        var answer = callback;
+        callback = null;
+        answer?.Invoke();
     }
 }
 
