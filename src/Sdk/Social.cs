@@ -11,9 +11,6 @@ public sealed record AccessToken(string UserId, string TokenString)
 /// <summary>The social network's answer to a request. The error is empty when there was none.</summary>
 public sealed record SocialResult(string Error = "");
 
-/// <summary>Marks an entity that hands input to an interface. An SDK's own screens may leave a spare one behind.</summary>
-public sealed class UiEventDispatcher : Component;
-
 /// <summary>The social network.</summary>
 public interface ISocialSdk
 {

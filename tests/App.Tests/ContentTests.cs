@@ -11,7 +11,6 @@ using SkiaSharp;
 using Tessar.AdsSystem;
 using Tessar.UI;
 using Tessar.WindowSystem;
-using Xunit;
 
 namespace Inkmarch.Tests;
 

@@ -35,6 +35,9 @@ public abstract class SceneTest : IDisposable
         }
     }
 
+    /// <summary>The texts of <see cref="Logged"/>.</summary>
+    protected List<string> Lines => Logged.ConvertAll(entry => entry.Text);
+
     public virtual void Dispose()
     {
         Application.Quit();
@@ -130,6 +133,10 @@ public abstract class SceneTest : IDisposable
                 .Select(one => $" {one.Name}:{one.Value.GetRawText()}"))
             : $"{line.GetProperty("property")}={line.GetProperty("value")}";
     }
+
+    /// <summary>Quits, and reads the names of the events that were sent.</summary>
+    protected List<string> QuitAndReadEventNames(string file = "analytics.jsonl") =>
+        [.. QuitAndReadSent(file).Where(line => !line.Contains('=')).Select(line => line.Split(' ')[0])];
 
     /// <summary>
     /// Quits, then runs <paramref name="nextRun"/> in another fresh process on the same data folder. There, "this" is a new

@@ -144,5 +144,5 @@ public sealed class SampleTests : SceneTest
 
     void RightClick() => Host.Send(new InputEvent(InputKind.SecondaryPress));
 
-    void AssertLogEndsWith(params string[] lines) => Assert.Equal(lines, Logged.Select(line => line.Text).TakeLast(lines.Length));
+    void AssertLogEndsWith(params string[] lines) => Assert.Equal(lines, Lines.TakeLast(lines.Length));
 }

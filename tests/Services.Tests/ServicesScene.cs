@@ -8,8 +8,6 @@ public abstract class ServicesScene : SceneTest
 {
     protected ServicesScene() => Start(TessarRx.AutoInitialize, GameConfigLibrary.AutoInitGameConfigManager);
 
-    protected List<string> Lines => Logged.ConvertAll(entry => entry.Text);
-
     /// <summary>Starts the manager over the back-ends, by default the one that the game ships with.</summary>
     protected AnalyticsManager StartAnalytics(params AnalyticsService[] services)
     {

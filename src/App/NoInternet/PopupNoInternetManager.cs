@@ -2,15 +2,6 @@ using BattleBoardSystem;
 using GameModeSystem;
 using Tessar.WindowSystem;
 
-/// <summary>Keeps the no-internet popup open for as long as a connection is required and there is none.</summary>
-public sealed class CheckAndShowPopupNoInternet : Component
-{
-    protected override void OnUpdate()
-    {
-        if (GameConfigLibrary.connectionRequire && !Device.IsOnline) PopupNoInternetManager.OpenStatic();
-    }
-}
-
 /// <summary>Holds the game while it is open, and closes itself about a second after the connection returns.</summary>
 public sealed class PopupNoInternetManager : Component
 {

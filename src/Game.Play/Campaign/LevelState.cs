@@ -34,15 +34,3 @@ public abstract class LevelState : GameModeStateBehaviour<CampaignMode>
         AdsManager.Interstitial.Show(Places.InGame, reason).OnFinish(_ => next?.Invoke());
     }
 }
-
-/// <summary>The names of the level loop's transitions, beside the state machine's own "finished".</summary>
-public static class Triggers
-{
-    public const string Draw = "draw";
-    public const string RunFinish = "run_finish";
-    public const string RunFail = "run_fail";
-    public const string FightWin = "fight_win";
-    public const string FightLose = "fight_lose";
-    public const string NextLevel = "next_level";
-    public const string ReplayLevel = "replay_level";
-}

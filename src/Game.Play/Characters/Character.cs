@@ -1,5 +1,3 @@
-using DrawSystem;
-
 namespace MazeTriggerableSystem;
 
 /// <summary>A figure of the game: the runner in the maze, or a fighter on the board.</summary>
@@ -20,14 +18,4 @@ public abstract class Character : Component
     public abstract void SetLevel(int lv);
 
     public abstract void SetAnim(CharacterAnimType animType);
-}
-
-/// <summary>Something that can be sent along a drawn line or to a place.</summary>
-public interface IMove
-{
-    void MoveByPath(Line line, float timePosition);
-
-    void MoveToPositionCallback(Vector3 position, Action? callback);
-
-    bool CheckStillMoving();
 }

@@ -70,19 +70,3 @@ public sealed class AllCharacterUI : Component
 
     protected override void OnCreate() => Init();
 }
-
-/// <summary>A tab of the collection, and the page that it shows.</summary>
-public sealed class TabButton : Component
-{
-    public Button button = null!;
-    public CharacterType characterType;
-    public Entity activeGroup = null!, inactiveGroup = null!;
-    public Entity tabGroup = null!;
-    public Transform listCardContainer = null!;
-
-    public void SetActive(bool flag)
-    {
-        activeGroup.SetActive(flag);
-        inactiveGroup.SetActive(!flag);
-    }
-}

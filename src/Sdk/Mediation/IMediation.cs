@@ -1,5 +1,3 @@
-using Tessar;
-
 namespace Inkmarch.Sdk;
 
 /// <summary>The kinds of advertisement that the mediation service has.</summary>
@@ -62,12 +60,4 @@ public interface IMediation
 
     /// <summary>Opens the screen that lists the units, their state and the consent.</summary>
     void ShowDebugger();
-}
-
-/// <summary>The sorting orders of what advertising lays over the game, all above its windows.</summary>
-public static class AdLayers
-{
-    public const int Banner = FrameworkAssets.TransitionOrder - 1;
-    public const int Waiting = FrameworkAssets.ToastOrder + 1;
-    public const int FullScreen = Waiting + 1;
 }

@@ -27,7 +27,7 @@ public sealed class NoInternetTests : GameTest
         RegainConnection();
 
         var route = new RoutePlanner(MazeLayout.Load(1)).Best()!;
-        Host.Drag([.. route.Points.Select(point => Camera.Main!.WorldToScreenPoint(point.WithZ()))], speed: 600);
+        Host.Draw(route.Points, speed: 600);
         RunUntil(() => State == CampaignMode.MergeStateName && CanMerge);
         LoseConnection();
         Assert.False(CanMerge);

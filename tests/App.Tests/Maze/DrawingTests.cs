@@ -1,26 +1,30 @@
 using DrawSystem;
+using Inkmarch.Playtest;
 using MazeSystem;
 
 namespace Inkmarch.Tests.Maze;
 
 public sealed class DrawingTests : MazeScene
 {
-    static readonly MazeLayout Zigzag = Room with { Walls = [Room.OuterWall, [new(-3, -2), new(1.5f, -2)], [new(3, 0), new(-1.5f, 0)]] };
+    static readonly MazeLayout Zigzag = Room with
+    {
+        Walls = [Room.OuterWall, [new(-3, -2), new(1.5f, -2)], [new(3, 0), new(-1.5f, 0)]],
+    };
 
     [Fact]
     public void A_press_outside_the_start_area_is_refused_until_it_slides_in()
     {
         SetOut(Room);
-        Host.Press(OnScreen(new Vector2(2, -4)));
+        Host.Press(Gestures.PointOf(new Vector2(2, -4)));
         Assert.True(Drawer.cantDrawIcon.IsActive);
         Host.Run(1);
         Assert.Equal((false, 0), (Drawer.cantDrawIcon.IsActive, LineManager.CountLine));
 
-        Host.Trace([OnScreen(Room.Start), OnScreen(Vector2.Zero)], speed: 300);
+        Host.Trace([Gestures.PointOf(Room.Start), Gestures.PointOf(Vector2.Zero)], speed: 300);
         Host.Release();
         Assert.Equal(MazeLayout.StartRadius, Stroke!.ListPoint[0].X, 0.1);
 
-        Host.Press(OnScreen(new Vector2(2, -4)));
+        Host.Press(Gestures.PointOf(new Vector2(2, -4)));
         Assert.True(Drawer.cantDrawIcon.IsActive);
     }
 
@@ -28,7 +32,7 @@ public sealed class DrawingTests : MazeScene
     public void A_tap_leaves_no_line()
     {
         SetOut(Room);
-        Host.Click(OnScreen(Room.Start));
+        Host.Click(Gestures.PointOf(Room.Start));
         Host.Step();
 
         Assert.Equal((null, 0), (Stroke, LineManager.CountLine));
@@ -67,12 +71,15 @@ public sealed class DrawingTests : MazeScene
         {
             var layout = MazeLayout.Load(level);
             SetOut(layout);
-            Draw([layout.Start, .. Enumerable.Range(0, 30).Select(_ => Rng.InsideUnitCircle * new Vector2(4, 6))], Rng.Range(10f, 60f));
+            var scribble = Enumerable.Range(0, 30).Select(_ => Rng.InsideUnitCircle * new Vector2(4, 6));
+            Draw([layout.Start, .. scribble], Rng.Range(10f, 60f));
 
             var points = Stroke!.ListPoint;
-            var crossings = points.Zip(points.Skip(1), (from, to) => Physics2D.CircleCast(from, to, 0.01f, LayerMask.Of(Layers.Wall)));
+            var walls = LayerMask.Of(Layers.Wall);
+            var crossings = points.Zip(points.Skip(1), (from, to) => Physics2D.CircleCast(from, to, 0.01f, walls));
             Assert.All(crossings, Assert.Null);
-            Assert.True(Vector2.Distance(Stroke.LastPoint, Drawer.mouseIndicator.RealPosition.XY()) < 0.4f, $"Snagged in maze {level}");
+            var gap = Vector2.Distance(Stroke.LastPoint, Drawer.mouseIndicator.RealPosition.XY());
+            Assert.True(gap < 0.4f, $"Snagged in maze {level}");
         }
     }
 }

@@ -1,7 +1,7 @@
 using Inkmarch.App;
+using Inkmarch.Playtest;
 using MazeSystem;
 using SkiaSharp;
-using Xunit;
 
 namespace Inkmarch.Tests.Maze;
 
@@ -89,13 +89,13 @@ public sealed class LookTests : MazeScene
     {
         MazeTemplate.Register();
 
-        Assert.Null(Resources.Load<Entity>($"Maze Maps/level_{number}"));
+        Assert.Null(Resources.Load<Entity>(MazeManager.MazePath + number));
         ExpectError($"level_{number}");
     }
 
     static SKColor PixelAt(SKBitmap picture, Vector2 point)
     {
-        var pixel = OnScreen(point) * picture.Height / Screen.Height;
+        var pixel = Gestures.PointOf(point) * picture.Height / Screen.Height;
         return picture.GetPixel((int)pixel.X, picture.Height - (int)pixel.Y);
     }
 }

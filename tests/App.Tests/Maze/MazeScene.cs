@@ -1,8 +1,8 @@
-using CameraSystem;
 using DataSystem;
 using DrawSystem;
 using GameModeSystem;
 using Inkmarch.App;
+using Inkmarch.Playtest;
 using MazeSystem;
 
 namespace Inkmarch.Tests.Maze;
@@ -10,8 +10,6 @@ namespace Inkmarch.Tests.Maze;
 /// <summary>A maze with the game's own camera and pen, where a finished stroke sends the runner off.</summary>
 public abstract class MazeScene : SceneTest
 {
-    protected const float PixelsPerUnit = 150;
-
     protected MazeScene()
     {
         Start(TessarRx.AutoInitialize);
@@ -43,8 +41,6 @@ public abstract class MazeScene : SceneTest
 
     protected List<bool> Results { get; } = [];
 
-    protected static Vector2 OnScreen(Vector2 point) => CameraController.MainCamera.WorldToScreenPoint(point.WithZ());
-
     protected void SetOut(MazeLayout layout)
     {
         Runner?.Entity.Parent!.DestroyImmediate();
@@ -54,5 +50,5 @@ public abstract class MazeScene : SceneTest
     }
 
     /// <param name="speed">Of the hand, in world units a second.</param>
-    protected void Draw(IEnumerable<Vector2> points, float speed = 8) => Host.Drag([.. points.Select(OnScreen)], speed * PixelsPerUnit);
+    protected void Draw(IEnumerable<Vector2> points, float speed = 8) => Host.Draw(points, speed * Sprite.UnitsPerWorldUnit);
 }

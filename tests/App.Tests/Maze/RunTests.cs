@@ -19,7 +19,8 @@ public sealed class RunTests : MazeScene
         RunAlong(Room.Portal);
 
         Assert.Equal([wins], Results);
-        Assert.Equal((survivors, $"{survivors}", Math.Max(survivors - 1, 0)), (Runner.CharacterNumber, Runner.textNumber.text, Runner.listAlly.Count));
+        Assert.Equal((survivors, $"{survivors}"), (Runner.CharacterNumber, Runner.textNumber.text));
+        Assert.Equal(Math.Max(survivors - 1, 0), Runner.listAlly.Count);
         Assert.Empty(Scenes.FindAll<MazeEnemyCollectible>());
     }
 
@@ -31,7 +32,8 @@ public sealed class RunTests : MazeScene
     [InlineData(-9, 3.3f, false)]
     public void A_run_has_exactly_one_result(float obstacleY, float lineEndY, bool wins)
     {
-        SetOut(Room with { Allies = [new(0, -3)], Obstacles = [new ObstacleSpot { At = new Vector2(0, obstacleY), Kind = ObstacleKind.Saw }] });
+        var saw = new ObstacleSpot { At = new Vector2(0, obstacleY), Kind = ObstacleKind.Saw };
+        SetOut(Room with { Allies = [new(0, -3)], Obstacles = [saw] });
         RunAlong(new Vector2(0, lineEndY));
 
         Assert.Equal([wins], Results);

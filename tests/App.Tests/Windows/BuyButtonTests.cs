@@ -2,7 +2,6 @@ using BattleBoardSystem;
 using DataSystem;
 using MazeTriggerableSystem;
 using UI;
-using Xunit;
 
 namespace Inkmarch.Tests.Windows;
 

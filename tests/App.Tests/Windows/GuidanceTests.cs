@@ -1,7 +1,6 @@
 using CombatSystem;
 using DataSystem;
 using Inkmarch.App;
-using Xunit;
 
 namespace Inkmarch.Tests.Windows;
 
@@ -75,6 +74,7 @@ public sealed class GuidanceTests : ScreensTest
 
         Assert.Equal([0.25f, 0], Enum.GetValues<Side>().Select(side => GaugeOf(side).fillAmount));
 
-        static Image GaugeOf(Side side) => Scenes.FindAll<Image>().Single(image => image.Entity.Parent?.Name == $"{side} Strength");
+        static Image GaugeOf(Side side) =>
+            Scenes.FindAll<Image>().Single(image => image.Entity.Parent?.Name == $"{side} Strength");
     }
 }

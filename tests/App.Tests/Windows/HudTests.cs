@@ -5,7 +5,6 @@ using MazeTriggerableSystem;
 using Tessar.AudioSystem;
 using Tessar.UI;
 using UI;
-using Xunit;
 
 namespace Inkmarch.Tests.Windows;
 

@@ -2,7 +2,6 @@ using DataSystem;
 using GameModeSystem;
 using MazeTriggerableSystem;
 using UI;
-using Xunit;
 
 namespace Inkmarch.Tests.Windows;
 

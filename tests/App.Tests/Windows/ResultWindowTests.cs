@@ -1,6 +1,5 @@
 using DataSystem;
 using UI;
-using Xunit;
 
 namespace Inkmarch.Tests.Windows;
 

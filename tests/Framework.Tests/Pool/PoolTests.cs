@@ -152,7 +152,7 @@ public sealed class PoolTests : SceneTest
                 "Pool(listNotUsing) remove all null object count: 2",
                 "PoolManager remove pool has model null: 1",
             ],
-            Logged.Select(entry => entry.Text));
+            Lines);
         pool.PutIn(Take(), 0);
         Host.Run(6);
         Assert.Equal((0, 1), (pool.CountUsing, pool.CountNotUsing));

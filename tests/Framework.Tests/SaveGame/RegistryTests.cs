@@ -23,7 +23,7 @@ public sealed class RegistryTests : SceneTest
                 "<color=green>Login thành công: abc</color>", "<color=green>Đã login trước đó rồi</color>",
                 "Database chưa login nên không cần logout: ABC", "<color=green>Logout thành công: abc</color>",
             ],
-            Logged.Select(line => line.Text));
+            Lines);
         Assert.Equal("0", SaveGame.Default.DatabaseId);
     }
 

@@ -120,7 +120,7 @@ public sealed class TreeTests : SceneTest
         var node = db.GetChildAt(0);
 
         Assert.Equal(storage.Records[101], node.ToJson());
-        Assert.Equal(["Chưa initialize, to json sẽ lấy từ disk", "NodeId: 101", "Key: n101"], Logged.Select(line => line.Text));
+        Assert.Equal(["Chưa initialize, to json sẽ lấy từ disk", "NodeId: 101", "Key: n101"], Lines);
 
         Assert.Equal("db 101", storage.MarksOf(() => node.FromJson("{childs:{x:{nType:20,val:4}}}")));
         node.FromJson("{}");

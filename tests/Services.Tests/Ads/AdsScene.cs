@@ -17,8 +17,6 @@ public abstract class AdsScene : SceneTest
 
     protected static LocalMediation Mediation => (LocalMediation)Sdks.Mediation;
 
-    protected List<string> Lines => Logged.ConvertAll(entry => entry.Text);
-
     /// <summary>An adapter whose default placement of each format has a unit of its own.</summary>
     protected static AppLovinAdsService Mediated(string id = "a")
     {

@@ -76,11 +76,3 @@ sealed class ScriptedNetwork : AdsService
         protected override void ExecuteDestroy() { }
     }
 }
-
-/// <summary>A condition whose answer is set by hand.</summary>
-sealed class Gate : AdsCondition
-{
-    public bool isOpen;
-
-    public override bool CanShow() => isOpen;
-}

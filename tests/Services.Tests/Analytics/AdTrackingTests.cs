@@ -34,10 +34,10 @@ public sealed class AdTrackingTests : AdsScene
         }
 
         Assert.Equal((9, 9), (AdsDI.GetNumberOfAdsShown(), AdsDI.GetNumberOfInterShown()));
-        var events = EventNames("analytics.jsonl");
+        var events = QuitAndReadEventNames();
         Assert.Equal(["ad_impression", "af_inters", "inter_attempt"], events[..3].Order());
         Assert.Equal(milestones, events.Where(name => name.EndsWith("_d0")));
-        Assert.Equal(milestones, EventNames("attribution.jsonl").Where(name => name.EndsWith("_d0")));
+        Assert.Equal(milestones, QuitAndReadEventNames("attribution.jsonl").Where(name => name.EndsWith("_d0")));
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class AdTrackingTests : AdsScene
         ResultOf(AdsManager.Rewarded.Show("in_game", "free_melee"));
         Host.Step();
 
-        Assert.Equal(["inter_attempt", "reward_attempt", "af_watched_5ad_d0"], EventNames("analytics.jsonl"));
+        Assert.Equal(["inter_attempt", "reward_attempt", "af_watched_5ad_d0"], QuitAndReadEventNames());
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class AdTrackingTests : AdsScene
         Watch(AdsManager.Rewarded.Show(where, reason), exit);
 
         Assert.Equal(line, Lines.SingleOrDefault(text => text.StartsWith("rw_")));
-        Assert.Equal(["af_ad_revenue", "af_reward"], EventNames("attribution.jsonl"));
+        Assert.Equal(["af_ad_revenue", "af_reward"], QuitAndReadEventNames("attribution.jsonl"));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class AdTrackingTests : AdsScene
         Watch(AdsManager.AppOpen.Show(), "Continue");
 
         Assert.Equal(0, AdsDI.GetNumberOfAdsShown());
-        Assert.Equal(["af_ad_revenue", "af_AOA"], EventNames("attribution.jsonl"));
+        Assert.Equal(["af_ad_revenue", "af_AOA"], QuitAndReadEventNames("attribution.jsonl"));
     }
 
     void Watch(WaitTokenBase show, string exit)
@@ -86,7 +86,4 @@ public sealed class AdTrackingTests : AdsScene
         RunUntil(() => show.IsFinished, seconds: 40);
         Host.Step();
     }
-
-    List<string> EventNames(string file) =>
-        [.. QuitAndReadSent(file).Where(line => !line.Contains('=')).Select(line => line.Split(' ')[0])];
 }

@@ -31,7 +31,7 @@ public sealed class LevelLoopTests : GameTest
     static int Army => BattleBoardManager.Instance!.GetListCharacterOnBoard().Count;
 
     static List<string> Music =>
-        [.. Scenes.FindAll<AudioSourceController>().Where(sound => sound is { InUse: true, Loop: true }).Select(sound => NameOf(sound.AudioClip))];
+        Scenes.FindAll<AudioSourceController>().FindAll(sound => sound is { InUse: true, Loop: true }).ConvertAll(NameOf);
 
     [Fact]
     public void A_new_player_loses_a_run_in_each_way_then_wins_and_keeps_it_all_after_a_restart()
@@ -106,7 +106,9 @@ public sealed class LevelLoopTests : GameTest
     [Fact]
     public void An_interstitial_after_a_run_holds_the_loop_and_is_not_repeated_within_its_cap()
     {
-        UseRemoteConfig("""{ "connection_require": false, "inter_min_level_show": 1, "enable_inter_maze_lose": true, "capping_inter_maze": 100 }""");
+        UseRemoteConfig("""
+            { "connection_require": false, "inter_min_level_show": 1, "enable_inter_maze_lose": true, "capping_inter_maze": 100 }
+            """);
         LaunchOnFixture();
         Host.Run(101);
         Stroke(Home, Key);
@@ -147,7 +149,8 @@ public sealed class LevelLoopTests : GameTest
         Host.Run(10);
 
         Assert.True(IsLobbyUsable);
-        Assert.Equal((level, false, 0), (LevelDI.GetCurrentLevel(), LevelDataManager.Instance.isInFightState, LineManager.CountLine));
+        Assert.Equal((level, 0), (LevelDI.GetCurrentLevel(), LineManager.CountLine));
+        Assert.False(LevelDataManager.Instance.isInFightState);
         Assert.Equal(Campaign.mainCamera.mazeOffset, Campaign.mainCamera.Transform.Position);
         Assert.Equal(["lobby"], Music);
         Assert.Null(BattleBoardManager.Instance);
@@ -201,9 +204,10 @@ public sealed class LevelLoopTests : GameTest
     [InlineData(61, 31)]
     [InlineData(90, 60)]
     [InlineData(91, 31)]
-    public void Past_the_last_level_the_later_ones_repeat(int level, int authored) => Assert.Equal(authored, Levels.Authored(level));
+    public void Past_the_last_level_the_later_ones_repeat(int level, int authored) =>
+        Assert.Equal(authored, Levels.Authored(level));
 
-    static string NameOf(AudioClip? clip) => clip == Sounds.LobbyMusic.AudioClip ? "lobby" : "battle";
+    static string NameOf(AudioSourceController tune) => tune.AudioClip == Sounds.LobbyMusic.AudioClip ? "lobby" : "battle";
 
     void LaunchOnFixture()
     {

@@ -57,7 +57,7 @@ public sealed class SteadinessTests : GameTest
             Enumerable.Range(0, 4).Select(MergeBoardDI.GetCellInfo));
         Assert.Equal(
             "open_app play_level play_running win_running minus_coin play_battle win_battle win_level plus_coin".Split(' '),
-            QuitAndReadSent().Select(line => line.Split(' ')[0]).Where(name => !name.Contains('=') && name != "ad_impression"));
+            QuitAndReadEventNames().Where(name => name != "ad_impression"));
     }
 
     void MinimiseEvery(int frames) => Host.Stepped += () =>

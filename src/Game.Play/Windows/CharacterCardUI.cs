@@ -1,0 +1,20 @@
+namespace UI;
+
+/// <summary>One character of the collection.</summary>
+public sealed class CharacterCardUI : CharacterStatsUI
+{
+    public Entity lockedGroup = null!, unlockedGroup = null!;
+    public Image imagePreviewLocked = null!, imagePreviewUnlocked = null!;
+
+    public void SetInfo(Sprite? previewSprite, float damage, float health)
+    {
+        imagePreviewLocked.sprite = imagePreviewUnlocked.sprite = previewSprite;
+        ShowStats(damage, health);
+    }
+
+    public void SetUnlocked(bool isUnlocked)
+    {
+        unlockedGroup.SetActive(isUnlocked);
+        lockedGroup.SetActive(!isUnlocked);
+    }
+}

@@ -1,0 +1,13 @@
+namespace UI;
+
+/// <summary>Shows a character's damage and health, as whole numbers.</summary>
+public abstract class CharacterStatsUI : Component
+{
+    public Text textDamage = null!, textHealth = null!;
+
+    protected void ShowStats(float damage, float health)
+    {
+        textDamage.text = TessarFormat.Format("{0:0}", damage);
+        textHealth.text = TessarFormat.Format("{0:0}", health);
+    }
+}

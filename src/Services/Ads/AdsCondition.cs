@@ -1,0 +1,7 @@
+namespace Tessar.AdsSystem;
+
+/// <summary>A rule that must allow a show.</summary>
+public abstract class AdsCondition : Component
+{
+    public abstract bool CanShow();
+}
