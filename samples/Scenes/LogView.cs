@@ -20,7 +20,8 @@ sealed partial class LogView : Component
         if (unread.IsEmpty) return;
         while (unread.TryDequeue(out var entry))
         {
-            var text = string.Concat(ColorTag().Replace(entry.Text, "").TakeWhile(letter => letter != '\n').Take(LongestLine));
+            var firstLine = ColorTag().Replace(entry.Text, "").Split('\n')[0];
+            var text = string.Concat(firstLine.Take(LongestLine));
             if (lines is [.., var last] && last.Text == text) lines[^1] = (text, last.Times + 1);
             else lines.Add((text, 1));
             if (lines.Count > MostLines) lines.RemoveAt(0);

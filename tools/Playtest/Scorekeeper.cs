@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using BattleBoardSystem;
 using DataSystem;
 using GameDataTable.CharacterCombat;
@@ -8,20 +6,6 @@ using GameModeSystem;
 using MazeTriggerableSystem;
 
 namespace Inkmarch.Playtest;
-
-/// <summary>How a playthrough went.</summary>
-/// <param name="Stuck">No input could move the game on.</param>
-/// <param name="BrokenRules">How many rules that must always hold, such as that coins are never negative, did not.</param>
-/// <param name="TopRankAtLevel">The level in which the highest rank was first reached, if it was.</param>
-public sealed record Report(
-    int LevelsWon, int BattlesLost, int WorstLosingStreak, double MedianBattleSeconds, double LongestBattleSeconds,
-    int Exceptions, bool Stuck, int BrokenRules, int? TopRankAtLevel, double GameSeconds, double WallSeconds)
-{
-    [JsonIgnore]
-    public bool FoundFault => Exceptions > 0 || Stuck || BrokenRules > 0;
-
-    public string ToJson() => JsonSerializer.Serialize(this, JsonSerializerOptions.Web);
-}
 
 /// <summary>Watches every frame of a game: counts its battles and exceptions, and checks what must always hold.</summary>
 public sealed class Scorekeeper
@@ -41,7 +25,8 @@ public sealed class Scorekeeper
 
     public Scorekeeper(Driver host, TextWriter progress)
     {
-        (this.host, this.progress) = (host, progress);
+        this.host = host;
+        this.progress = progress;
         host.Stepped += OnFrame;
         Log.Written += OnLog;
         CampaignModeEvents.onPlayerCompleteLevel.Subscribe(OnBattleOver);
@@ -64,7 +49,8 @@ public sealed class Scorekeeper
     public Report Sum(bool stuck)
     {
         if (stuck) progress.WriteLine($"Stuck at {Shown}. Within reach: {string.Join(", ", Sight.Controls())}");
-        var (median, longest) = Battles == 0 ? (0, 0) : (battleSeconds.Order().ElementAt(Battles / 2), battleSeconds.Max());
+        var median = battleSeconds.Order().ElementAtOrDefault(Battles / 2);
+        var longest = battleSeconds.DefaultIfEmpty().Max();
         return new Report(
             LevelsWon, Battles - LevelsWon, worstLosingStreak, Math.Round(median, 2), Math.Round(longest, 2), exceptions, stuck,
             brokenRules.Count, topRankAtLevel, Math.Round(host.Clock, 2), Math.Round(wallClock.Elapsed.TotalSeconds, 2));
@@ -78,7 +64,8 @@ public sealed class Scorekeeper
     void OnFrame()
     {
         var sight = Sight.Now;
-        (Shown, ShownSeconds) = (sight, sight == Shown ? ShownSeconds + 1f / host.RefreshRate : 0);
+        ShownSeconds = sight == Shown ? ShownSeconds + 1f / host.RefreshRate : 0;
+        Shown = sight;
         Seen.Add(sight);
         fightSeconds = sight.Stage == Sight.Fight ? fightSeconds + Time.Delta : 0;
         // Before the campaign there may be no save to read.
@@ -111,7 +98,8 @@ public sealed class Scorekeeper
         LosingStreak = result.win ? 0 : LosingStreak + 1;
         worstLosingStreak = Math.Max(worstLosingStreak, LosingStreak);
 
-        var (melee, range) = (LevelDI.GetMaxLevelUnlocked(CharacterType.Melee), LevelDI.GetMaxLevelUnlocked(CharacterType.Range));
+        var melee = LevelDI.GetMaxLevelUnlocked(CharacterType.Melee);
+        var range = LevelDI.GetMaxLevelUnlocked(CharacterType.Range);
         if (Math.Max(melee, range) == CharacterCombatTable.maxCharacterLevel) topRankAtLevel ??= result.level;
         progress.WriteLine(
             $"Level {result.level} {(result.win ? "won" : "lost")} in {battleSeconds[^1]:0.0} s, ranks {melee} and {range}");

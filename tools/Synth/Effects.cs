@@ -12,12 +12,14 @@ static class Effects
     // Loudness in decibels, by how often a sound is heard: thirty fighters' blows must add up to no more than one fanfare.
     const double Fanfare = -15, Event = -17, Cue = -20, Tap = -26, Blow = -28;
 
+    const int TopRank = 12;
+
     /// <summary>A five-note scale, on which every chord is sweet. Each rank's merge starts one step further up it.</summary>
     static readonly double[] MergeScale =
         [.. "C4 D4 F4 G4 A4 C5 D5 F5 G5 A5 C6 D6 F6 G6 A6 C7 D7 F7".Split(' ').Select(Hertz)];
 
     public static IEnumerable<Recording> Record() =>
-        [.. Interface(), .. Maze(), .. Battle(), .. Enumerable.Range(0, 13).Select(Merge)];
+        [.. Interface(), .. Maze(), .. Battle(), .. Enumerable.Range(0, TopRank + 1).Select(Merge)];
 
     static IEnumerable<Recording> Interface() =>
     [
@@ -77,7 +79,7 @@ static class Effects
         var chord = steps.Select((step, i) =>
         {
             var hertz = MergeScale[rank + step];
-            var note = Mix(Marimba(hertz, 0).Decay(0.3), Bell(hertz, 0).Times(rank / 12.0));
+            var note = Mix(Marimba(hertz, 0).Decay(0.3), Bell(hertz, 0).Times((double)rank / TopRank));
             return note.Times(0.6 + 0.1 * i).After(0.06 + 0.05 * i);
         });
         var swell = Horn(MergeScale[rank] / 2, 0.3).Times(Math.Max(0, rank - 5) * 0.07).After(0.06);

@@ -9,6 +9,7 @@ if (args is not ([_] or ["--check", _]) || args[^1].StartsWith('-'))
     return 2;
 }
 
+var onlyChecks = args is ["--check", _];
 var stale = 0;
 foreach (var recording in (Recording[])[LobbyTune.Record(), BattleTune.Record(), .. Effects.Record()])
 {
@@ -17,7 +18,7 @@ foreach (var recording in (Recording[])[LobbyTune.Record(), BattleTune.Record(),
     if (File.Exists(path) && Wav.SoundAlike(wav, File.ReadAllBytes(path))) continue;
 
     stale++;
-    if (args is ["--check", _])
+    if (onlyChecks)
     {
         Console.Error.WriteLine($"{path} is not what the synthesiser makes.");
         continue;
@@ -26,4 +27,4 @@ foreach (var recording in (Recording[])[LobbyTune.Record(), BattleTune.Record(),
     File.WriteAllBytes(path, wav);
     Console.WriteLine($"{recording.Path,-24}{recording.Seconds,6:0.00} s, peak {recording.Peak,5:0.0} dB");
 }
-return args is ["--check", _] && stale > 0 ? 1 : 0;
+return onlyChecks && stale > 0 ? 1 : 0;

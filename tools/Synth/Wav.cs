@@ -6,6 +6,10 @@ namespace Inkmarch.Synth;
 static class Wav
 {
     const int HeaderBytes = 44;
+    const int ChunkHeadBytes = 8;
+    const int FormatBytes = 16;
+    const short PcmFormat = 1;
+    const short SampleBits = 16;
 
     public static byte[] Encode(double[][] channels)
     {
@@ -14,15 +18,15 @@ static class Wav
         using var file = new MemoryStream();
         using var writer = new BinaryWriter(file);
         writer.Write("RIFF"u8);
-        writer.Write(HeaderBytes - 8 + dataBytes);
+        writer.Write(HeaderBytes - ChunkHeadBytes + dataBytes);
         writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
+        writer.Write(FormatBytes);
+        writer.Write(PcmFormat);
         writer.Write((short)channels.Length);
         writer.Write(Signal.Rate);
         writer.Write(Signal.Rate * frameBytes);
         writer.Write((short)frameBytes);
-        writer.Write((short)16);
+        writer.Write(SampleBits);
         writer.Write("data"u8);
         writer.Write(dataBytes);
         for (var i = 0; i < channels[0].Length; i++)

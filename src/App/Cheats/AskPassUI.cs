@@ -4,8 +4,7 @@ using Tessar.WindowSystem;
 public sealed class AskPassUI : Component
 {
     public const string WindowName = "Ask Pass UI";
-
-    const string AccessCodeSetting = "cheat.accessCode";
+    public const string AccessCodeSetting = "cheat.accessCode";
 
     public Window viewAnim = null!;
     public TextField inputField = null!;

@@ -3,7 +3,8 @@ using Tessar.WindowSystem;
 /// <summary>The hidden way to the cheats: a run of quick taps on its button opens the access prompt.</summary>
 public sealed class ButtonShowCheat : Component
 {
-    const int TapsNeeded = 5;
+    public const int TapsNeeded = 5;
+
     const float LongestPause = 5;
 
     int timeClicked;
@@ -15,7 +16,8 @@ public sealed class ButtonShowCheat : Component
     {
         if (Time.Scaled - lastTimeClicked > LongestPause) timeClicked = 0;
         lastTimeClicked = Time.Scaled;
-        if (++timeClicked < TapsNeeded) return;
+        timeClicked++;
+        if (timeClicked < TapsNeeded) return;
         timeClicked = 0;
         WindowManager.OpenWindow(AskPassUI.WindowName);
     }

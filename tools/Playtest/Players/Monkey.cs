@@ -12,7 +12,6 @@ namespace Inkmarch.Playtest;
 public sealed class Monkey
 {
     const int ActionsBetweenChecks = 400;
-    const int TapsForCheats = 5;
 
     static readonly int[] FrameRates = [20, 20, 20, 20, 30, 30, 60, 60, 60, 240];
     static readonly string[] Nonsense =
@@ -31,12 +30,26 @@ public sealed class Monkey
 
     public Monkey(HeadlessHost host, Scorekeeper score)
     {
-        (this.host, this.score, player, random) = (host, score, new CarelessPlayer(host, score), new Random(host.Seed));
+        this.host = host;
+        this.score = score;
+        player = new CarelessPlayer(host, score);
+        random = new Random(host.Seed);
         (int Weight, Action Do)[] actions =
         [
-            (50, TapControl), (40, UseStage), (30, player.Move), (24, Wait), (10, () => host.Click(AnyPoint())), (6, Scribble),
-            (6, PressAndHold), (4, () => host.MoveTo(AnyPoint())), (4, SendOddInput), (8, FillInField), (3, AskForCheats),
-            (3, () => host.Minimise(Between(0, 60))), (5, UpsetConnection), (2, UpsetAds),
+            (50, TapControl),
+            (40, UseStage),
+            (30, player.Move),
+            (24, Wait),
+            (10, () => host.Click(AnyPoint())),
+            (6, Scribble),
+            (6, PressAndHold),
+            (4, () => host.MoveTo(AnyPoint())),
+            (4, SendOddInput),
+            (8, FillInField),
+            (3, AskForCheats),
+            (3, () => host.Minimise(Between(0, 60))),
+            (5, UpsetConnection),
+            (2, UpsetAds),
             (1, () => host.RefreshRate = AnyOf(FrameRates)),
         ];
         repertoire = [.. actions.SelectMany(action => Enumerable.Repeat(action.Do, action.Weight))];
@@ -125,7 +138,7 @@ public sealed class Monkey
 
     void FillInField()
     {
-        var text = Chance(0.3) ? AnyOf(Nonsense) : $"{random.Next(Chance(0.5) ? 13 : 61)}";
+        var text = Chance(0.3) ? AnyOf(Nonsense) : $"{AnyRankOrLevel()}";
         if (Sight.Controls().OfType<TextField>().ToList() is [_, ..] fields) FillIn(AnyOf(fields), text);
     }
 
@@ -140,10 +153,10 @@ public sealed class Monkey
     void AskForCheats()
     {
         if (Sight.Controls().Find(control => control.Entity.Get<ButtonShowCheat>() is not null) is not { } entry) return;
-        for (var tap = 0; tap < TapsForCheats; tap++) host.Tap(entry);
+        for (var tap = 0; tap < ButtonShowCheat.TapsNeeded; tap++) host.Tap(entry);
         host.Run(Player.LookSeconds);
         if (Scenes.FindAll<AskPassUI>() is not [var prompt]) return;
-        FillIn(prompt.inputField, Settings.GetString("cheat.accessCode"));
+        FillIn(prompt.inputField, Settings.GetString(AskPassUI.AccessCodeSetting));
         host.Tap(prompt.buttonConfirm);
     }
 
@@ -163,6 +176,8 @@ public sealed class Monkey
         if (BattleBoardManager.Instance is { } board) return Gestures.PointOf(AnyOf(board.mergeCells));
         return Sight.Now.Stage == Sight.Lobby ? Gestures.PointOf(Gestures.CurrentMaze().Start) : Screen.Size / 2;
     }
+
+    int AnyRankOrLevel() => random.Next(Chance(0.5) ? BattleLayout.RankCount : MazeLayout.LevelCount + 1);
 
     bool Chance(double share) => random.NextDouble() < share;
 

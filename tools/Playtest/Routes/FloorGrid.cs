@@ -2,16 +2,6 @@ using MazeSystem;
 
 namespace Inkmarch.Playtest;
 
-/// <summary>How far a route stays from the face of a wall, and from the centre of whatever it doesn't mean to touch.</summary>
-public readonly record struct Clearance(float Wall, float Thing)
-{
-    /// <summary>What a hand on a mouse can keep to.</summary>
-    public static readonly Clearance Hand = new(0.25f, 0.75f);
-
-    /// <summary>The least that the pen and the rules allow.</summary>
-    public static readonly Clearance None = new(MazeLayout.PenRadius, MazeLayout.TouchDistance);
-}
-
 /// <summary>
 /// A maze's floor as a fine grid, for finding ways across it. Each gate (a guard or the portal) owns the cells around it,
 /// and a way enters those only to end there.
@@ -108,13 +98,18 @@ sealed class FloorGrid
     /// <summary>Pulls a way taut: from each corner it heads for the farthest of its points in plain sight.</summary>
     Vector2[] Straighten(List<Vector2> way)
     {
-        var (firstGate, lastGate) = (owners[CellOf(way[0])], owners[CellOf(way[^1])]);
+        var firstGate = owners[CellOf(way[0])];
+        var lastGate = owners[CellOf(way[^1])];
         List<Vector2> corners = [way[0]];
         for (var at = 0; at < way.Count - 1;)
         {
-            var (seen, hidden) = (at + 1, way.Count);
+            var seen = at + 1;
+            var hidden = way.Count;
             for (var probe = hidden - 1; probe > seen; probe = (seen + hidden) / 2)
-                (seen, hidden) = IsInSight(way[at], way[probe]) ? (probe, hidden) : (seen, probe);
+            {
+                if (IsInSight(way[at], way[probe])) seen = probe;
+                else hidden = probe;
+            }
             at = seen;
             corners.Add(way[at]);
         }

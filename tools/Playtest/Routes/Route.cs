@@ -45,11 +45,11 @@ public sealed record Route(IReadOnlyList<Vector2> Points, RouteEnd End, int Surv
 
     static bool CanDraw(MazeLayout maze, IReadOnlyList<Vector2> stroke)
     {
-        const float reach = MazeLayout.WallThickness / 2 + MazeLayout.PenRadius;
+        const float Reach = MazeLayout.WallThickness / 2 + MazeLayout.PenRadius;
         if (LengthOf(stroke) == 0 || Vector2.Distance(stroke[0], maze.Start) > MazeLayout.StartRadius) return false;
 
         var walls = maze.Walls.SelectMany(Segment.Along).ToArray();
-        return Segment.Along(stroke).All(piece => walls.All(wall => wall.DistanceTo(piece) >= reach));
+        return Segment.Along(stroke).All(piece => walls.All(wall => wall.DistanceTo(piece) >= Reach));
     }
 
     /// <summary>Everything that the stroke would set off, each at the distance that the runner has covered by then.</summary>

@@ -88,8 +88,8 @@ public sealed class RoutePlanner(MazeLayout maze, Clearance clearance)
     /// <summary>Reverses and moves stretches of stops for as long as the walk gets shorter and the band survives.</summary>
     int[] Shorten(int[] stops)
     {
-        const float worthwhile = 0.01f;
-        const int longestMove = 6;
+        const float Worthwhile = 0.01f;
+        const int LongestMove = 6;
         var length = LengthOf(stops);
         for (var before = float.PositiveInfinity; length < before;)
         {
@@ -99,7 +99,7 @@ public sealed class RoutePlanner(MazeLayout maze, Clearance clearance)
                 {
                     Try([.. stops[..from], .. Enumerable.Reverse(stops[from..to]), .. stops[to..]]);
                     for (var cut = from + 1; cut < to; cut++)
-                        if (Math.Min(cut - from, to - cut) <= longestMove)
+                        if (Math.Min(cut - from, to - cut) <= LongestMove)
                             Try([.. stops[..from], .. stops[cut..to], .. stops[from..cut], .. stops[to..]]);
                 }
         }
@@ -108,7 +108,9 @@ public sealed class RoutePlanner(MazeLayout maze, Clearance clearance)
         void Try(int[] order)
         {
             var tried = LengthOf(order);
-            if (tried < length - worthwhile) (stops, length) = (order, tried);
+            if (tried >= length - Worthwhile) return;
+            stops = order;
+            length = tried;
         }
     }
 

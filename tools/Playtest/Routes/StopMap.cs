@@ -39,7 +39,11 @@ sealed class StopMap
     public bool IsKey(int stop) => stop > Start + maze.Allies.Length;
 
     /// <summary>What reaching a stop for the first time does to the size of the band.</summary>
-    public int Gain(int stop) => stop < GuardCount ? -maze.Enemies[stop].Minus : stop > Start && !IsKey(stop) ? 1 : 0;
+    public int Gain(int stop)
+    {
+        if (stop < GuardCount) return -maze.Enemies[stop].Minus;
+        return stop > Start && !IsKey(stop) ? 1 : 0;
+    }
 
     /// <summary>The length of the shortest way that passes only paid guards; infinite when there is none.</summary>
     public float Distance(int paid, int from, int to) => Ways(paid)[from * Count + to].Length;
