@@ -63,5 +63,5 @@ public sealed class CheatUIManager : Component
 
     static void ButtonShowDebug_OnClick() => Sdks.Mediation.ShowDebugger();
 
-    static void RestartLevel() => CampaignMode.Instance!.managerGraph.RestartGraph();
+    static void RestartLevel() => CampaignMode.Instance!.RestartGraph();
 }

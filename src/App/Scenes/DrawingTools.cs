@@ -72,10 +72,11 @@ public static class DrawingTools
         var nib = Sprite.Load("World/Pen");
         pen.Add(new SpriteRenderer { sprite = nib, sortingLayer = SortingLayers.Labels, sortingOrder = PenOrder });
         pen.Add(new CircleCollider2D { radius = MazeLayout.PenRadius });
+        var joint = new TargetJoint2D { frequency = PenFrequency, dampingRatio = PenDamping, maxForce = PenForce };
         return pen.Add(new LineMouseIndicatorWithPhysic
         {
             rigidbody2D = pen.Add(new Body2D { ignoresGravity = true, fixedRotation = true, isBullet = true }),
-            targetJoint2D = pen.Add(new TargetJoint2D { frequency = PenFrequency, dampingRatio = PenDamping, maxForce = PenForce }),
+            targetJoint2D = pen.Add(joint),
         });
     }
 }

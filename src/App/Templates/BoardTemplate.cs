@@ -111,7 +111,7 @@ public static class BoardTemplate
         var mark = Effects.Mergeable(cell);
         mark.Entity.SetActive(false);
 
-        CharacterType[] types = [CharacterType.Melee, CharacterType.Range];
+        var types = CharacterTypeExtension.All;
         List<Character> characters = [.. types.Select(type => FighterTemplate.Add(cell, type, side))];
         foreach (var character in characters) character.Entity.SetActive(false);
         return cell.Add(new MergeCellManager

@@ -1,3 +1,4 @@
+using GameDataTable.CharacterCombat;
 using MazeTriggerableSystem;
 using Tessar.UI;
 
@@ -10,7 +11,7 @@ namespace Inkmarch.App;
 public static class Effects
 {
     /// <summary>Hits grow no further beyond this rank.</summary>
-    const float TopRank = 9;
+    const float TopRank = CharacterCombatTable.maxCharacterLevel;
 
     static readonly Color Sun = Color.Hex(0xffe66b), Flame = Color.Hex(0xff8a3c), Aqua = Color.Hex(0x7ff3f0);
     static readonly Color[] BlueInk = [Palette.Blue, Color.Hex(0x8fd4ff), Color.Hex(0x2f80e8)];
@@ -75,7 +76,12 @@ public static class Effects
     /// <summary>A fighter lands on a cell, in a splash of its own ink.</summary>
     public static ParticleEmitter Spawn(Entity parent, CharacterType type, Side side)
     {
-        var ink = side == Side.Enemy ? RedInk : type == CharacterType.Range ? GreenInk : BlueInk;
+        var ink = (side, type) switch
+        {
+            (Side.Enemy, _) => RedInk,
+            (_, CharacterType.Range) => GreenInk,
+            _ => BlueInk,
+        };
         var dust = Spray("Puff", 9, 0.36f, 2.2f, Color.White);
         return Layered("Spawn", parent, RoundFigure(dust), RoundFigure(Drops(7, 0.2f, 3, ink)));
     }

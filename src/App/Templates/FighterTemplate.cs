@@ -5,9 +5,6 @@ using UI;
 
 namespace Inkmarch.App;
 
-/// <summary>Whose a fighter is.</summary>
-public enum Side { Player, Enemy }
-
 /// <summary>A character of the board and the battle, with a model for every rank. Its origin is its middle.</summary>
 public static class FighterTemplate
 {

@@ -1,3 +1,4 @@
+using GameDataTable.CharacterCombat;
 using MazeSystem;
 
 namespace Inkmarch.App;
@@ -95,7 +96,8 @@ public static class MazeTemplate
     static void AddGuard(Entity maze, EnemySpot spot, Entity runner)
     {
         var guard = Collectible(maze, "Guard", spot.At);
-        var body = AddFigure(guard, $"enemy_melee_{Math.Min(spot.Minus, 9)}", 0.9f);
+        var rank = Math.Min(spot.Minus, CharacterCombatTable.maxCharacterLevel);
+        var body = AddFigure(guard, $"enemy_melee_{rank}", 0.9f);
         body.Entity.Add(new Watcher { watched = runner.Transform });
         var top = body.Point("top").Y * body.Transform.LocalScale.Y - FeetBelow;
         AddBadge(guard, "Guard", $"−{spot.Minus}", new Vector2(0, top + BadgeAboveHead), GuardBadgeOrder);

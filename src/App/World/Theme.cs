@@ -80,9 +80,3 @@ public sealed record Theme(MazeTheme Name, WallStyle Walls, params string[] Prop
         Camera.Main?.background = Ground;
     }
 }
-
-/// <summary>Gives its entity's line the current theme's ink.</summary>
-public sealed class ThemedInk : Component
-{
-    protected override void OnCreate() => Entity.Get<LineRenderer>()!.color = Theme.Current.Ink;
-}

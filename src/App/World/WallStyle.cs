@@ -140,8 +140,11 @@ public sealed class WallStyle
     {
         var sprite = theme.Art(picture);
         foreach (var (at, angle) in Brush.Along(wall, step))
-            if (Maths.Direction(angle) is var way && MathF.Abs(way.Y) < SteepestLedge)
-                canvas.Stamp(sprite, at, angle: (way * way.X).Angle());
+        {
+            var way = Maths.Direction(angle);
+            // Along the wall but always left to right, so that the picture is never upside down.
+            if (MathF.Abs(way.Y) < SteepestLedge) canvas.Stamp(sprite, at, angle: (way * way.X).Angle());
+        }
     };
 
     static Layer Ends(string picture) => (canvas, theme, wall) =>

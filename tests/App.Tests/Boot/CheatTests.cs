@@ -47,7 +47,7 @@ public sealed class CheatTests : GameTest
         var maze = Campaign.currentMaze;
 
         PressFor("Add Coins", "added 999999999 coins");
-        ExpectError("Parameter value cannot null: where");
+        ExpectError(UnplacedCoins);
         Assert.Equal(1_000_000_199, MoneyDI.Coin.Amount);
 
         Assert.Contains("Advertisement placeholder", OnScreen.Texts);
@@ -81,7 +81,7 @@ public sealed class CheatTests : GameTest
 
     void Enter(string code)
     {
-        for (var tap = 0; tap < 5; tap++) Press("Cheat Entry");
+        for (var tap = 0; tap < ButtonShowCheat.TapsNeeded; tap++) Press("Cheat Entry");
         Host.Step();
         Host.Type(code);
         Press("Confirm");

@@ -99,7 +99,7 @@ public sealed class LevelLoopTests : GameTest
 
         Press("Collect");
         RunUntil(() => IsLobbyUsable);
-        ExpectError("Parameter value cannot null: where", times: 3);
+        ExpectError(UnplacedCoins, times: 3);
         Assert.Equal((0, 0), (KeyCollectedDI.GetKeyNumber(), LevelDataManager.Instance.currentKeyEarned));
     }
 

@@ -56,7 +56,10 @@ public sealed class SteadinessTests : GameTest
             [CellInfo.Empty, new(CharacterType.Melee, 1), new(CharacterType.Range, 0), CellInfo.Empty],
             Enumerable.Range(0, 4).Select(MergeBoardDI.GetCellInfo));
         Assert.Equal(
-            "open_app play_level play_running win_running minus_coin play_battle win_battle win_level plus_coin".Split(' '),
+            [
+                "open_app", "play_level", "play_running", "win_running", "minus_coin", "play_battle", "win_battle", "win_level",
+                "plus_coin",
+            ],
             QuitAndReadEventNames().Where(name => name != "ad_impression"));
     }
 

@@ -83,8 +83,7 @@ public sealed class LuckyBoxTests : ScreensTest
         var keys = KeyCollectedDI.GetKeyNumber();
         foreach (var box in boxes) Host.Click($"Box {box}");
         Host.Run(1);
-        // A prize names no place or reason, so analytics refuses to report it.
-        ExpectError("Parameter value cannot null: where", times: Math.Min(keys, boxes.Length));
+        ExpectError(UnplacedCoins, times: Math.Min(keys, boxes.Length));
     }
 
     int KeysAfter(Action endAd)

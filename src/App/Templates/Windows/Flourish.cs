@@ -1,5 +1,3 @@
-using Tessar.AudioSystem;
-
 namespace Inkmarch.App;
 
 /// <summary>Motion that is only for show, in real time: an entrance each time the element appears, and an idle loop.</summary>
@@ -42,20 +40,4 @@ sealed class Flourish : Component
         if (Transform.LocalScale != scale) Transform.LocalScale = scale;
         if (rock != 0 || degreesPerSecond != 0) Transform.LocalAngle = rock * wave + degreesPerSecond * age % 360;
     }
-}
-
-/// <summary>Plays a sound each time the element appears.</summary>
-sealed class EntranceSound : Component
-{
-    public AudioAsset sound = null!;
-
-    protected override void OnEnable() => sound.Play();
-}
-
-/// <summary>Shows one element for as long as another, whose place it takes, is hidden.</summary>
-sealed class Understudy : Component
-{
-    public Entity principal = null!, understudy = null!;
-
-    protected override void OnLateUpdate() => understudy.SetActive(!principal.ActiveSelf);
 }

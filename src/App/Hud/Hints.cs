@@ -4,7 +4,7 @@ using Tessar.UI;
 
 namespace Inkmarch.App;
 
-/// <summary>A line of advice on a pill, through the levels that teach the game. After them the screen is left to the play.</summary>
+/// <summary>A line of advice on a pill, through the levels that teach the game. After them the screen is left clear.</summary>
 abstract class Hint : Component
 {
     const float Height = 66, Margin = 76;
@@ -42,7 +42,9 @@ abstract class Hint : Component
 
     protected override void OnLateUpdate()
     {
-        if (!pill.Entity.ActiveSelf || AdviceAt(level) is var advice && advice == label.text) return;
+        if (!pill.Entity.ActiveSelf) return;
+        var advice = AdviceAt(level);
+        if (advice == label.text) return;
         label.text = advice;
         pill.Sized(label.ShownSize.X + Margin, Height);
     }

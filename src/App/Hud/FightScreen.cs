@@ -77,7 +77,8 @@ sealed class ArmyGauge : Component
         fill.fillAmount = Maths.MoveTowards(fill.fillAmount, health / fullHealth, BarsPerSecond * Time.UnscaledDelta);
         // The cheat that hides the interface knows only of images.
         champion.color = fill.color;
-        var mood = health == 0 ? "Die" : battle.levelOver ? "Win" : "Idle";
+        var livingMood = battle.levelOver ? "Win" : "Idle";
+        var mood = health == 0 ? "Die" : livingMood;
         if (champion.rig.State != mood) champion.rig.Playback.Play(mood);
     }
 

@@ -1,0 +1,4 @@
+namespace Inkmarch.App;
+
+/// <summary>Whose a fighter is.</summary>
+public enum Side { Player, Enemy }

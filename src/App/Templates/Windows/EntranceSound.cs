@@ -1,0 +1,11 @@
+using Tessar.AudioSystem;
+
+namespace Inkmarch.App;
+
+/// <summary>Plays a sound each time the element appears.</summary>
+sealed class EntranceSound : Component
+{
+    public AudioAsset sound = null!;
+
+    protected override void OnEnable() => sound.Play();
+}
