@@ -94,7 +94,8 @@ public sealed class CampaignMode : GameMode
         buttonSettings.onClick.AddListener(OpenSettingsUI);
     }
 
-    void InitManagerGraph() => FsmCenter.RegisterFsmGraph(this, managerGraph, true, true, true, true);
+    void InitManagerGraph() =>
+        FsmCenter.RegisterFsmGraph(this, managerGraph, update: true, lateUpdate: true, fixedUpdate: true, lateFixedUpdate: true);
 
     void InitCheatButtons()
     {
