@@ -39,6 +39,7 @@ public static class GameScene
         Hud.Build(campaign);
         ServiceWindows.AddToScene();
         AdsSetup.AddBanner();
+        GameWindows.Prepare();
     }
 
     static void AddLevelLoop(CampaignMode campaign)

@@ -10,6 +10,9 @@ sealed class TreeCopier
 
     static readonly Dictionary<Type, Shape> shapes = [];
 
+    /// <summary>Kept for their tables, which would be a good part of the garbage that a small copy makes.</summary>
+    static readonly Stack<TreeCopier> idle = [];
+
     readonly Dictionary<object, object> counterparts = new(ReferenceEqualityComparer.Instance);
     readonly List<Component> originals = [];
 
@@ -18,14 +21,19 @@ sealed class TreeCopier
         if (original.IsGone())
             throw new ArgumentException("The object to instantiate is missing or destroyed.", nameof(original));
         var source = original as Entity ?? (original as Component)!.Entity;
-        var copier = new TreeCopier();
+        var copier = idle.TryPop(out var used) ? used : new TreeCopier();
         // Inactive until all is filled in, so that no hook sees half a copy.
         var root = copier.CopyTree(source, parent?.Entity, active: false);
         foreach (var component in copier.originals) copier.CopyFields(component, copier.counterparts[component]);
+        var copy = (T)copier.counterparts[original];
+        copier.counterparts.Clear();
+        copier.originals.Clear();
+        idle.Push(copier);
+
         root.Transform.Arrange();
         if (position is { } place) root.Transform.Position = place;
         root.SetActive(source.ActiveSelf);
-        return (T)copier.counterparts[original];
+        return copy;
     }
 
     Entity CopyTree(Entity source, Entity? parent, bool active)

@@ -19,7 +19,9 @@ readonly record struct Quad(Raster? Raster, Matrix3x2 Place, SKColor Tint, Blend
 /// <summary>The quads of a frame, gathered before any is drawn, so that whatever ends up hidden costs nothing.</summary>
 sealed class DrawList
 {
-    readonly List<(Quad Quad, SKRectI Clip)> entries = [];
+    const int UsualMost = 1024;
+
+    readonly List<(Quad Quad, SKRectI Clip)> entries = new(UsualMost);
     readonly List<SKRectI> clips = [];
     readonly QuadBatch batch = new();
     readonly QuadBlitter blitter = new();

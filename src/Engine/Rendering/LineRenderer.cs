@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using SkiaSharp;
 
 namespace Inkmarch.Engine;
 
@@ -9,14 +8,11 @@ public sealed record Mesh(Vector3[] Vertices, int[] Triangles);
 /// <summary>Draws a line through points of its own space, with round ends and joins.</summary>
 public sealed class LineRenderer : Renderer
 {
-    /// <summary>Stroking costs by the point, so the older part of a long opaque line has a picture of its own, renewed this often.</summary>
-    const int PointsPerPicture = 48;
-
     public float width = 0.1f;
     public Color color = Color.White;
 
     [Copied] readonly List<Vector2> points = [];
-    readonly Stretch older = new(), newer = new();
+    LinePicture? picture;
 
     public ReadOnlySpan<Vector2> Points => CollectionsMarshal.AsSpan(points);
 
@@ -26,7 +22,7 @@ public sealed class LineRenderer : Renderer
     {
         points.Clear();
         points.AddRange(newPoints);
-        DropPictures();
+        DropPicture();
     }
 
     /// <summary>The line as a strip of triangles with flat ends.</summary>
@@ -49,54 +45,15 @@ public sealed class LineRenderer : Renderer
 
     protected internal override void Draw(Painter painter)
     {
-        if (points.Count < 2) return;
-        var settled = color.A < 1 ? 0 : points.Count - points.Count % PointsPerPicture;
-        painter.DrawSprite(older.PictureOf(points, 0, settled, width, color), Transform.Flat, Color.White);
-        painter.DrawSprite(newer.PictureOf(points, Math.Max(settled - 1, 0), points.Count, width, color), Transform.Flat, Color.White);
+        if (picture?.Looks(width, color) == false) DropPicture();
+        (picture ??= new LinePicture(points, width, color)).Draw(painter, Transform.Flat);
     }
 
-    protected override void OnDestroy() => DropPictures();
+    protected override void OnDestroy() => DropPicture();
 
-    void DropPictures()
+    void DropPicture()
     {
-        older.Drop();
-        newer.Drop();
-    }
-
-    /// <summary>A picture of some of the line, kept until another is asked for.</summary>
-    sealed class Stretch
-    {
-        (int From, int To, float Width, Color Color) pictured;
-        Sprite? picture;
-
-        public Sprite? PictureOf(List<Vector2> line, int from, int to, float width, Color color)
-        {
-            if (pictured == (from, to, width, color)) return picture;
-            Drop();
-            pictured = (from, to, width, color);
-            return picture = to - from < 2 ? null : Paint(line[from..to], width, color);
-        }
-
-        public void Drop()
-        {
-            picture?.Destroy();
-            (picture, pictured) = (null, default);
-        }
-
-        static Sprite Paint(List<Vector2> line, float width, Color color)
-        {
-            // On a coarse grid, so that the pixels stay where they are while the line grows.
-            var bounds = Rect.Enclosing(CollectionsMarshal.AsSpan(line)).Grown(width);
-            var area = Rect.Between(Vector2.Round(bounds.Min - new Vector2(0.5f)), Vector2.Round(bounds.Max + new Vector2(0.5f)));
-            return Sprite.OfWorld("Line", area, canvas =>
-            {
-                using var pen = new SKPaint { Color = color, IsAntialias = true, IsStroke = true, StrokeWidth = width };
-                (pen.StrokeCap, pen.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
-                using var builder = new SKPathBuilder();
-                builder.AddPoly([.. line.Select(point => new SKPoint(point.X, point.Y))], close: false);
-                using var path = builder.Detach();
-                canvas.DrawPath(path, pen);
-            });
-        }
+        picture?.Destroy();
+        picture = null;
     }
 }

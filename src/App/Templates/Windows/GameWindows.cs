@@ -17,6 +17,9 @@ public static class GameWindows
         WindowTemplates.Register(NewCharacterPopup.WindowName, CharacterWindows.NewCharacter);
     }
 
+    /// <summary>Builds the templates behind the loading screen, so that no window stutters when it first opens.</summary>
+    public static void Prepare() => Resources.LoadAll<Window>(WindowManager.rootFolderResource);
+
     static Window Settings(string name)
     {
         const float RowHeight = 220;
