@@ -7,7 +7,7 @@ namespace Inkmarch.Bench;
 sealed class FloorScene
 {
     const int Sprites = 300, SpriteSize = 40;
-    const int Frames = 300;
+    const int Frames = 120;
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
@@ -26,6 +26,8 @@ sealed class FloorScene
             var begun = Trial.NowMs;
             window.Draw(scene.Draw);
             frameMs.Add(Trial.NowMs - begun);
+            // At the game's pace, so that the driver's threads go to sleep between frames here as they do there.
+            Thread.Sleep(TimeSpan.FromMilliseconds(Math.Max(0, 1000.0 / window.RefreshRate - frameMs[^1])));
         }
         readings["frameMs"] = frameMs.Median();
         return readings;

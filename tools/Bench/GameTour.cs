@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BattleBoardSystem;
 using CombatSystem;
 using DataSystem;
@@ -18,7 +19,8 @@ sealed class GameTour(TimedWindow window)
 {
     const int ArmySize = BoardTemplate.Columns * BoardTemplate.Rows;
     const int LinePoints = 2000;
-    const int SlowestShown = 20;
+    const int SlowestShown = 5;
+    const double Megabyte = 1 << 20;
     const float PatienceSeconds = 60;
 
     /// <summary>Long enough for all that pops up or lands to have come to rest.</summary>
@@ -26,7 +28,7 @@ sealed class GameTour(TimedWindow window)
 
     const float IdleSeconds = 3;
 
-    /// <summary>A battle counts as full until this many of its fighters have fallen.</summary>
+    /// <summary>A battle is timed until this many of its fighters have fallen.</summary>
     const int FewFallen = 4;
 
     readonly CarefulPlayer player = new(window, new Scorekeeper(window, TextWriter.Null));
@@ -73,11 +75,11 @@ sealed class GameTour(TimedWindow window)
         readings["worstMs"] = level.Max(frame => frame.Ms);
         readings["nearlyWorstMs"] = level.Select(frame => frame.Ms).Percentile(99);
         readings["mazeMs"] = DrawLongLine().Select(frame => frame.Ms).Median();
-        readings["peakMegabytes"] = System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
+        readings["peakMegabytes"] = Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte;
         return readings;
     }
 
-    /// <summary>A board of many looks with room for one more, and keys enough for the lucky box.</summary>
+    /// <summary>A full board of many looks, and keys enough for the lucky box.</summary>
     static void PrepareSave()
     {
         var fullest = Enumerable.Range(2, MazeLayout.LevelCount - 1).MaxBy(level => ThingsIn(MazeLayout.Load(level)));
@@ -156,6 +158,7 @@ sealed class GameTour(TimedWindow window)
         var frames = window.Record(() => window.RunUntil(() => Fighters <= 2 * ArmySize - FewFallen, PatienceSeconds));
         readings["battleMs"] = frames.Select(frame => frame.Ms).Median();
         readings["battleUpdateMs"] = frames.Select(frame => frame.Ms - frame.DrawingMs).Median();
+        frames.AddRange(window.Record(() => window.RunUntil(() => CombatController.Instance!.levelOver, PatienceSeconds)));
         readings["battleBytes"] = frames.Average(frame => frame.Bytes);
     }
 

@@ -25,6 +25,7 @@ sealed class DrawList
     readonly List<SKRectI> clips = [];
     readonly QuadBatch batch = new();
     readonly QuadBlitter blitter = new();
+    long framesOnGpu;
 
     public void Begin(Rect area)
     {
@@ -49,7 +50,10 @@ sealed class DrawList
 
     public void DrawOn(SKCanvas canvas)
     {
-        var (isOnGpu, depth) = (canvas.Context is not null, canvas.SaveCount);
+        var isOnGpu = canvas.Context is not null;
+        var depth = canvas.SaveCount;
+        // Not in the first frame, which shouldn't keep the player waiting.
+        if (isOnGpu && ++framesOnGpu == 2) Rehearse(canvas);
         SKRectI? clipped = null;
         foreach (ref readonly var entry in CollectionsMarshal.AsSpan(entries))
         {
@@ -71,6 +75,23 @@ sealed class DrawList
         }
         batch.Flush(canvas);
         canvas.RestoreToCount(depth);
+    }
+
+    /// <summary>
+    /// Draws a speck of each kind that the first screen may lack, so that the driver doesn't compile its shader in the middle of
+    /// play. Some drivers have one for each way in which a texture's sides can be powers of two.
+    /// </summary>
+    void Rehearse(SKCanvas canvas)
+    {
+        var speck = new Quad(null, Matrix3x2.Identity, SKColors.Black.WithAlpha(1));
+        blitter.Draw(canvas, speck);
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(4, 4), (4, 5), (5, 4)])
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height));
+            using var texture = new Texture(surface.Snapshot());
+            batch.Add(canvas, texture.Whole, speck);
+            batch.Flush(canvas);
+        }
     }
 
     /// <summary>The pixels that the unit square takes up, once it is placed.</summary>
