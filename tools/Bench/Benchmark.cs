@@ -28,7 +28,9 @@ static class Benchmark
         var floorMs = starts.Select(start => start.Floor["frameMs"]).Median();
         var floorStartMs = starts.Select(start => StartMs(start.Floor)).Median();
         var startMs = starts.Select(start => StartMs(start.Game)).Median();
-        var (tour, software, marathon) = (Trial.Tour.RunApart(), Trial.SoftwareTour.RunApart(), Trial.Marathon.RunApart());
+        var tour = Trial.Tour.RunApart();
+        var software = Trial.SoftwareTour.RunApart();
+        var marathon = Trial.Marathon.RunApart();
         return
         [
             new("battleFrameRatio", tour["battleMs"] / floorMs, 2),
@@ -41,7 +43,7 @@ static class Benchmark
             new("peakMegabytes", tour["peakMegabytes"], 300),
             new("heapGrowthPercent", 100 * (marathon["lateHeapBytes"] / marathon["earlyHeapBytes"] - 1), 10),
             new("lobbyDelaySeconds", tour["lobbySeconds"] - marathon["lobbySeconds"], 0.5),
-            new("softwareFrameMs", software["nearlyWorstMs"], SixtiethMs),
+            new("software99thFrameMs", software["nearlyWorstMs"], SixtiethMs),
             new("floorFrameMs", floorMs),
             new("floorFirstFrameMs", floorStartMs),
         ];
@@ -61,7 +63,10 @@ sealed class VirtualScreen(Process server) : IDisposable
     public static VirtualScreen? StartIfNeeded()
     {
         if (!OperatingSystem.IsLinux() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY")) return null;
-        var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 800x1024x24") { RedirectStandardOutput = true };
+        if (!Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(folder => File.Exists(Path.Combine(folder, "Xvfb"))))
+            throw new TrialException("There is no display, and no Xvfb to make one. scripts/test installs it.");
+        var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 800x1024x24");
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         var server = Process.Start(start)!;
         Environment.SetEnvironmentVariable("DISPLAY", $":{server.StandardOutput.ReadLine()}");
         return new VirtualScreen(server);

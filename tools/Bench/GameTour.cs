@@ -61,7 +61,7 @@ sealed class GameTour(TimedWindow window)
 
     public static void Require(bool holds, string what)
     {
-        if (!holds) throw new InvalidOperationException($"Gave up at {Sight.Now}, waiting until {what}.");
+        if (!holds) throw new TrialException($"Gave up at {Sight.Now}, waiting until {what}.");
     }
 
     Readings Play()

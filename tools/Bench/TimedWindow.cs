@@ -28,11 +28,13 @@ sealed class TimedWindow(string dataFolder) : Driver, IDisposable
 
     protected override void RunFrame()
     {
-        if (Application.HasQuit) throw new OperationCanceledException("The game was closed.");
+        if (Application.HasQuit) throw new TrialException("The game was closed.");
         host.SleepUntilNextFrame();
-        var (begun, allocated) = (Trial.NowMs, GC.GetAllocatedBytesForCurrentThread());
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var begun = Trial.NowMs;
         host.RunFrame();
-        var (ms, bytes) = (Trial.NowMs - begun, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        var ms = Trial.NowMs - begun;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Frames.Add(new FrameCost(ms, host.DrawingMs, bytes, Sight.Now));
     }
 

@@ -25,9 +25,14 @@ sealed record Trial(string Name, Func<string, Readings> Measure)
     public void RunHere()
     {
         var folder = Directory.CreateTempSubdirectory("inkmarch-bench-");
-        var readings = Measure(folder.FullName);
-        folder.Delete(recursive: true);
-        Console.WriteLine(JsonSerializer.Serialize(readings));
+        try
+        {
+            Console.WriteLine(JsonSerializer.Serialize(Measure(folder.FullName)));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>The readings, and "launchedAt" beside them.</summary>
@@ -38,7 +43,7 @@ sealed record Trial(string Name, Func<string, Readings> Measure)
         using var process = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, Name) { RedirectStandardOutput = true })!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"The trial \"{Name}\" failed.");
+        if (process.ExitCode != 0) throw new TrialException($"The trial \"{Name}\" failed.");
         return new Readings(JsonSerializer.Deserialize<Readings>(output)!) { ["launchedAt"] = launchedAt };
     }
 
@@ -53,6 +58,9 @@ sealed record Trial(string Name, Func<string, Readings> Measure)
         return readings;
     }
 }
+
+/// <summary>Why a measurement could not be made.</summary>
+sealed class TrialException(string message) : Exception(message);
 
 /// <summary>Figures of a series that one stray value can't move.</summary>
 static class Statistics

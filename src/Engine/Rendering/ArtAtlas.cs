@@ -18,10 +18,16 @@ public sealed class ArtAtlas
     Task<Sheet>? packing;
     Sheet? sheet;
 
+    public bool IsReady => sheet is not null;
+
     /// <summary>Called before each frame, to take up a finished sheet or to begin one for a new scale.</summary>
     internal void Follow(float scale)
     {
-        if (packing is { IsCompleted: true }) (sheet, packing) = (packing.Result, null);
+        if (packing is { IsCompleted: true })
+        {
+            sheet = packing.Result;
+            packing = null;
+        }
         if (sheet?.Scale == scale) return;
         sheet?.Texture.Dispose();
         sheet = null;
@@ -62,7 +68,9 @@ public sealed class ArtAtlas
     static Vector2 Shelve(List<Entry> entries)
     {
         var area = entries.Sum(entry => (entry.Size.X + Gutter) * (entry.Size.Y + Gutter));
-        var (width, next, bottom) = (MathF.Ceiling(MathF.Sqrt(area)), new Vector2(Gutter), 0f);
+        var width = MathF.Ceiling(MathF.Sqrt(area));
+        var next = new Vector2(Gutter);
+        var bottom = 0f;
         foreach (var entry in entries.OrderByDescending(entry => entry.Size.Y))
         {
             if (next.X + entry.Size.X + Gutter > width) next = new Vector2(Gutter, bottom);
@@ -84,7 +92,7 @@ public sealed class ArtAtlas
             surface.Canvas.DrawImage(image, entry.Corner.X, entry.Corner.Y, SKSamplingOptions.Default);
         }
         var places = entries.GroupBy(entry => entry.Sprite.File!, entry => new Rect(entry.Corner, entry.Size));
-        return new Sheet(scale, new Texture(surface.Snapshot()), places.ToDictionary(levels => levels.Key, levels => levels.ToList()));
+        return new Sheet(scale, new Texture(surface.Snapshot()), places.ToDictionary(file => file.Key, file => file.ToList()));
     }
 
     Task<Sheet> PackInBackground(float scale) => Task.Run(async () => Pack(await art, scale));

@@ -3,19 +3,6 @@ using SkiaSharp;
 
 namespace Inkmarch.Engine;
 
-/// <summary>One picture or patch of colour, as it is to be drawn.</summary>
-/// <param name="Raster">Null for a plain colour.</param>
-/// <param name="Place">From the unit square, y down, to the canvas.</param>
-/// <param name="Recolor">Applied after the tint.</param>
-readonly record struct Quad(Raster? Raster, Matrix3x2 Place, SKColor Tint, Blend Blend = Blend.Normal, SKColorFilter? Recolor = null)
-{
-    public SKBlendMode BlendMode => Blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-
-    public bool IsUpright => Place is { M12: 0, M21: 0 };
-
-    public bool IsOpaque => Tint.Alpha == 255 && Blend == Blend.Normal && Raster?.Texture.IsOpaque != false;
-}
-
 /// <summary>The quads of a frame, gathered before any is drawn, so that whatever ends up hidden costs nothing.</summary>
 sealed class DrawList
 {
@@ -44,7 +31,8 @@ sealed class DrawList
 
     public void Add(in Quad quad)
     {
-        if (quad.IsOpaque && quad.IsUpright && clips[^1] == clips[0] && PixelsOf(quad.Place).Contains(clips[0])) entries.Clear();
+        var coversAll = quad.IsOpaque && quad.IsUpright && clips[^1] == clips[0] && PixelsOf(quad.Place).Contains(clips[0]);
+        if (coversAll) entries.Clear();
         entries.Add((quad, clips[^1]));
     }
 
@@ -83,8 +71,9 @@ sealed class DrawList
     /// </summary>
     void Rehearse(SKCanvas canvas)
     {
-        var speck = new Quad(null, Matrix3x2.Identity, SKColors.Black.WithAlpha(1));
+        var speck = new Quad(null, Matrix3x2.Identity, Screen.Letterbox);
         blitter.Draw(canvas, speck);
+        blitter.Draw(canvas, speck with { Tint = Screen.Letterbox.Faded(0.5f) });
         foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(4, 4), (4, 5), (5, 4)])
         {
             using var surface = SKSurface.Create(new SKImageInfo(width, height));
@@ -92,12 +81,16 @@ sealed class DrawList
             batch.Add(canvas, texture.Whole, speck);
             batch.Flush(canvas);
         }
+        // Now, or Skia would see that the frame covers them, and drop them.
+        canvas.Flush();
     }
 
     /// <summary>The pixels that the unit square takes up, once it is placed.</summary>
     static SKRectI PixelsOf(in Matrix3x2 place)
     {
-        var (across, down) = (new Vector2(place.M11, place.M12), new Vector2(place.M21, place.M22));
-        return SKRectI.Round(Rect.Around(place.Translation + (across + down) / 2, Vector2.Abs(across) + Vector2.Abs(down)).ToSkia());
+        var across = new Vector2(place.M11, place.M12);
+        var down = new Vector2(place.M21, place.M22);
+        var box = Rect.Around(place.Translation + (across + down) / 2, Vector2.Abs(across) + Vector2.Abs(down));
+        return SKRectI.Round(box.ToSkia());
     }
 }

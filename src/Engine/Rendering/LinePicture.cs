@@ -45,7 +45,8 @@ sealed class LinePicture(List<Vector2> points, float width, Color color)
     Tile TileAt(Vector2 cell)
     {
         List<int> ends = [];
-        return new Tile(Sprite.OfWorld("Line", new Rect(cell * TileSize, new Vector2(TileSize)), canvas => Stroke(canvas, ends)), ends);
+        var area = new Rect(cell * TileSize, new Vector2(TileSize));
+        return new Tile(Sprite.OfWorld("Line", area, canvas => Stroke(canvas, ends)), ends);
     }
 
     void Stroke(SKCanvas canvas, List<int> ends)

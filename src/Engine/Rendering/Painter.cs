@@ -72,7 +72,8 @@ public sealed class Painter(ArtAtlas? atlas = null)
     {
         if (sprite.IsGone() || tint.A <= 0) return;
         var place = PlaceOf(area, space);
-        if (!list.Shows(place) || RasterFor(sprite, area.Size / (sprite.Size * part.Size), space * view) is not { } raster) return;
+        if (!list.Shows(place)) return;
+        if (RasterFor(sprite, area.Size / (sprite.Size * part.Size), space * view) is not { } raster) return;
         var pixels = raster.Pixels.Size;
         Add(raster.Part(new Vector2(part.Min.X, 1 - part.Max.Y) * pixels, part.Size * pixels), place, tint, blend);
     }
@@ -91,7 +92,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
         Add(raster, Matrix3x2.CreateScale(raster.Pixels.Size) with { Translation = Vector2.Round(toWindow.Translation) }, tint);
     }
 
-    /// <summary>Fills an area with a nine-slice sprite, whose borders are drawn at <paramref name="borderScale"/> times their size.</summary>
+    /// <summary>Fills an area with a nine-slice sprite, its borders at <paramref name="borderScale"/> times their size.</summary>
     public void DrawSliced(Sprite? sprite, Rect area, in Matrix3x2 space, Color tint, float borderScale = 1)
     {
         if (sprite.IsGone() || tint.A <= 0 || area.Width <= 0 || area.Height <= 0) return;
@@ -176,7 +177,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
         list.PopAllClips();
     }
 
-    /// <summary>The raster for a sprite whose unit measures <paramref name="unit"/> in the space drawn; null if it has no size there.</summary>
+    /// <summary>For a sprite whose unit measures <paramref name="unit"/> in the space drawn; null if it has no size there.</summary>
     Raster? RasterFor(Sprite sprite, Vector2 unit, in Matrix3x2 toWindow)
     {
         var across = MathF.Abs(unit.X) * new Vector2(toWindow.M11, toWindow.M12).Length();
@@ -185,7 +186,8 @@ public sealed class Painter(ArtAtlas? atlas = null)
         var level = (int)MathF.Ceiling(MathF.Log2(MathF.Max(across, up) / (rasterScale * StretchAllowed))) + NaturalLevel;
         // A picture that is enlarged beyond the screen's height is a glow or a backdrop, and more pixels would only cost.
         var doublings = MathF.ILogB(Screen.Height / MathF.Max(sprite.Size.X, sprite.Size.Y));
-        return RasterAt(sprite, Math.Clamp(level, 0, NaturalLevel + Math.Clamp(doublings, 0, DetailLevels - 1 - NaturalLevel)));
+        var finest = Math.Clamp(NaturalLevel + doublings, NaturalLevel, DetailLevels - 1);
+        return RasterAt(sprite, Math.Clamp(level, 0, finest));
     }
 
     Raster RasterAt(Sprite sprite, int level)

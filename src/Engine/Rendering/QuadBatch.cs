@@ -12,8 +12,9 @@ sealed unsafe partial class QuadBatch
     const int MostQuads = 512;
     const string Skia = "libSkiaSharp";
 
+    static readonly int[] TwoTriangles = [0, 1, 2, 2, 1, 3];
     static readonly ushort[] Indices =
-        [.. Enumerable.Range(0, MostQuads).SelectMany(quad => ((int[])[0, 1, 2, 2, 1, 3]).Select(corner => (ushort)(4 * quad + corner)))];
+        [.. Enumerable.Range(0, MostQuads).SelectMany(_ => TwoTriangles, (quad, corner) => (ushort)(4 * quad + corner))];
 
     readonly Vector2[] places = new Vector2[4 * MostQuads];
     readonly Vector2[] texels = new Vector2[4 * MostQuads];
@@ -29,12 +30,17 @@ sealed unsafe partial class QuadBatch
         {
             Flush(canvas);
             style = wanted;
-            (paint.Shader, paint.BlendMode, paint.ColorFilter) = (wanted.Texture.Shader, quad.BlendMode, quad.Recolor);
+            paint.Shader = raster.Texture.Shader;
+            paint.BlendMode = quad.BlendMode;
+            paint.ColorFilter = quad.Recolor;
         }
         for (var corner = 0; corner < 4; corner++)
         {
-            var (vertex, at) = (4 * quads + corner, new Vector2(corner % 2, corner / 2));
-            (places[vertex], texels[vertex], tints[vertex]) = (Vector2.Transform(at, quad.Place), raster.Pixels.At(at), quad.Tint);
+            var vertex = 4 * quads + corner;
+            var at = new Vector2(corner % 2, corner / 2);
+            places[vertex] = Vector2.Transform(at, quad.Place);
+            texels[vertex] = raster.Pixels.At(at);
+            tints[vertex] = quad.Tint;
         }
         quads++;
     }
@@ -54,7 +60,8 @@ sealed unsafe partial class QuadBatch
 
     // SkiaSharp's own wrappers of these three would make garbage with every batch.
     [LibraryImport(Skia, EntryPoint = "sk_vertices_make_copy")]
-    private static partial nint MakeMesh(SKVertexMode mode, int count, void* places, void* texels, void* tints, int indexCount, void* indices);
+    private static partial nint MakeMesh(
+        SKVertexMode mode, int count, void* places, void* texels, void* tints, int indexCount, void* indices);
 
     [LibraryImport(Skia, EntryPoint = "sk_canvas_draw_vertices")]
     private static partial void DrawMesh(nint canvas, nint mesh, SKBlendMode tinting, nint paint);

@@ -21,7 +21,13 @@ public sealed class Sprite : EngineObject
     (float Scale, SKImage Image)? stamp;
 
     /// <summary>A picture that code paints, on a canvas of <paramref name="size"/> whose origin is at the top left.</summary>
-    public Sprite(string name, Vector2 size, Action<SKCanvas> paint) => (Name, Size, Pivot, this.paint) = (name, size, size / 2, paint);
+    public Sprite(string name, Vector2 size, Action<SKCanvas> paint)
+    {
+        Name = name;
+        Size = size;
+        Pivot = size / 2;
+        this.paint = paint;
+    }
 
     public string Name { get; }
 

@@ -145,7 +145,8 @@ public abstract class CharacterCombat : Component, ICombat
     protected void Attack(string eventName)
     {
         character.SetAnim(CharacterAnimType.Attack);
-        if (!isListening) Model.GetInChildren<AnimationEventAdapter>()!.SubscribeUntilDestroy(eventName, OnAttackEvent, Entity);
+        // The adapter goes when this fighter does. The hub would hold on to both, and so to the board, until a scene loads.
+        if (!isListening) Model.GetInChildren<AnimationEventAdapter>()!.Subscribe(eventName, OnAttackEvent);
         isListening = true;
     }
 

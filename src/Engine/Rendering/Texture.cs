@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Inkmarch.Engine;
@@ -47,21 +46,4 @@ readonly record struct Raster(Texture Texture, Rect Pixels)
 
     /// <summary>A part of this one, in pixels from its top left.</summary>
     public Raster Part(Vector2 from, Vector2 size) => new(Texture, new Rect(Pixels.Min + from, size));
-}
-
-/// <summary>A row or a column of a nine-slice picture: where it lies in the raster, and where it is drawn.</summary>
-readonly record struct Slice(float SourceStart, float SourceLength, float Start, float Length)
-{
-    /// <summary>Stretches the part between <paramref name="from"/> and <paramref name="to"/> until the whole is <paramref name="length"/> long.</summary>
-    public static InlineArray3<Slice> Three(float from, float to, float sourceLength, float length)
-    {
-        var squeeze = MathF.Min(1, length / (from + sourceLength - to));
-        var (first, last) = (from * squeeze, (sourceLength - to) * squeeze);
-        var slices = new InlineArray3<Slice>();
-        slices[0] = new Slice(0, from, 0, first);
-        // Almost half a pixel short at both ends, or filtering would smear the borders into it.
-        slices[1] = new Slice(from + 0.49f, to - from - 0.98f, first, length - first - last);
-        slices[2] = new Slice(to, sourceLength - to, length - last, last);
-        return slices;
-    }
 }
