@@ -72,7 +72,7 @@ public class DesktopHost : IHost, IDisposable
         }
     }
 
-    /// <summary>Passes on the window's events and runs a frame. While the game is paused, it waits for an event instead.</summary>
+    /// <summary>Passes on the window's events and runs a frame or, while the game is paused, waits for an event.</summary>
     public void RunFrame()
     {
         events.Pump(waitForOne: Application.IsPaused);

@@ -17,14 +17,17 @@ static class Benchmark
         Console.WriteLine($"{"figure",-22}{"measured",10}{"at most",10}");
         foreach (var figure in figures)
             Console.WriteLine($"{figure.Name,-22}{figure.Value,10:0.##}{figure.Limit,10:0.##}{(figure.IsOver ? "  OVER" : "")}");
-        Console.WriteLine(JsonSerializer.Serialize(figures.ToDictionary(figure => figure.Name, figure => Math.Round(figure.Value, 3))));
+        var values = figures.ToDictionary(figure => figure.Name, figure => Math.Round(figure.Value, 3));
+        Console.WriteLine(JsonSerializer.Serialize(values));
         return !figures.Exists(figure => figure.IsOver);
     }
 
     static List<Figure> Measure()
     {
         // In turns, so that whatever else the machine does weighs on both alike.
-        var starts = Enumerable.Range(0, Starts).Select(_ => (Floor: Trial.Floor.RunApart(), Game: Trial.Start.RunApart())).ToList();
+        var starts = Enumerable.Range(0, Starts)
+            .Select(_ => (Floor: Trial.Floor.RunApart(), Game: Trial.Start.RunApart()))
+            .ToList();
         var floorMs = starts.Select(start => start.Floor["frameMs"]).Median();
         var floorStartMs = starts.Select(start => StartMs(start.Floor)).Median();
         var startMs = starts.Select(start => StartMs(start.Game)).Median();

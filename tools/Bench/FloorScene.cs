@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Inkmarch.Bench;
 
-/// <summary>What the game is held against: bare Skia, drawing a background and a crowd of turning sprites in the same window.</summary>
+/// <summary>
+/// What the game is held against: bare Skia, drawing a background and a crowd of turning sprites in the same window.
+/// </summary>
 sealed class FloorScene
 {
     const int Sprites = 300, SpriteSize = 40;

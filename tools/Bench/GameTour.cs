@@ -38,7 +38,8 @@ sealed class GameTour(TimedWindow window)
 
     static List<MergeCellManager> Cells => BattleBoardManager.Instance!.mergeCells;
 
-    static int Fighters => CombatController.Instance!.listPlayerCharacter.Count + CombatController.Instance.listEnemyCharacter.Count;
+    static int Fighters =>
+        CombatController.Instance!.listPlayerCharacter.Count + CombatController.Instance.listEnemyCharacter.Count;
 
     public static Readings Measure(string folder, string renderer)
     {
@@ -55,7 +56,8 @@ sealed class GameTour(TimedWindow window)
         GdprDI.GdprStatus = GdprStatus.Authorized;
         var launched = driver.Clock;
         Game.Launch();
-        Require(driver.RunUntil(() => CampaignMode.Instance?.buttonSettings.IsReachable == true, PatienceSeconds), "the lobby opens");
+        var opens = driver.RunUntil(() => CampaignMode.Instance?.buttonSettings.IsReachable == true, PatienceSeconds);
+        Require(opens, "the lobby opens");
         return driver.Clock - launched;
     }
 
@@ -143,7 +145,9 @@ sealed class GameTour(TimedWindow window)
     /// <summary>Merges two of the strongest, and fills the gap with a survivor who was waiting for a place.</summary>
     void UnlockRank()
     {
-        var strongest = Cells.Where(cell => cell.characterType == CharacterType.Melee).OrderBy(cell => -cell.characterLevel).ToList();
+        var strongest = Cells.Where(cell => cell.characterType == CharacterType.Melee)
+            .OrderByDescending(cell => cell.characterLevel)
+            .ToList();
         window.Carry(strongest[0], strongest[1]);
         window.Run(SettleSeconds);
         PlayUntil(Sight.Merge);

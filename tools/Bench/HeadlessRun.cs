@@ -2,7 +2,9 @@ using Inkmarch.Playtest;
 
 namespace Inkmarch.Bench;
 
-/// <summary>The careful player's whole campaign without a window, to see whether the game holds on to what it is done with.</summary>
+/// <summary>
+/// The careful player's whole campaign without a window, to see whether the game holds on to what it is done with.
+/// </summary>
 static class HeadlessRun
 {
     const int EarlyLevel = 10, LateLevel = 60;

@@ -20,7 +20,8 @@ sealed record Trial(string Name, Func<string, Readings> Measure)
     /// <summary>On a clock that all processes share.</summary>
     public static double NowMs => Stopwatch.GetElapsedTime(0).TotalMilliseconds;
 
-    public static Trial? Named(string name) => Array.Find([Floor, Start, Tour, SoftwareTour, Marathon], trial => trial.Name == name);
+    public static Trial? Named(string name) =>
+        Array.Find([Floor, Start, Tour, SoftwareTour, Marathon], trial => trial.Name == name);
 
     public void RunHere()
     {
@@ -40,7 +41,8 @@ sealed record Trial(string Name, Func<string, Readings> Measure)
     {
         Console.Error.WriteLine($"Measuring: {Name}");
         var launchedAt = NowMs;
-        using var process = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, Name) { RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo(Environment.ProcessPath!, Name) { RedirectStandardOutput = true };
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0) throw new TrialException($"The trial \"{Name}\" failed.");

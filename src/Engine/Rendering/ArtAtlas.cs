@@ -61,13 +61,15 @@ public sealed class ArtAtlas
 
     static IEnumerable<Entry> EntriesOf(Sprite sprite, float scale) =>
         Enumerable.Range(0, Painter.NaturalLevel + 1)
-            .Where(level => level == 0 || sprite.Size.X * sprite.Size.Y * MathF.Pow(Painter.ScaleOfLevel(level), 2) <= LargestArea)
+            .Where(level => level == 0 || AreaOf(sprite.Size * Painter.ScaleOfLevel(level)) <= LargestArea)
             .Select(level => new Entry(sprite, sprite.PixelsAt(scale * Painter.ScaleOfLevel(level))));
+
+    static float AreaOf(Vector2 size) => size.X * size.Y;
 
     /// <summary>Sets the entries out on shelves, tallest first, and gives the size of the whole.</summary>
     static Vector2 Shelve(List<Entry> entries)
     {
-        var area = entries.Sum(entry => (entry.Size.X + Gutter) * (entry.Size.Y + Gutter));
+        var area = entries.Sum(entry => AreaOf(entry.Size + new Vector2(Gutter)));
         var width = MathF.Ceiling(MathF.Sqrt(area));
         var next = new Vector2(Gutter);
         var bottom = 0f;

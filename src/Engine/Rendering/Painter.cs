@@ -57,7 +57,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
         list.DrawOn(canvas);
     }
 
-    /// <summary>Draws a sprite at its own size in world units, with its pivot on the origin of <paramref name="space"/>.</summary>
+    /// <summary>
+    /// Draws a sprite at its own size in world units, with its pivot on the origin of <paramref name="space"/>.
+    /// </summary>
     public void DrawSprite(Sprite? sprite, in Matrix3x2 space, Color tint, Blend blend = Blend.Normal)
     {
         if (sprite is not null) DrawSprite(sprite, sprite.WorldBounds, space, tint, blend);
@@ -78,7 +80,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
         Add(raster.Part(new Vector2(part.Min.X, 1 - part.Max.Y) * pixels, part.Size * pixels), place, tint, blend);
     }
 
-    /// <summary>As <c>DrawSprite</c>, but a sprite that is upright and at its own size lands on whole pixels, unblurred.</summary>
+    /// <summary>
+    /// As <c>DrawSprite</c>, but a sprite that is upright and at its own size lands on whole pixels, unblurred.
+    /// </summary>
     public void DrawCrisp(Sprite sprite, Rect area, in Matrix3x2 space, Color tint)
     {
         if (!list.Shows(PlaceOf(area, space))) return;
@@ -128,7 +132,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
         if (color.A > 0) list.Add(new Quad(null, PlaceOf(area, space), color));
     }
 
-    /// <summary>Confines drawing to the upright box round an area until <see cref="PopClip"/>, or until the renderer is done.</summary>
+    /// <summary>
+    /// Confines drawing to the upright box round an area until <see cref="PopClip"/>, or until the renderer is done.
+    /// </summary>
     public void PushClip(Rect area, in Matrix3x2 space) => list.PushClip(PlaceOf(area, space));
 
     public void PopClip() => list.PopClip();
@@ -177,7 +183,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
         list.PopAllClips();
     }
 
-    /// <summary>For a sprite whose unit measures <paramref name="unit"/> in the space drawn; null if it has no size there.</summary>
+    /// <summary>
+    /// For a sprite whose unit measures <paramref name="unit"/> in the space drawn; null if it has no size there.
+    /// </summary>
     Raster? RasterFor(Sprite sprite, Vector2 unit, in Matrix3x2 toWindow)
     {
         var across = MathF.Abs(unit.X) * new Vector2(toWindow.M11, toWindow.M12).Length();
@@ -197,7 +205,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
         return sprite.RasterWhenReady(rasterScale, level)?.Whole ?? RasterAt(sprite, level - 1);
     }
 
-    /// <summary>Whether a matrix from a sprite's units to the window leaves it upright and at the scale of its natural raster.</summary>
+    /// <summary>
+    /// Whether a matrix from a sprite's units to the window leaves it upright and at the scale of its natural raster.
+    /// </summary>
     bool IsPixelForPixel(in Matrix3x2 m) =>
         m.M12 == 0 && MathF.Abs(m.M11 / rasterScale - 1) + MathF.Abs(m.M22 / rasterScale - 1) <= CrispTolerance;
 

@@ -50,7 +50,9 @@ public sealed class Sprite : EngineObject
     /// <summary>The SVG file under content/art; a bad one is logged and gives null, which draws nothing.</summary>
     public static Sprite? Load(string path) => Resources.Load<Sprite>(path);
 
-    /// <summary>A picture of <paramref name="area"/> that code paints in world units, y up, with the origin on the pivot.</summary>
+    /// <summary>
+    /// A picture of <paramref name="area"/> that code paints in world units, y up, with the origin on the pivot.
+    /// </summary>
     public static Sprite OfWorld(string name, Rect area, Action<SKCanvas> paint, bool isOpaque = false)
     {
         var pivot = new Vector2(-area.Min.X, area.Max.Y) * UnitsPerWorldUnit;
@@ -78,7 +80,9 @@ public sealed class Sprite : EngineObject
         canvas.RestoreToCount(depth);
     }
 
-    /// <summary>As <see cref="PaintOn"/>, but from a raster at a window's scale: quicker for a picture that is repeated.</summary>
+    /// <summary>
+    /// As <see cref="PaintOn"/>, but from a raster at a window's scale: quicker for a picture that is repeated.
+    /// </summary>
     public void StampOn(SKCanvas canvas, float windowScale)
     {
         if (stamp?.Scale != windowScale)
@@ -108,7 +112,9 @@ public sealed class Sprite : EngineObject
     internal Texture Raster(float baseScale, int level) =>
         (RastersAt(baseScale)[level] ??= Task.FromResult(MakeRaster(baseScale, level))).Result;
 
-    /// <summary>As <see cref="Raster"/>, but made in the background and null until then. Only a file's picture allows that.</summary>
+    /// <summary>
+    /// As <see cref="Raster"/>, but made in the background and null until then. Only a file's picture allows that.
+    /// </summary>
     internal Texture? RasterWhenReady(float baseScale, int level) =>
         (RastersAt(baseScale)[level] ??= BeginRaster(baseScale, level)) is { IsCompleted: true } done ? done.Result : null;
 

@@ -63,6 +63,21 @@ public sealed class LevelLoopTests : GameTest
     }
 
     [Fact]
+    public void Nothing_holds_on_to_the_board_of_a_past_level()
+    {
+        LaunchOnFixture();
+        PlayToResult();
+        var board = WeakBoard();
+        LeaveResult();
+        PlayToResult();
+
+        GC.Collect();
+        Assert.False(board.IsAlive);
+
+        static WeakReference WeakBoard() => new(Campaign.battleBoard);
+    }
+
+    [Fact]
     public void A_lost_battle_pays_a_tenth_and_keeps_the_army_but_not_the_key()
     {
         enemyRank = 9;

@@ -43,13 +43,63 @@ public sealed class RenderingTests : SceneTest
     }
 
     [Fact]
-    public void A_long_line_is_drawn_whole()
+    public void A_long_line_is_drawn_whole_as_it_grows()
     {
         var line = Spawn(new LineRenderer { width = 0.2f, color = new Color(1, 0, 0) });
-        for (var i = 0; i <= 130; i++) line.AddPoint(Maths.Direction(2 * i) * 3);
+        for (var i = 0; i <= 130; i++)
+        {
+            line.AddPoint(Maths.Direction(2 * i) * 3);
+            if (i % 50 == 1) Assert.Equal([SKColors.Red], ColorsAt(line.Points[^1]));
+        }
 
         Assert.All(ColorsAt(line.Points.ToArray()), color => Assert.Equal(SKColors.Red, color));
         Assert.Equal([SKColors.Black], ColorsAt(Maths.Direction(300) * 3));
+    }
+
+    [Theory]
+    [InlineData(1f, false, 0xff0000ff)]
+    [InlineData(0.6f, false, 0xff660099)]
+    [InlineData(1f, true, 0xffff0000)]
+    public void A_cover_hides_the_world_only_if_it_is_opaque_and_unclipped(float alpha, bool isClipped, uint expected)
+    {
+        Square(new Vector2(2, 0), new Color(1, 0, 0));
+        var frame = Entity.WithRect("Frame", Entity.WithRect("Screen").Add<Canvas>().Entity);
+        frame.Rect.SizeDelta = new Vector2(100);
+        if (isClipped) frame.Add<ClipArea>();
+        var cover = Entity.WithRect("Cover", frame).Add(new Image { color = new Color(0, 0, 1, alpha) });
+        cover.Entity.Rect.SizeDelta = Screen.Size;
+
+        Assert.Equal([new SKColor(expected)], ColorsAt(new Vector2(2, 0)));
+    }
+
+    [Fact]
+    public void The_atlas_gives_the_same_picture_as_the_sprites_own_rasters_also_after_a_resize()
+    {
+        foreach (var (i, path) in Content.PathsIn("art/characters/icon", ".svg").Index())
+        {
+            var icon = Spawn(new SpriteRenderer { sprite = Sprite.Load($"Characters/Icon/{path}") });
+            icon.Transform.Position = new Vector3(i % 5 - 2, i / 5 - 3, 0) * 1.4f;
+            icon.Transform.LocalScale = new Vector3(1f / (1 + i % 4));
+        }
+        var atlas = new ArtAtlas();
+        var painter = new Painter(atlas);
+
+        foreach (var (width, height) in ((int, int)[])[(540, 960), (360, 640)])
+        {
+            using var packed = new SKBitmap(width, height);
+            using var canvas = new SKCanvas(packed);
+            for (var settling = 0; settling < 10; settling++) DrawsFromAtlas();
+            Assert.True(SpinWait.SpinUntil(DrawsFromAtlas, TimeSpan.FromMinutes(2)));
+            using var plain = Host.Capture(width, height);
+
+            Assert.InRange(packed.Bytes.Zip(plain.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 32), 0, 100);
+
+            bool DrawsFromAtlas()
+            {
+                painter.DrawFrame(canvas, width, height);
+                return atlas.IsReady;
+            }
+        }
     }
 
     [Fact]
