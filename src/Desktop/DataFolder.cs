@@ -13,7 +13,8 @@ public sealed class DataFolder : IDisposable
     /// <param name="path">Null for the user's own application-data folder.</param>
     public DataFolder(string? path)
     {
-        var appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var appData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         Path = System.IO.Path.GetFullPath(path ?? System.IO.Path.Combine(appData, Launcher.Title));
         try
         {

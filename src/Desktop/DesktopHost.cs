@@ -13,7 +13,9 @@ public class DesktopHost : IHost, IDisposable
 {
     const double NetworkCheckSeconds = 2;
 
-    /// <summary>Where the display paces the frames, the loop's own limit lies just above it, so that the two never fight.</summary>
+    /// <summary>
+    /// Where the display paces the frames, the loop's own limit lies just above it, so that the two never fight.
+    /// </summary>
     const double VsyncSlack = 0.95;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -45,8 +47,14 @@ public class DesktopHost : IHost, IDisposable
 
     public string DataFolder { get; }
 
-    public string DeviceId =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{Environment.MachineName}/{Environment.UserName}")))[..32];
+    public string DeviceId
+    {
+        get
+        {
+            var user = Encoding.UTF8.GetBytes($"{Environment.MachineName}/{Environment.UserName}");
+            return Convert.ToHexStringLower(SHA256.HashData(user))[..32];
+        }
+    }
 
     public int RefreshRate => window.RefreshRate;
 
@@ -54,7 +62,11 @@ public class DesktopHost : IHost, IDisposable
     {
         get
         {
-            if (Clock >= nextNetworkCheck) (field, nextNetworkCheck) = (NetworkInterface.GetIsNetworkAvailable(), Clock + NetworkCheckSeconds);
+            if (Clock >= nextNetworkCheck)
+            {
+                field = NetworkInterface.GetIsNetworkAvailable();
+                nextNetworkCheck = Clock + NetworkCheckSeconds;
+            }
             return field;
         }
     }
@@ -109,7 +121,8 @@ public class DesktopHost : IHost, IDisposable
         "auto" => RendererChoice.Auto,
         "gl" => RendererChoice.Gl,
         "software" => RendererChoice.Software,
-        var other => throw new LaunchException($"The setting graphics.renderer is \"{other}\", but must be auto, gl or software."),
+        var other =>
+            throw new LaunchException($"The setting graphics.renderer is \"{other}\", but must be auto, gl or software."),
     };
 
     static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>

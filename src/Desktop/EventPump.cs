@@ -41,8 +41,10 @@ sealed unsafe class EventPump(GameWindow window)
 
     static void PostKey(SDL_KeyboardEvent key)
     {
-        if (key.key == SDL_Keycode.SDLK_V && (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0) PostText(SDL_GetClipboardText());
-        else if (KeyOf(key.key) is var known and not ConsoleKey.None) Input.Post(new InputEvent(InputKind.Key, Key: known));
+        var isShortcut = (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0;
+        var known = KeyOf(key.key);
+        if (isShortcut && known == ConsoleKey.V) PostText(SDL_GetClipboardText());
+        else if (known != ConsoleKey.None) Input.Post(new InputEvent(InputKind.Key, Key: known));
     }
 
     static void PostText(string? text) => Input.Post(new InputEvent(InputKind.Text, Text: text ?? ""));
@@ -63,7 +65,8 @@ sealed unsafe class EventPump(GameWindow window)
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 PostMouse(InputKind.Move, e.motion.x, e.motion.y);
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 PostMouse(e.button.down ? InputKind.Press : InputKind.Release, e.button.x, e.button.y);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_RIGHT:
@@ -93,8 +96,12 @@ sealed unsafe class EventPump(GameWindow window)
         }
     }
 
-    void PostMouse(InputKind kind, float x, float y) => Input.Post(new InputEvent(kind, Screen.FromWindow(new Vector2(x, y), window.Size)));
+    void PostMouse(InputKind kind, float x, float y) =>
+        Input.Post(new InputEvent(kind, Screen.FromWindow(new Vector2(x, y), window.Size)));
 
-    void PostFinger(InputKind kind, SDL_TouchFingerEvent finger) =>
-        Input.Post(new InputEvent(kind, Screen.FromWindow(new Vector2(finger.x, finger.y) * window.Size, window.Size), (int)finger.fingerID));
+    void PostFinger(InputKind kind, SDL_TouchFingerEvent finger)
+    {
+        var inWindow = new Vector2(finger.x, finger.y) * window.Size;
+        Input.Post(new InputEvent(kind, Screen.FromWindow(inWindow, window.Size), (int)finger.fingerID));
+    }
 }

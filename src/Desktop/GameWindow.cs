@@ -139,9 +139,12 @@ public sealed unsafe class GameWindow : IDisposable
     void Create(SDL_WindowFlags flags)
     {
         SDL_Rect usable;
-        var room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? new Vector2(usable.w, usable.h - FrameAllowance) : Screen.Size / 2;
+        var room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
+            ? new Vector2(usable.w, usable.h - FrameAllowance)
+            : Screen.Size / 2;
         var size = options.Size ?? Screen.FitInto(room).Size;
-        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         handle = SDL_CreateWindow(Launcher.Title, (int)size.X, (int)size.Y, flags);
         if (handle is null) throw new LaunchException($"The window can't be opened ({SDL_GetError()}).");
     }

@@ -19,7 +19,8 @@ public static class Launcher
           --version        show the version
         """;
 
-    static string Version => typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+    static string Version =>
+        typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
 
     /// <summary>Started from a desktop's menu or file manager, the program has nobody reading its standard error.</summary>
     static bool HasConsole => OperatingSystem.IsWindows()
@@ -68,7 +69,8 @@ sealed record CommandLine(string? DataFolder = null, bool Help = false, bool Ver
         [] => new CommandLine(),
         ["--help" or "-h", .. var rest] => Parse(rest) with { Help = true },
         ["--version", .. var rest] => Parse(rest) with { Version = true },
-        ["--data-dir", { Length: > 0 } folder, .. var rest] when !folder.StartsWith("--") => Parse(rest) with { DataFolder = folder },
+        ["--data-dir", { Length: > 0 } folder, .. var rest] when !folder.StartsWith("--") =>
+            Parse(rest) with { DataFolder = folder },
         ["--data-dir", ..] => throw new LaunchException("The option --data-dir needs a folder after it."),
         [var unknown, ..] => throw new LaunchException($"\"{unknown}\" is not an option; --help lists them."),
     };

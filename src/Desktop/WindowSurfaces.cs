@@ -36,7 +36,8 @@ sealed unsafe class GlSurface : IWindowSurface
         context = SDL_GL_CreateContext(window);
         if (context is null) throw Unavailable(SDL_GetError());
         // GLX answers any name with a stub, which Skia would take for a working EGL function and call.
-        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        functions = GRGlInterface.Create(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         if (functions is null || GRContext.CreateGl(functions) is not { } created)
         {
             SDL_GL_DestroyContext(context);
@@ -105,7 +106,9 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
         {
             Dispose();
             var info = new SKImageInfo(width, height);
-            var format = info.ColorType == SKColorType.Bgra8888 ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
+            var format = info.ColorType == SKColorType.Bgra8888
+                ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
+                : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
             pixels = SDL_CreateSurface(width, height, format);
             surface = SKSurface.Create(info, pixels->pixels, pixels->pitch);
         }

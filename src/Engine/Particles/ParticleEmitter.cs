@@ -122,7 +122,8 @@ public sealed class ParticleEmitter : Renderer
     void Emit()
     {
         if (count >= effect.MaxParticles) return;
-        if (count == particles.Length) Array.Resize(ref particles, Math.Min(effect.MaxParticles, Math.Max(count + (int)owed, 2 * count)));
+        if (count == particles.Length)
+            Array.Resize(ref particles, Math.Min(effect.MaxParticles, Math.Max(count + (int)owed, 2 * count)));
         var shapeScale = effect.Scaling == ParticleScaling.Shape ? Transform.WorldScale.XY() : Vector2.One;
         var toSpace = effect.Space == ParticleSpace.World ? EffectToWorld : Matrix3x2.Identity;
         particles[count] = new Particle(effect, Matrix3x2.CreateScale(shapeScale) * toSpace, toSpace);

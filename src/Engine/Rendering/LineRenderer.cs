@@ -37,7 +37,8 @@ public sealed class LineRenderer : Renderer
             var after = (points[Math.Min(i + 1, points.Count - 1)] - points[i]).Unit();
             var side = (before == -after ? before : before + after).Unit().Left() * width / 2;
             var left = 2 * i;
-            (vertices[left], vertices[left + 1]) = ((points[i] + side).WithZ(), (points[i] - side).WithZ());
+            vertices[left] = (points[i] + side).WithZ();
+            vertices[left + 1] = (points[i] - side).WithZ();
             if (i > 0) triangles.AddRange(left - 2, left, left - 1, left - 1, left, left + 1);
         }
         return new Mesh(vertices, [.. triangles]);

@@ -65,7 +65,11 @@ public abstract class Renderer : Component
         listed.RemoveAt(listed.Count - 1);
     }
 
-    static void Put(Renderer renderer, int index) => (listed[index], renderer.listIndex) = (renderer, index);
+    static void Put(Renderer renderer, int index)
+    {
+        listed[index] = renderer;
+        renderer.listIndex = index;
+    }
 
     void RefreshKey()
     {

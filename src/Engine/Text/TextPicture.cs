@@ -71,11 +71,14 @@ sealed class TextPicture
         using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         if (ink.OutlineWidth > 0)
         {
-            (paint.Color, paint.Style, paint.StrokeWidth) = (ink.Outline, SKPaintStyle.Stroke, 2 * ink.OutlineWidth);
+            paint.Color = ink.Outline;
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = 2 * ink.OutlineWidth;
             if (ink.Drop > 0) canvas.DrawText(glyphs, 0, ink.Drop, paint);
             canvas.DrawText(glyphs, 0, 0, paint);
         }
-        (paint.Color, paint.Style) = (ink.Fill, SKPaintStyle.Fill);
+        paint.Color = ink.Fill;
+        paint.Style = SKPaintStyle.Fill;
         canvas.DrawText(glyphs, 0, 0, paint);
     }
 

@@ -16,7 +16,9 @@ public sealed class RenderingTests : SceneTest
         Square(new Vector2(2, 3), new Color(1, 0, 0));
         Square(new Vector2(2, 3), new Color(0, 1, 0)).blend = Blend.Additive;
 
-        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Yellow, SKColors.Black], ColorsAt(new(-2, 0), new(0, 0), new(2, 3), new(2, -3)));
+        Assert.Equal(
+            [SKColors.Red, SKColors.Blue, SKColors.Yellow, SKColors.Black],
+            ColorsAt(new(-2, 0), new(0, 0), new(2, 3), new(2, -3)));
     }
 
     [Fact]
@@ -25,7 +27,9 @@ public sealed class RenderingTests : SceneTest
         Screen.Letterbox = new Color(0, 0, 1);
         using var picture = Host.Capture(1000, 960);
 
-        Assert.Equal([SKColors.Blue, SKColors.Black, SKColors.Black, SKColors.Blue], ((int[])[229, 230, 769, 770]).Select(x => picture.GetPixel(x, 480)));
+        int[] edges = [229, 230, 769, 770];
+        Assert.Equal(
+            [SKColors.Blue, SKColors.Black, SKColors.Black, SKColors.Blue], edges.Select(x => picture.GetPixel(x, 480)));
     }
 
     [Fact]
@@ -114,7 +118,8 @@ public sealed class RenderingTests : SceneTest
 
     static SpriteRenderer Square(Vector2 at, Color color)
     {
-        var square = Spawn(new SpriteRenderer { sprite = new Sprite("Square", new Vector2(150), canvas => canvas.Clear(SKColors.White)), color = color });
+        var white = new Sprite("Square", new Vector2(150), canvas => canvas.Clear(SKColors.White));
+        var square = Spawn(new SpriteRenderer { sprite = white, color = color });
         square.Transform.Position = at.WithZ();
         return square;
     }
@@ -122,6 +127,7 @@ public sealed class RenderingTests : SceneTest
     SKColor[] ColorsAt(params Vector2[] worldPoints)
     {
         using var picture = Host.Capture(Screen.Width, Screen.Height);
-        return [.. worldPoints.Select(point => camera.WorldToScreenPoint(point.WithZ())).Select(at => picture.GetPixel((int)at.X, Screen.Height - (int)at.Y))];
+        var onScreen = worldPoints.Select(point => camera.WorldToScreenPoint(point.WithZ()));
+        return [.. onScreen.Select(at => picture.GetPixel((int)at.X, Screen.Height - (int)at.Y))];
     }
 }
