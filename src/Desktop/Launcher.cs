@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Inkmarch.Desktop;
 
-/// <summary>Why the program can't start, in one sentence for the player.</summary>
+/// <summary>Why the program can't start or go on, in one sentence for the player.</summary>
 public sealed class LaunchException(string message, Exception? cause = null) : Exception(message, cause);
 
 /// <summary>Takes the program from its command line to its exit code.</summary>
@@ -51,8 +51,18 @@ public static class Launcher
         using var folder = new DataFolder(dataFolder);
         Log.Info($"{Title} {Version}");
         using var host = new DesktopHost(folder.Path, new WindowOptions());
-        launch();
-        host.RunUntilQuit();
+        try
+        {
+            launch();
+            host.RunUntilQuit();
+        }
+        catch (Exception failure) when (failure is not ContentException)
+        {
+            // The engine can't go on from a fault of its own, but the quit hooks still save the player's progress.
+            Log.Exception(failure);
+            Application.Quit();
+            throw new LaunchException($"{Title} has stopped on an error; log.txt in {folder.Path} says which.", failure);
+        }
     }
 
     static bool IsSet(string variable) => Environment.GetEnvironmentVariable(variable) is not null;

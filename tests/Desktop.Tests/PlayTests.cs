@@ -4,7 +4,7 @@ using MazeSystem;
 
 namespace Inkmarch.Tests.Desktop;
 
-/// <summary>Plays the real program with the real mouse. The same game, run headless, says where things are and what colour.</summary>
+/// <summary>Plays the real program with the real mouse. A headless run says where things are, and what colour.</summary>
 public sealed class PlayTests : SceneTest
 {
     readonly string folder = Directory.CreateTempSubdirectory("inkmarch-").FullName;
@@ -75,7 +75,8 @@ public sealed class PlayTests : SceneTest
         Host.Click(accept.Point);
         RunUntil(() => OnScreen.CanClick("Settings"));
         Host.Run(1);
-        Vector2[] route = [.. MazeLayout.Load(1).Tutorial.Select(at => CameraController.MainCamera.WorldToScreenPoint(at.WithZ()))];
+        var camera = CameraController.MainCamera;
+        var route = Array.ConvertAll(MazeLayout.Load(1).Tutorial, point => camera.WorldToScreenPoint(point.WithZ()));
         Host.Drag(route);
         return (accept, route, Find("Buy Melee"));
     }

@@ -6,7 +6,8 @@ namespace Inkmarch.Tests.Desktop;
 sealed class RunningGame(VirtualScreen? screen, string dataFolder, params string[] args) : IDisposable
 {
     // A shell starts a background job with Ctrl+C ignored, and the game would inherit that.
-    readonly Process process = Programs.Start("env", screen?.Display, ["--default-signal", Executable, "--data-dir", dataFolder, .. args]);
+    readonly Process process =
+        Programs.Start("env", screen?.Display, ["--default-signal", Executable, "--data-dir", dataFolder, .. args]);
 
     /// <summary>The build beside the tests, unless INKMARCH_EXECUTABLE names another, such as a published one.</summary>
     static string Executable =>
@@ -51,8 +52,10 @@ sealed class RunningGame(VirtualScreen? screen, string dataFolder, params string
     string FindWindow()
     {
         var found = "";
-        Programs.Await(() => (found = screen!.Do("search", "--onlyvisible", "--name", "^Inkmarch$")) != "" || process.HasExited, "the window");
+        Programs.Await(() => (found = Search()) != "" || process.HasExited, "the window");
         if (process.HasExited) Assert.Fail($"The game ended: {AwaitExit()}");
         return found;
+
+        string Search() => screen!.Do("search", "--onlyvisible", "--name", "^Inkmarch$");
     }
 }

@@ -15,7 +15,8 @@ sealed class VirtualScreen : IDisposable
     public VirtualScreen(bool withGl = true)
     {
         var glx = withGl ? "+extension" : "-extension";
-        server = Programs.Start("Xvfb", null, "-displayfd", "1", "-noreset", "-nocursor", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, glx, "GLX");
+        server = Programs.Start("Xvfb", null, "-displayfd", "1", "-noreset", "-nocursor",
+            "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.FullName, glx, "GLX");
         Display = ":" + server.StandardOutput.ReadLine();
         windowManager = Programs.Start("openbox", Display);
         Programs.Await(() => Do("get_num_desktops") != "", "the window manager");
@@ -62,7 +63,8 @@ static class Programs
     {
         var start = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
-        foreach (var name in (string[])["WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "XDG_CURRENT_DESKTOP"]) start.Environment.Remove(name);
+        foreach (var name in (string[])["WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "XDG_CURRENT_DESKTOP"])
+            start.Environment.Remove(name);
         start.WorkingDirectory = Path.GetTempPath();
         return Process.Start(start)!;
     }
