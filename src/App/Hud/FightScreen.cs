@@ -144,6 +144,6 @@ sealed class SwordClash : Component
         var fallen = Ease.InOutSine(progress);
         Entity.Rect.AnchoredPosition = new Vector2(0, float.Lerp(BoardY, RestY, fallen));
         Transform.LocalScale = new Vector3(float.Lerp(1, RestScale, fallen));
-        cry.LocalScale = new Vector3(1 - fallen);
+        cry.LocalScale = new Vector3(1 - Maths.Clamp01(2 * progress));
     }
 }

@@ -43,7 +43,8 @@ static class MergeScreen
     {
         var button = row.AddBlankButton(rank > 0 ? $"Buy Premium {type}" : $"Buy {type}", hue).Sized(0, RowHeight);
         var face = button.Face();
-        face.AddIcon(CharacterCombatTable.GetIcon(type, rank), 134).At(Anchor.Top, 0, -76);
+        face.AddImage(WindowParts.Art("Spotlight")).At(Anchor.Top, 0, -76);
+        face.AddIcon(CharacterCombatTable.GetIcon(type, rank), 122).At(Anchor.Top, 0, -73);
         var price = AddTag(face, "Price", Icons.Coin, "0");
         var surplus = face.AddImage(WindowParts.Art("Badge")).Named("Surplus").At(Anchor.TopRight, -32, -20).Hidden().PoppedIn();
         button.With(new ButtonAddCharacterMerge

@@ -7,11 +7,11 @@ namespace Inkmarch.App;
 /// <summary>The row of key slots, as the maze and the lucky box both show it.</summary>
 static class KeyPanel
 {
-    const float SlotPitch = 132, KeySize = 122;
+    const float SlotPitch = 120, KeySize = 112;
 
     public static KeyCollectedIndicator AddKeyPanel(this Component parent)
     {
-        var panel = parent.AddPanel(466, 196).Named("Keys");
+        var panel = parent.AddPanel(424, 184).Named("Keys");
         panel.raycastTarget = false;
         var slots = Enumerable.Range(0, KeyCollectedDI.maxKeyNumber).Select(i => AddSlot(panel).At((i - 1) * SlotPitch, 10));
         return panel.Entity.Add(new KeyCollectedIndicator { listKeyUI = [.. slots] });
