@@ -9,12 +9,22 @@ public sealed class CommandLineTests : IDisposable
 
     public void Dispose() => scratch.Delete(recursive: true);
 
+    [Fact]
+    public async Task The_careful_player_wins_five_levels_and_the_same_seed_gives_the_same_run()
+    {
+        const string arguments = "--player careful --levels 5 --seed 7";
+        var stories = await Task.WhenAll(StoryOf(arguments), StoryOf(arguments));
+
+        Assert.Contains("Level 5 won", stories[0]);
+        Assert.Equal(stories[0], stories[1]);
+    }
+
     // The monkey is the harder case: one frame's difference anywhere changes all that it does afterwards.
     [Fact]
     public async Task The_same_seed_gives_the_same_run_and_another_seed_another()
     {
-        var runs = await Task.WhenAll(((int[])[7, 7, 8]).Select(seed => Run($"--player monkey --actions 1000 --seed {seed}")));
-        var stories = Array.ConvertAll(runs, run => run.Errors + run.Output.Split("wallSeconds")[0]);
+        int[] seeds = [7, 7, 8];
+        var stories = await Task.WhenAll(seeds.Select(seed => StoryOf($"--player monkey --actions 1000 --seed {seed}")));
 
         Assert.Contains("Level 1 ", stories[0]);
         Assert.Equal(stories[0], stories[1]);
@@ -50,6 +60,13 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal((2, ""), (exitCode, output));
         Assert.Contains($"\"{named}\"", errors);
+    }
+
+    /// <summary>All that a run reports but its wall time.</summary>
+    async Task<string> StoryOf(string arguments)
+    {
+        var (_, output, errors) = await Run(arguments);
+        return errors + output.Split("wallSeconds")[0];
     }
 
     async Task<(int ExitCode, string Output, string Errors)> Run(string arguments)
