@@ -13,10 +13,12 @@ sealed class DrawList
     readonly QuadBatch batch = new();
     readonly QuadBlitter blitter = new();
     long framesOnGpu;
+    bool holdsNewTexture;
 
     public void Begin(Rect area)
     {
         entries.Clear();
+        holdsNewTexture = false;
         clips.Clear();
         clips.Add(SKRectI.Round(area.ToSkia()));
     }
@@ -32,7 +34,9 @@ sealed class DrawList
     public void Add(in Quad quad)
     {
         var coversAll = quad.IsOpaque && quad.IsUpright && clips[^1] == clips[0] && PixelsOf(quad.Place).Contains(clips[0]);
-        if (coversAll) entries.Clear();
+        // What is new is drawn once even so: a scene behind the loading screen then has its textures ready when that lifts.
+        if (coversAll && !holdsNewTexture) entries.Clear();
+        holdsNewTexture |= quad.Raster?.Texture.TakeIntoUse() == true;
         entries.Add((quad, clips[^1]));
     }
 

@@ -8,6 +8,7 @@ sealed class Texture(SKImage image) : IDisposable
     public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly Rect bounds = new(0, 0, image.Width, image.Height);
+    bool isInUse;
     SKShader? shader;
     (SKColorFilter Filter, SKImage Image)? filtered;
 
@@ -18,6 +19,14 @@ sealed class Texture(SKImage image) : IDisposable
     public SKShader Shader => shader ??= image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
 
     public Raster Whole => new(this, bounds);
+
+    /// <summary>True the first time only.</summary>
+    public bool TakeIntoUse()
+    {
+        var isNew = !isInUse;
+        isInUse = true;
+        return isNew;
+    }
 
     /// <summary>A copy in other colours, kept until another is asked for.</summary>
     public SKImage Filtered(SKColorFilter filter)
