@@ -73,6 +73,9 @@ public sealed class SceneLoad : WaitInstruction
 
     public bool IsDone => Progress >= 1;
 
+    /// <summary>Another load took this one's place before it was done, so it never will be.</summary>
+    public bool IsReplaced => !IsDone && Scenes.Pending != this;
+
     /// <summary>A load that another has replaced is never done, and holds nobody.</summary>
     public override bool keepWaiting => Scenes.Pending == this;
 

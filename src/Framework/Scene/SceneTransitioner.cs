@@ -183,29 +183,61 @@ public sealed partial class SceneTransitioner : Component
         var startTime = Time.Real;
         m_progressUI = 0;
         SetActiveListDeactiveWaitSceneActivation(true);
-        var load = Scenes.LoadAsync(sceneName);
+        SceneLoad load;
+        try
+        {
+            load = Scenes.LoadAsync(sceneName);
+        }
+        catch (ArgumentException unknown)
+        {
+            GiveUp(unknown.Message, error: true);
+            yield break;
+        }
         m_asyncOperation = load;
         load.AllowActivation = false;
-        while (load.Progress < SceneLoad.Ready)
+        while (load.Progress < SceneLoad.Ready && !load.IsReplaced)
         {
             Report(load.Progress);
             yield return null;
+        }
+        if (load.IsReplaced)
+        {
+            GiveUp(ReplacedLine(sceneName), error: false);
+            yield break;
         }
         Report(SceneLoad.Ready);
         load.AllowActivation |= allowSceneActivation;
         Report(1);
 
-        while (GetAnimateProgressUI() < 1 || load is { AllowActivation: true, IsDone: false }) yield return null;
+        while ((GetAnimateProgressUI() < 1 || load is { AllowActivation: true, IsDone: false }) && !load.IsReplaced)
+            yield return null;
         yield return Settle();
         var remaining = minDuration - (Time.Real - startTime);
         if (remaining > 0) yield return Wait.RealSeconds(remaining);
-        while (load is { AllowActivation: true, IsDone: false }) yield return null;
+        while (load is { AllowActivation: true, IsDone: false } && !load.IsReplaced) yield return null;
+        if (load.IsReplaced)
+        {
+            GiveUp(ReplacedLine(sceneName), error: false);
+            yield break;
+        }
 
         loading = null;
         if (load.IsDone) m_asyncOperation = null;
         OnLoadDone(sceneName);
         if (load.IsDone) window.Close();
         else SetActiveListDeactiveWaitSceneActivation(false);
+    }
+
+    static string ReplacedLine(string sceneName) => $"The load of \"{sceneName}\" was replaced by another; the loading screen closes.";
+
+    /// <summary>Ends a load that will never be done, so that the window doesn't stay up for ever.</summary>
+    void GiveUp(string line, bool error)
+    {
+        if (error) Log.Error(line);
+        else Log.Warn(line);
+        loading = null;
+        m_asyncOperation = null;
+        window.Close();
     }
 
     IEnumerator ActivationTimeline()

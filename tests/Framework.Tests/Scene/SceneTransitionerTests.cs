@@ -65,6 +65,37 @@ public sealed class SceneTransitionerTests : FrameworkTest
         Assert.Equal(["start", "0", "0.9", "1", "built", "done", "end Next"], heard);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 0.5f)]
+    public void A_load_that_another_replaces_closes_the_window_without_being_done(bool allowSceneActivation, float seconds)
+    {
+        Scenes.Register("Other", () => heard.Add("other"));
+        transitioner.LoadSceneAsync(Next, allowSceneActivation);
+        RunUntil(() => heard.Count > 0);
+        Host.Run(seconds);
+
+        var other = Scenes.LoadAsync("Other");
+        RunUntil(() => transitioner.Window.IsClosed && other.IsDone);
+
+        Assert.DoesNotContain("built", heard);
+        Assert.DoesNotContain("done", heard);
+        Assert.Equal(["other", "end Next"], heard[^2..]);
+        Assert.Contains("The load of \"Next\" was replaced by another; the loading screen closes.", Lines);
+    }
+
+    [Fact]
+    public void A_scene_that_is_not_registered_is_logged_and_the_window_closes()
+    {
+        var before = Scenes.ActiveName;
+        transitioner.LoadSceneAsync("Nowhere");
+        RunUntil(() => transitioner.Window.IsClosed);
+
+        ExpectError("No scene is registered as \"Nowhere\".");
+        Assert.Equal(before, Scenes.ActiveName);
+        Assert.Equal(["start", "end Nowhere"], heard);
+    }
+
     [Fact]
     public void An_event_passes_through_every_level_and_drops_its_one_shot_callbacks()
     {
