@@ -133,7 +133,9 @@ public sealed class RemoteConfigManager : Component
             wtInit.SetResult(InitStatus = InitStatus.InitFailed);
             yield break;
         }
-        var start = remoteConfigService.Initialize();
+        // Start-up waits for this routine without a limit, so a back-end that throws must not end it.
+        var start = WaitToken<bool>.CreateHasResulted(false);
+        Log.Guard(() => start = remoteConfigService.Initialize());
         yield return start;
         var succeeded = start.HasResulted && start.Result;
         Log.Info(succeeded ? "RemoteConfigManager init success" : "RemoteConfigManager init failed");

@@ -2,6 +2,7 @@ using Inkmarch.Sdk;
 using Tessar.RemoteConfigSystem;
 using Tessar.RemoteConfigSystem.RemoteConfigServices;
 using static Tessar.RemoteConfigSystem.FetchConfigStatus;
+using static Tessar.RemoteConfigSystem.InitStatus;
 using static Tessar.RemoteConfigSystem.RemoteConfigManager;
 
 namespace Inkmarch.Tests.RemoteConfig;
@@ -130,6 +131,19 @@ public sealed class RemoteConfigTests : ServicesScene
         ExpectError("start fetch -> timeout");
     }
 
+    [Fact]
+    public void A_back_end_that_throws_as_it_starts_fails_the_start_and_the_fetch_is_not_tried()
+    {
+        Spawn(new RemoteConfigManager { remoteConfigService = Spawn<ThrowingOnStart>() });
+        RunUntil(() => GetWaitTokenInit().IsFinished, seconds: 1);
+
+        Assert.Equal(InitFailed, GetWaitTokenInit().Result);
+        Assert.Equal(InitFailed, RemoteConfigManager.InitStatus);
+        Assert.Equal(NotFetch, RemoteConfigManager.FetchConfigStatus);
+        ExpectError("back-end is down");
+        Assert.Contains("RemoteConfigManager init failed", Lines);
+    }
+
     FetchConfigStatus Fetch()
     {
         Spawn(new RemoteConfigManager { remoteConfigService = Spawn<FirebaseRemoteConfigService>() });
@@ -160,5 +174,18 @@ public sealed class RemoteConfigTests : ServicesScene
         public double GetDouble(string key) => throw new FormatException();
 
         public string GetString(string key) => throw new FormatException();
+    }
+
+    sealed class ThrowingOnStart : RemoteConfigService
+    {
+        public override WaitToken<bool> Initialize() => throw new SdkException("back-end is down");
+
+        public override WaitToken<bool> FetchConfig() => WaitToken<bool>.CreateHasResulted(false);
+
+        public override bool TryGetValue<T>(string configKey, out T configValue)
+        {
+            configValue = default!;
+            return false;
+        }
     }
 }
