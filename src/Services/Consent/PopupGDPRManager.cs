@@ -10,7 +10,8 @@ public sealed class PopupGDPRManager : Component
     public string termOfServiceUrl = "", privacyPolicyUrl = "";
     WaitToken<bool>? wtWaitAccept;
 
-    public static WaitToken<bool> OpenStatic() => WindowManager.GetWindow(WindowName)!.Entity.Get<PopupGDPRManager>()!.Open();
+    /// <summary>Null when the popup can't be made; the window manager has logged why.</summary>
+    public static WaitToken<bool>? OpenStatic() => WindowManager.GetWindow(WindowName)?.Entity.Get<PopupGDPRManager>()?.Open();
 
     /// <summary>Asked again, it shows nothing and gives the same token.</summary>
     public WaitToken<bool> Open()

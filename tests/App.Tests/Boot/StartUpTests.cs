@@ -35,7 +35,7 @@ public sealed class StartUpTests : GameTest
             page => Assert.Contains("<h1>Inkmarch: Privacy Policy", File.ReadAllText(page.LocalPath)));
 
         Press("Accept");
-        Assert.True(PopupGDPRManager.OpenStatic().Result);
+        Assert.True(PopupGDPRManager.OpenStatic()!.Result);
         ExpectError("Popup GDPR đang show rồi");
         RunUntil(() => IsLobbyUsable);
         Assert.Equal(GdprStatus.Authorized, GdprDI.GdprStatus);

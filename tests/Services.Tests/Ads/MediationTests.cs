@@ -32,6 +32,19 @@ public sealed class MediationTests : AdsScene
     }
 
     [Fact]
+    public void Without_a_consent_popup_the_start_ends_without_consent_and_asks_again_next_run()
+    {
+        UseSettings("""{ "ads": { "consent": "applies" } }""");
+        SaveGame.InitializeOnLoad();
+
+        ResultOf(Mediated().InitializeFromExternal(null));
+
+        Assert.Equal((false, GdprStatus.NotDetermined), (Mediation.HasUserConsent, GdprDI.GdprStatus));
+        ExpectError("Cannot find window");
+        Assert.Contains("The consent popup can't open; ads are asked for without consent this run.", Lines);
+    }
+
+    [Fact]
     public void The_service_starts_once_and_a_throwing_callback_does_not_hold_it_up()
     {
         Mediation.Latency = 0.5f;

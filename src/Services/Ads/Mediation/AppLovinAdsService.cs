@@ -58,7 +58,13 @@ public sealed class AppLovinAdsService : AdsService
     {
         if (GdprDI.GdprStatus == GdprStatus.NotDetermined)
         {
-            var answer = PopupGDPRManager.OpenStatic();
+            if (PopupGDPRManager.OpenStatic() is not { } answer)
+            {
+                // Nobody was asked, so nothing is stored: the next run asks again.
+                Log.Warn("The consent popup can't open; ads are asked for without consent this run.");
+                Sdks.Mediation.SetHasUserConsent(false);
+                yield break;
+            }
             yield return answer;
             GdprDI.GdprStatus = answer.Result ? GdprStatus.Authorized : GdprStatus.Denied;
         }
