@@ -167,6 +167,35 @@ public sealed class LevelLoopTests : GameTest
         RunUntil(() => State == "run lose", seconds: 3);
     }
 
+    [Fact]
+    public void The_shipped_configuration_spares_lost_runs_and_early_levels_and_spaces_cards_five_minutes_apart()
+    {
+        LaunchOnFixture();
+        LevelDI.SetCurrentLevel(4);
+        Campaign.RestartGraph();
+        Host.Run(1);
+        Battle(card: false);
+        Stroke(Home, Saw);
+        RunUntil(() => State == "run lose", seconds: 3);
+        Press("Retry");
+
+        Battle(card: true);
+        Battle(card: false);
+        Host.Run(300);
+        Battle(card: true);
+
+        // Past the key, which would open the lucky box at the third win.
+        void Battle(bool card)
+        {
+            Stroke(Home, new Vector2(1.2f, -2.5f), Portal);
+            RunUntil(() => State == "merge");
+            Press("FIGHT");
+            if (card) Press("Continue");
+            RunUntil(() => State == "fight win", seconds: 60);
+            LeaveResult();
+        }
+    }
+
     [Theory]
     [InlineData("draw", 0.1f)]
     [InlineData("run", 0.5f)]
