@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tessar.RxSystem.Examples;
 
 /// <summary>Shows the hub, subjects and wait tokens at work, in the log.</summary>
@@ -53,6 +55,7 @@ public sealed class TestTessarRx : Component
         if (Input.KeyPressed(ConsoleKey.D3)) TestWaitTokenTimeout();
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Stands for work on another thread, which no frame paces")]
     static async Task OnWorkerLater(Action action)
     {
         await Task.Delay(WorkerSleepMilliseconds).ConfigureAwait(false);

@@ -48,8 +48,20 @@ public static class Sounds
     /// <summary>The sound of reaching a rank, from 0 to 12.</summary>
     public static AudioAsset Merge(int rank) => Asset($"Merge/rank_{rank}");
 
+    /// <summary>How far the music sits under the effects, so that a click or a blow is heard over the busiest bar.</summary>
+    public const float MusicTrimDecibels = -10;
+
+    /// <summary>The interface's clicks are short, and a short sound seems quieter than a long one as loud.</summary>
+    public const float InterfaceTrimDecibels = 3;
+
     /// <summary>Makes the entity that all sounds play through, at the saved volumes. The first scene calls this.</summary>
-    public static void CreateManager() => AudioManager.Create().Entity.Add<AutoLoadVolumeSaved>();
+    public static void CreateManager()
+    {
+        var manager = AudioManager.Create();
+        manager.audioMixer[VolumeType.Music.ToFloatFieldInAudioMixer()].TrimDecibels = MusicTrimDecibels;
+        manager.audioMixer[VolumeType.UI.ToFloatFieldInAudioMixer()].TrimDecibels = InterfaceTrimDecibels;
+        manager.Entity.Add<AutoLoadVolumeSaved>();
+    }
 
     static AudioAsset Asset(string path, VolumeType group = VolumeType.SFX) => new(AudioClip.Load(path), (long)group);
 }

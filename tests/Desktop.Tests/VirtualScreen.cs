@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Inkmarch.Tests.Desktop;
 
@@ -69,6 +70,7 @@ static class Programs
         return Process.Start(start)!;
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Waits on another process, which no engine clock paces")]
     public static void Await(Func<bool> condition, string what)
     {
         var waited = Stopwatch.StartNew();

@@ -20,15 +20,24 @@ public sealed class SoundsTests : SceneTest
         return Host.Listen(sound.Length + 0.1f);
     }
 
+    /// <summary>What every button plays.</summary>
+    static AudioAsset Click => new(AudioClip.Load("UI/Click"), (long)VolumeType.UI);
+
+    static IEnumerable<AudioAsset> All()
+    {
+        var named = typeof(Sounds).GetProperties().Select(property => (AudioAsset)property.GetValue(null)!);
+        return [.. named, .. Enumerable.Range(0, 13).Select(Sounds.Merge), Click];
+    }
+
+    static IEnumerable<AudioAsset> Effects() => All().Where(sound => sound.AudioGroupId != (long)VolumeType.Music);
+
     [Fact]
     public void Every_effect_is_heard_with_headroom_and_is_a_recording_of_its_own()
     {
-        var named = typeof(Sounds).GetProperties().Select(property => (AudioAsset)property.GetValue(null)!);
-        AudioAsset[] sounds = [.. named, .. Enumerable.Range(0, 13).Select(Sounds.Merge)];
+        var sounds = All().ToList();
 
         Assert.Distinct(sounds.Select(sound => sound.AudioClip));
-        foreach (var effect in sounds.Where(sound => sound.AudioGroupId != (long)VolumeType.Music))
-            Assert.InRange(Peak(Hear(effect)), 0.1f, 0.85f);
+        foreach (var effect in Effects()) Assert.InRange(Peak(Hear(effect)), 0.1f, 0.85f);
     }
 
     [Fact]
@@ -66,6 +75,40 @@ public sealed class SoundsTests : SceneTest
     }
 
     [Fact]
+    public void At_the_default_volumes_every_effect_stands_out_over_either_tune_and_nothing_clips()
+    {
+        const double AboveTheTune = 4;
+        var tunes = new[] { Sounds.LobbyMusic, Sounds.BattleMusic }.Select(Listen).ToList();
+        foreach (var effect in Effects())
+        {
+            Assert.InRange(Loudest(Hear(effect)) - tunes.Max(Decibels), AboveTheTune, 30);
+            var tune = Loop(Sounds.LobbyMusic);
+            effect.Play();
+            Assert.InRange(Peak(Host.Listen(effect.Length)), 0.1f, MinusOneDecibel);
+            tune.Stop();
+        }
+
+        Vector2[] Listen(AudioAsset music)
+        {
+            var tune = Loop(music);
+            var heard = Host.Listen(30);
+            tune.Stop();
+            return heard;
+        }
+    }
+
+    static AudioSourceController Loop(AudioAsset music)
+    {
+        var tune = music.Play()!;
+        tune.Loop = true;
+        return tune;
+    }
+
+    /// <summary>The level of the loudest tenth of a second, which is what the ear picks out of a mix.</summary>
+    static double Loudest(Vector2[] frames) =>
+        frames.Chunk(AudioOutput.Rate / 10).Where(tenth => tenth.Length == AudioOutput.Rate / 10).Max(Decibels);
+
+    [Fact]
     public void Merges_rise_in_pitch_with_rank()
     {
         static int Crossings(Vector2[] frames) => frames.Zip(frames[1..]).Count(pair => pair.First.X < 0 && pair.Second.X >= 0);
@@ -91,7 +134,8 @@ public sealed class SoundsTests : SceneTest
 
         var battle = Host.Listen(3);
 
-        Assert.InRange(Decibels(battle) - alone, 1, 8);
+        // The tune is trimmed under the effects, so the fight stands that much further above it than above the bare clip.
+        Assert.InRange(Decibels(battle) - alone, 1, 8 - Sounds.MusicTrimDecibels);
         Assert.InRange(Peak(battle), 0, MinusOneDecibel);
 
         static IEnumerator Fight(AudioAsset blow, float pause)

@@ -1,5 +1,4 @@
 using Inkmarch.Playtest;
-using MazeSystem;
 using static Inkmarch.Tests.Playtest.Mazes;
 
 namespace Inkmarch.Tests.Playtest;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Inkmarch.Desktop;
 using SkiaSharp;
 
@@ -16,6 +17,7 @@ sealed class FloorScene
     readonly SKImage sprite = PaintSprite();
     int frame;
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Measures the window against the wall clock")]
     public static Readings Measure()
     {
         using var window = new GameWindow(RendererChoice.Gl, Trial.Window);

@@ -1,5 +1,6 @@
 global using Readings = System.Collections.Generic.Dictionary<string, double>;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Inkmarch.Desktop;
 
@@ -18,6 +19,7 @@ sealed record Trial(string Name, Func<string, Readings> Measure)
     public static readonly Trial Marathon = new("marathon", HeadlessRun.Measure);
 
     /// <summary>On a clock that all processes share.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Measures the game against the wall clock")]
     public static double NowMs => Stopwatch.GetElapsedTime(0).TotalMilliseconds;
 
     public static Trial? Named(string name) =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using BattleBoardSystem;
 using DataSystem;
 using GameDataTable.CharacterCombat;
@@ -8,6 +9,7 @@ using MazeTriggerableSystem;
 namespace Inkmarch.Playtest;
 
 /// <summary>Watches every frame of a game: counts its battles and exceptions, and checks what must always hold.</summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The report says how long the run took on the wall")]
 public sealed class Scorekeeper
 {
     /// <summary>Longer than any window takes to come or go.</summary>

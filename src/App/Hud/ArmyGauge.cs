@@ -1,6 +1,5 @@
 using CombatSystem;
 using MazeTriggerableSystem;
-using Tessar.UI;
 
 namespace Inkmarch.App;
 

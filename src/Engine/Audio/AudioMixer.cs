@@ -30,7 +30,11 @@ public sealed class MixerGroup
     /// <summary>The bottom of the fader, where nothing at all comes through.</summary>
     public const float SilentDecibels = -80;
 
+    /// <summary>Where the fader stands; this is the level that a player sets.</summary>
     public float Decibels { get; set; }
 
-    internal float Gain => Decibels > SilentDecibels ? MathF.Pow(10, Decibels / 20) : 0;
+    /// <summary>The group's place in the mix, added to the fader's level, so that a player's volumes stay whole numbers.</summary>
+    public float TrimDecibels { get; set; }
+
+    internal float Gain => Decibels > SilentDecibels ? MathF.Pow(10, (Decibels + TrimDecibels) / 20) : 0;
 }

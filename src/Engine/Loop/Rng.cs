@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Inkmarch.Engine;
 
 /// <summary>The game's one source of chance, seeded by the host so that a run can be replayed. Main thread only.</summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The engine's own seeded source")]
 public static class Rng
 {
     static Random source = new(0);

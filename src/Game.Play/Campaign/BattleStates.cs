@@ -98,6 +98,7 @@ public sealed class Fight : LevelState
     public override void OnStateExit()
     {
         StopMusic(ref fightBackgroundASC);
+        CastedOwner.PlayBackgroundMusic();
         LevelDataManager.Instance.isInFightState = false;
         base.OnStateExit();
     }
@@ -140,8 +141,17 @@ public sealed class Fight : LevelState
     void OnLevelFinished(LevelCompleteInfo info)
     {
         if (info.win) AnalyticsLogEventLibrary.WinBattle();
-        (info.win ? CastedOwner.winSound : Sounds.Lose).Play();
+        RunUntilExit(EndMusicTimeline(info.win ? CastedOwner.winSound : Sounds.Lose));
         RunUntilExit(PlayerFinishLevelTimeline(info));
+    }
+
+    // The fight's tune gives way to the result's jingle, and the lobby's tune follows it, on under the result window.
+    IEnumerator EndMusicTimeline(AudioAsset jingle)
+    {
+        StopMusic(ref fightBackgroundASC);
+        jingle.Play();
+        yield return Wait.RealSeconds(jingle.Length);
+        CastedOwner.PlayBackgroundMusic();
     }
 
     IEnumerator PlayerFinishLevelTimeline(LevelCompleteInfo info)

@@ -69,6 +69,14 @@ public sealed class CampaignMode : GameMode
 
     public void RestartGraph() => managerGraph.RestartGraph();
 
+    /// <summary>Starts the lobby's tune unless it is playing already, so that it runs on from level to level.</summary>
+    public void PlayBackgroundMusic()
+    {
+        if (lobbyBackgroundASC is { InUse: true }) return;
+        lobbyBackgroundASC = lobbyBackground.Play();
+        lobbyBackgroundASC?.Loop = true;
+    }
+
     protected override void OnCreate()
     {
         if (!SingleInstance.Claim(ref instance, this)) return;

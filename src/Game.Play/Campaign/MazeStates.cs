@@ -48,14 +48,7 @@ public sealed class Lobby : LevelState
         CastedOwner.mainCamera.SwitchToMazeMode();
         yield return Wait.EndOfFrame;
 
-        PlayBackgroundMusic();
-    }
-
-    void PlayBackgroundMusic()
-    {
-        if (CastedOwner.lobbyBackgroundASC is { InUse: true }) return;
-        CastedOwner.lobbyBackgroundASC = CastedOwner.lobbyBackground.Play();
-        CastedOwner.lobbyBackgroundASC?.Loop = true;
+        CastedOwner.PlayBackgroundMusic();
     }
 
     void OnDrawingLine(Line line)

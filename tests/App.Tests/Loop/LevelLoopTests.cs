@@ -62,6 +62,36 @@ public sealed class LevelLoopTests : GameTest
         });
     }
 
+    [Theory]
+    [InlineData(0, "fight win")]
+    [InlineData(9, "fight lose")]
+    public void Music_plays_from_the_fight_through_its_result_to_the_next_maze(int rank, string result)
+    {
+        const float SilentDecibels = -50;
+        enemyRank = rank;
+        LaunchOnFixture();
+        RunToBoard();
+        Press("FIGHT");
+        var heard = new List<Vector2>();
+        while (State == "fight") heard.AddRange(Host.Listen(0.5f));
+        heard.AddRange(Host.Listen(10));
+        Assert.Equal(result, State);
+        Assert.Equal(["lobby"], Music);
+        LeaveResult();
+
+        var silences = heard.Chunk(AudioOutput.Rate / 20).Select(Loudness).ToList();
+        Assert.InRange(LongestRun(silences, level => level < SilentDecibels) / 20f, 0, 0.5f);
+
+        static double Loudness(Vector2[] frames) => 10 * Math.Log10(frames.Average(frame => frame.LengthSquared() / 2) + 1e-12);
+    }
+
+    static int LongestRun<T>(IEnumerable<T> items, Func<T, bool> holds)
+    {
+        int run = 0, longest = 0;
+        foreach (var item in items) longest = Math.Max(longest, run = holds(item) ? run + 1 : 0);
+        return longest;
+    }
+
     [Fact]
     public void Nothing_holds_on_to_the_board_of_a_past_level()
     {
@@ -135,6 +165,35 @@ public sealed class LevelLoopTests : GameTest
         Host.Run(60);
         Stroke(Home, Key);
         RunUntil(() => State == "run lose", seconds: 3);
+    }
+
+    [Fact]
+    public void The_shipped_configuration_spares_lost_runs_and_early_levels_and_spaces_cards_five_minutes_apart()
+    {
+        LaunchOnFixture();
+        LevelDI.SetCurrentLevel(4);
+        Campaign.RestartGraph();
+        Host.Run(1);
+        Battle(card: false);
+        Stroke(Home, Saw);
+        RunUntil(() => State == "run lose", seconds: 3);
+        Press("Retry");
+
+        Battle(card: true);
+        Battle(card: false);
+        Host.Run(300);
+        Battle(card: true);
+
+        // Past the key, which would open the lucky box at the third win.
+        void Battle(bool card)
+        {
+            Stroke(Home, new Vector2(1.2f, -2.5f), Portal);
+            RunUntil(() => State == "merge");
+            Press("FIGHT");
+            if (card) Press("Continue");
+            RunUntil(() => State == "fight win", seconds: 60);
+            LeaveResult();
+        }
     }
 
     [Theory]

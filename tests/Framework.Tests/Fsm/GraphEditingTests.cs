@@ -11,7 +11,7 @@ public sealed class GraphEditingTests : GraphTest
         var stranger = new FsmGraph().AddNormalState<State>("stranger");
         (Action Edit, string Error)[] cases =
         [
-            (() => graph.AddNormalState<State>((State?)null), "Cannot add null state"),
+            (() => graph.AddNormalState<State>(null), "Cannot add null state"),
             (() => graph.AddNormalState(a), "State is already in this graph"),
             (() => graph.AddAnyState(stranger), "State is already in another graph"),
             (() => Assert.Null(graph.AddAnyState(new State("a", default))), "Can't add state because of the duplicate name: a"),
@@ -21,7 +21,7 @@ public sealed class GraphEditingTests : GraphTest
             (() => graph.SetEntryState("p"), "Cannot set entry state because state is not normal"),
             (() => graph.SetEntryState("x"), "State not found with name: x"),
             (() => graph.AddTransition(a, "", b), "Transition name cannot empty"),
-            (() => graph.AddTransition((State?)null, "go", b), "Origin state cannot null"),
+            (() => graph.AddTransition(null, "go", b), "Origin state cannot null"),
             (() => graph.AddTransition(stranger, "go", b), "OriginState does not belong to this fsmGraph"),
             (() => graph.AddTransition(a, "go", stranger), "TargetState does not belong to this fsmGraph"),
             (() => graph.AddTransition(p, "go", b), "Parallel state cannot have transition"),

@@ -125,7 +125,7 @@ public sealed class PoolTests : SceneTest
         (Action Call, string Message)[] cases =
         [
             (() => PoolManager.GetPool(null!), "Pool id cannot null"),
-            (() => PoolManager.CreatePool("other", (Entity)null!), "Pool model cannot null"),
+            (() => PoolManager.CreatePool("other", null!), "Pool model cannot null"),
             (() => Pool.CreateInstance("other", null!), "Model of pool cannot null"),
             (() => PoolManager.CreatePool("sparks", model.Entity), "Storage already exists!"),
             (() => PoolManager.GetPool("sparks"), "PoolStorage type not correct"),

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Tessar.SaveGameSystem;
 
 namespace Inkmarch.Tests.Saves;
@@ -32,6 +33,7 @@ public sealed class KillTests : StorageTest
     }
 
     /// <summary>A first open is cut short anywhere; the others get as far as one completed save.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The kill must land at another moment of each run")]
     string[] RunAndKill(string id, int firstRound, bool isFirstOpen)
     {
         var program = Path.Combine(AppContext.BaseDirectory, typeof(Scribbler).Assembly.GetName().Name + ".dll");

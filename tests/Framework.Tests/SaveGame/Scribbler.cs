@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tessar.SaveGameSystem;
 
 namespace Inkmarch.Tests.Saves;
@@ -13,6 +14,7 @@ static class Scribbler
     /// <summary>Tells when and where a value was written, and is long enough to span many cipher blocks.</summary>
     public static string Stamp(SGNode leaf, int round) => $"{round} {leaf.Parent?.Key}/{leaf.Key}".PadRight(500);
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The kill must land at another moment of each run")]
     static void Main(string[] arguments)
     {
         _ = new HeadlessHost(arguments[0]);

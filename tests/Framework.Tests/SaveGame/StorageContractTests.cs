@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Tessar.SaveGameSystem;
 using Tessar.SaveGameSystem.StorageServices;
 
@@ -65,6 +66,7 @@ public sealed class StorageContractTests : StorageTest
     }
 
     [Theory, MemberData(nameof(AllServices))]
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The writer retries on real time, on the worker pool")]
     public void A_failed_write_is_reported_once_and_tried_again_unasked(string service)
     {
         Start(TessarRx.AutoInitialize);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BattleBoardSystem;
 using DrawSystem;
 using Inkmarch.Sdk;
@@ -28,6 +29,7 @@ public sealed class Monkey
     /// <summary>Each action stands here as often as it is likely.</summary>
     readonly Action[] repertoire;
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Seeded too, but apart from the game's chance")]
     public Monkey(HeadlessHost host, Scorekeeper score)
     {
         this.host = host;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tessar.SaveGameSystem.StorageServices;
 
 /// <summary>
@@ -53,6 +55,7 @@ sealed class BackgroundWriter(Database database, PendingChanges changes, WriterP
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The writer turns on the worker pool, apart from the frame")]
     async Task ThreadUpdateToDisk()
     {
         do await Task.Delay(pace.TurnMilliseconds);

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tessar.SaveGameSystem.Security.EmbedAntiCheat;
 
 /// <summary>A generator for each thread. Keys never affect play, so they stay out of the engine's seeded sequence.</summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "Keys never affect play, and any thread draws them")]
 public static class ThreadSafeRandom
 {
     static readonly Random Global = new();
