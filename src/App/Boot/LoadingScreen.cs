@@ -9,9 +9,6 @@ static class LoadingScreen
 {
     const float FadeSeconds = 0.25f;
 
-    /// <summary>Whole bars a second. The game scene is there at once, and nobody should wait for the bar to say so.</summary>
-    const float BarSpeed = 10;
-
     /// <summary>From the head of the parade to its tail.</summary>
     static readonly string[] Marchers =
         ["enemy_melee_0", "player_melee_4", "player_range_2", "player_melee_1", "player_melee_0", "player_range_0"];
@@ -33,8 +30,9 @@ static class LoadingScreen
         window.windowEvents.onClose.AddListener(_ => screen.raycaster = false);
         var bar = track.Entity.Add(new Progressor
         {
-            animateValueMode = AnimateValueMode.Smooth,
-            animateValueSpeed = BarSpeed,
+            // The game scene is there at once, and nobody should wait for the bar to say so: least of all when that scene
+            // stops the game's clock at once, as the no-internet popup does, for a smooth bar follows that clock.
+            animateValueMode = AnimateValueMode.Instant,
             listProgressTarget = [fill.Entity.Add<ProgressTargetImage>()],
         });
         window.windowEvents.onClosed.AddListener(_ => background.sprite?.ReleaseRasters());

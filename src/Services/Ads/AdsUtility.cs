@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tessar.AdsSystem.Core;
 using Tessar.RxSystem;
 
 namespace Tessar.AdsSystem;
@@ -30,6 +31,34 @@ public static class AdsUtility
         WaitToken<T>? token = null;
         Log.Guard(() => token = request());
         return token ?? WaitToken<T>.CreateFaulted("The network gave no answer.");
+    }
+
+    /// <summary>
+    /// Runs a show on the network's own object, in a routine that lasts until the token is finished. Deactivating or
+    /// destroying that object ends the routine; the show then fails, rather than leaving its format, and every full-screen
+    /// one, held for the rest of the run.
+    /// </summary>
+    internal static WaitToken<TShow> RunShow<TShow>(Component network, Func<WaitToken<TShow>, IEnumerator> timeline)
+        where TShow : struct, Enum
+    {
+        var token = new WaitToken<TShow>();
+        var routine = network.StartRoutine(ShowTimeline());
+        if (token.IsUnfinished) TessarRx.RunCoroutine(WatchTimeline());
+        return token;
+
+        IEnumerator ShowTimeline()
+        {
+            yield return timeline(token);
+            yield return token;
+        }
+
+        IEnumerator WatchTimeline()
+        {
+            while (token.IsUnfinished && routine.IsRunning) yield return null;
+            if (token.IsFinished) yield break;
+            Log.Warn($"{network.Entity.Name} was switched off in the middle of a show, which fails.");
+            token.SetResult(Verdict.Failed.As<TShow>());
+        }
     }
 
     /// <summary>The format as the log spells it.</summary>

@@ -1,4 +1,5 @@
 using GameModeSystem;
+using Inkmarch.App;
 using Inkmarch.Playtest;
 using MazeSystem;
 
@@ -16,6 +17,24 @@ public sealed class NoInternetTests : GameTest
         Host.Run(2);
 
         Assert.False(IsPopupShown);
+    }
+
+    [Theory]
+    [InlineData("""{ "connection_require": true }""")]
+    [InlineData("unreadable")]
+    public void Offline_from_the_start_the_loading_screen_gives_way_to_the_popup(string remoteConfig)
+    {
+        UseRemoteConfig(remoteConfig);
+        Host.IsOnline = false;
+        Game.Launch();
+        Press("Accept");
+
+        RunUntil(() => IsPopupShown && !OnScreen.Texts.Contains("Draw. Gather. Merge. March!"));
+        Assert.Equal(0, Time.Scale);
+        if (remoteConfig == "unreadable") Assert.Contains("RemoteConfigManager fetch failed", TakeErrors());
+
+        Host.IsOnline = true;
+        RunUntil(() => IsLobbyUsable && !IsPopupShown, seconds: 3);
     }
 
     [Fact]

@@ -73,6 +73,26 @@ public sealed class BannerTests : AdsScene
     }
 
     [Fact]
+    public void A_banner_asked_for_again_while_it_loads_keeps_the_single_place()
+    {
+        var network = Mediated();
+        network.banner.AddPlacement("corner", "a-corner");
+        Launch(network);
+        (Mediation.Latency, Mediation.Deliver) = (1, OnAnotherThread);
+        var corner = Screen.Size - new Vector2(20);
+
+        Banner.Show("default");
+        Banner.HideAll();
+        Assert.Equal(ShowBannerResult.Pending, Banner.Show("default").Result);
+        Assert.Equal(ShowBannerResult.Pending, Banner.Show("corner", BannerPosition.TopRight, BannerSize.Leaderboard).Result);
+        Assert.Contains("Another banner is showing", Lines);
+        Host.Run(1.2f);
+
+        Assert.True(IsAt(Foot));
+        Assert.False(IsAt(corner));
+    }
+
+    [Fact]
     public void The_automatic_banner_is_asked_for_until_one_has_shown_even_before_start_up()
     {
         Spawn(new AdsManager { listAdsService = [Mediated()] });

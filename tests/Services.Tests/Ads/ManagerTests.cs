@@ -151,6 +151,28 @@ public sealed class ManagerTests : AdsScene
         ExpectError("broken", times: way == "thrown" ? 1 : 0);
     }
 
+    [Theory]
+    [InlineData("fake", "switched off")]
+    [InlineData("fake", "destroyed")]
+    [InlineData("mediated", "switched off")]
+    [InlineData("mediated", "destroyed")]
+    public void A_show_whose_network_goes_away_fails_and_frees_the_screen(string kind, string way)
+    {
+        FakeAdsService.RegisterScreens();
+        AdsService network = kind == "fake" ? Spawn(new FakeAdsService { activeMode = FakeAdsActiveMode.On }) : Mediated();
+        Launch(network);
+        var show = AdsManager.Rewarded.Show();
+        Host.Run(1);
+        Assert.True(AdsManager.IsShowingAnyFullScreenAds());
+
+        if (way == "destroyed") network.Entity.Destroy();
+        else network.Entity.SetActive(false);
+
+        Assert.Equal(ShowRewardedResult.Failed, ResultOf(show));
+        Assert.False(AdsManager.IsShowingAnyFullScreenAds());
+        Assert.Contains($"{network.Entity.Name} was switched off in the middle of a show, which fails.", Lines);
+    }
+
     [Fact]
     public void A_selector_takes_the_place_of_the_networks_order()
     {

@@ -40,12 +40,11 @@ public abstract class AdsServiceQuickStart<TCell>(AdsFormat format) : ListedAdsS
 
     /// <summary>Waits, on the network's own object, for as long as the cell stays at a stage, then gives a result.</summary>
     private protected WaitToken<TShow> After<TShow>(TCell cell, CellStage stage, Func<TShow> conclude)
+        where TShow : struct, Enum
     {
-        var token = new WaitToken<TShow>();
-        AdsService.StartRoutine(Timeline());
-        return token;
+        return AdsUtility.RunShow<TShow>(AdsService, Timeline);
 
-        IEnumerator Timeline()
+        IEnumerator Timeline(WaitToken<TShow> token)
         {
             while (cell.Stage == stage) yield return null;
             token.SetResult(conclude());

@@ -21,11 +21,9 @@ public abstract class FakeFormatAdsService<TShow> : ListedAdsService where TShow
     private protected WaitToken<TShow> ShowAfter<TStage>(
         float delay, Func<TStage?> stage, Action<TStage, WaitToken<TShow>> present)
     {
-        var token = new WaitToken<TShow>();
-        AdsService.StartRoutine(Timeline());
-        return token;
+        return AdsUtility.RunShow<TShow>(AdsService, Timeline);
 
-        IEnumerator Timeline()
+        IEnumerator Timeline(WaitToken<TShow> token)
         {
             yield return Wait.RealSeconds(delay);
             if (stage() is { } found) present(found, token);

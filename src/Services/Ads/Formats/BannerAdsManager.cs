@@ -68,7 +68,8 @@ public sealed class BannerAdsManager()
 
     private protected override void Conclude(AdsReadyData shown, ShowBannerResult result)
     {
-        if (result != ShowBannerResult.Success) singleBannerPlacementNameShowing = null;
+        // A banner that is still loading will appear, so it keeps the place.
+        if (result is not (ShowBannerResult.Success or ShowBannerResult.Pending)) singleBannerPlacementNameShowing = null;
         LastRealTimeStartShowSuccess = AdsManager.CurrentRealTime;
     }
 }
