@@ -100,8 +100,8 @@ public static class MazeTemplate
         var body = AddFigure(guard, $"enemy_melee_{rank}", 0.9f);
         body.Entity.Add(new Watcher { watched = runner.Transform });
         var top = body.Point("top").Y * body.Transform.LocalScale.Y - FeetBelow;
-        AddBadge(guard, "Guard", $"−{spot.Minus}", new Vector2(0, top + BadgeAboveHead), GuardBadgeOrder);
-        guard.Add(new MazeEnemyCollectible { numberMinus = spot.Minus, anim = body });
+        var badge = AddBadge(guard, "Guard", $"−{spot.Minus}", new Vector2(0, top + BadgeAboveHead), GuardBadgeOrder);
+        guard.Add(new MazeEnemyCollectible { numberMinus = spot.Minus, anim = body, badge = badge.Entity });
     }
 
     static void AddObstacle(Entity maze, ObstacleSpot spot)

@@ -4,13 +4,20 @@ using Tessar.AudioSystem;
 
 namespace MazeSystem;
 
-/// <summary>A guard in the maze: takes <see cref="numberMinus"/> of the band, once, then vanishes.</summary>
+/// <summary>
+/// A guard in the maze: takes <see cref="numberMinus"/> of the band, once, then vanishes. The blow lands a while after the
+/// contact, so the guard swings at once and its badge flies to the band, which is where the count then falls.
+/// </summary>
 public sealed class MazeEnemyCollectible : Component, MazeCollectible
 {
     const float VanishSeconds = 0.5f;
 
+    /// <summary>Where the swing of the attack begins, just before its punch.</summary>
+    const float SwingStart = 0.38f;
+
     public int numberMinus = 1;
     public Rig anim = null!;
+    public Entity badge = null!;
 
     bool isActivated;
 
@@ -18,13 +25,15 @@ public sealed class MazeEnemyCollectible : Component, MazeCollectible
     {
         if (isActivated) return;
         isActivated = true;
-        anim.Play("Attack");
+        anim.Playback.Play("Attack", normalizedTime: SwingStart);
+        if (triggerInfo.activator.Get<MazeCharacter>() is { } runner) ThrowBadgeAt(runner);
         StartRoutine(DestroyTimeline(triggerInfo.activator));
     }
 
     public IEnumerator DestroyTimeline(Entity activator)
     {
         yield return Wait.RealSeconds(MazeLayout.StrikeSeconds);
+        badge.SetActive(false);
         if (activator.Get<MazeCharacter>() is { IsOutOfMaze: false } runner)
         {
             Sounds.GuardBlow.Play();
@@ -34,6 +43,15 @@ public sealed class MazeEnemyCollectible : Component, MazeCollectible
         Transform.TweenScale(0, VanishSeconds).Eased(Ease.InBack).Unscaled();
         yield return Wait.RealSeconds(VanishSeconds);
         Entity.Destroy();
+    }
+
+    // It follows the runner, to land on the count just as the blow does.
+    void ThrowBadgeAt(MazeCharacter runner)
+    {
+        var from = badge.Transform.Position;
+        var target = runner.textNumber.Transform;
+        Tween.Float(badge, 0, 1, MazeLayout.StrikeSeconds, t => badge.Transform.Position = Vector3.Lerp(from, target.Position, t))
+            .Eased(Ease.InQuad).Unscaled();
     }
 }
 

@@ -36,7 +36,7 @@ public sealed class LuckyBoxUI : Component
     {
         if (KeyCollectedDI.GetKeyNumber() == 0)
         {
-            ToastMultiple.Show("");
+            ToastMultiple.Show(Manager.NoKeysMessage);
             return;
         }
         buttonBox.interactable = false;

@@ -5,10 +5,14 @@ using Tessar.WindowSystem;
 
 namespace UI;
 
-/// <summary>The lucky-box window. Each saved key opens a box, which pays at once; an advertisement refills the keys.</summary>
+/// <summary>
+/// The lucky-box window. Each saved key opens a box, which pays at once and counts its prize onto the window's counter; an
+/// advertisement refills the keys.
+/// </summary>
 public sealed class LuckyBoxUIManager : Component
 {
     const int FewestBoxesForMoreKeys = 2;
+    const float PulseScale = 1.15f;
 
     public Window viewAnim = null!;
     public List<LuckyBoxUI> listBox = [];
@@ -16,13 +20,17 @@ public sealed class LuckyBoxUIManager : Component
     public Entity overlayBlockTouch = null!;
     public Text textMaxPrize = null!, textCoinBar = null!;
     public Button buttonMoreKey = null!, buttonAccept = null!;
-    public AudioAsset? soundOpenChess;
+    public AudioAsset? soundOpenChess, soundCollectCoin;
     public List<RectTransform> listCoinFly = [];
     public RectTransform? coinBar;
 
     readonly List<Vector3> listCoinOriginalLocalPos = [];
     float coinBefore, coinEarned;
     bool usedAllKeys, isClosing;
+    Tween? counting;
+
+    /// <summary>What a box pressed without a key says, which is what the player can do instead.</summary>
+    public string NoKeysMessage => buttonMoreKey.interactable ? "No keys left: +3 Keys gives you three more" : "No keys left";
 
     public void OnViewOpen(WindowEventData? e)
     {
@@ -69,6 +77,7 @@ public sealed class LuckyBoxUIManager : Component
         MoneyDI.Coin.Plus((decimal)box.coin);
         coinEarned += box.coin;
         box.StartRoutine(box.OpenBoxTimeline());
+        StartRoutine(CountTimeline(box, coinBefore + coinEarned));
     }
 
     public void ButtonGetMore_OnClick() => RewardOffer.Show(Places.LuckyBox, "get_more_keys", RefillKeys);
@@ -77,7 +86,6 @@ public sealed class LuckyBoxUIManager : Component
     {
         isClosing = true;
         buttonAccept.interactable = buttonMoreKey.interactable = false;
-        CoinFlyUI.Instance.MakeCoinFly(coinBefore, coinBefore + coinEarned);
         StartRoutine(CloseTimeline());
     }
 
@@ -119,6 +127,16 @@ public sealed class LuckyBoxUIManager : Component
     {
         KeyCollectedDI.PlusKey(KeyCollectedDI.maxKeyNumber);
         InitKeys();
+    }
+
+    // A prize is counted once it shows. A later box takes over the count, from where this one's prize starts.
+    IEnumerator CountTimeline(LuckyBoxUI box, float total)
+    {
+        yield return Wait.Until(() => box.isOpened);
+        counting?.Kill();
+        counting = CoinDisplay.Count(textCoinBar, total - box.coin, total, CoinDisplay.CountSeconds);
+        soundCollectCoin?.Play();
+        coinBar?.TweenScale(PulseScale, CoinDisplay.CountSeconds / 2).OnComplete(() => coinBar.TweenScale(1, CoinDisplay.CountSeconds / 2));
     }
 
     IEnumerator CloseTimeline()

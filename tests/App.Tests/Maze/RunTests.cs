@@ -24,6 +24,25 @@ public sealed class RunTests : MazeScene
         Assert.Empty(Scenes.FindAll<MazeEnemyCollectible>());
     }
 
+    [Fact]
+    public void A_guard_swings_at_the_touch_and_its_badge_lands_on_the_count_as_the_count_falls_red()
+    {
+        SetOut(Room with { Allies = [new(0, 0)], Enemies = [new EnemySpot { At = new(0, -1), Minus = 2 }] });
+        var guard = Scenes.FindAll<MazeEnemyCollectible>().Single();
+        var count = Runner.textNumber.Transform;
+        Draw([Room.Start, Room.Portal]);
+        RunUntil(() => guard.anim.State == "Attack", seconds: 5);
+
+        Host.Run(0.15f);
+        Assert.InRange(guard.anim.NormalizedTime, 0.5f, 0.6f);
+        Host.Run(0.3f);
+        Assert.Equal("2", Runner.textNumber.text);
+        Assert.InRange(Vector3.Distance(guard.badge.Transform.Position, count.Position), 0, 0.3f);
+        Host.Run(0.1f);
+        Assert.Equal(("0", false), (Runner.textNumber.text, guard.badge.ActiveSelf));
+        Assert.InRange(count.Entity.Get<SpriteRenderer>()!.color.G, 0, 0.6f);
+    }
+
     [Theory]
     [InlineData(0, 4, false)]
     [InlineData(0, 0.2f, false)]

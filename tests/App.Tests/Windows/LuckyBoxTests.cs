@@ -9,26 +9,31 @@ public sealed class LuckyBoxTests : ScreensTest
 {
     static List<LuckyBoxUI> Boxes => Scenes.FindAll<LuckyBoxUI>();
 
+    /// <summary>The lucky box's own coin counter, above the game's.</summary>
+    static string Counter => Scenes.FindAll<LuckyBoxUIManager>().Single().textCoinBar.text;
+
     [Fact]
-    public void Each_key_pays_one_prize_at_once_and_collecting_only_shows_them()
+    public void Each_key_pays_one_prize_at_once_counted_where_the_box_is_and_a_box_without_a_key_says_why()
     {
         GoToLuckyBox();
         var won = (decimal)Boxes.Take(3).Sum(box => box.coin);
         Open(1, 2);
         Assert.False(OnScreen.CanClick("Box 1") || OnScreen.CanClick("Collect"));
+        Assert.Equal(Shown((decimal)Boxes.Take(2).Sum(box => box.coin)), Counter);
 
         Open(3, 4);
         Assert.Equal((won, 0), (Coins, KeyCollectedDI.GetKeyNumber()));
         Assert.Equal(Boxes.Take(3).Select(box => $"{box.coin}"), Boxes.SelectMany(TextsIn));
+        Assert.Equal(Shown(won), Counter);
+        Assert.Contains("No keys left: +3 Keys gives you three more", OnScreen.Texts);
         Assert.True(OnScreen.CanClick("Box 4"));
 
         Host.Click("Collect");
         RunUntil(() => State == "lobby");
-        Assert.Equal("0", OnScreen.TextOf("Coins"));
-        Host.Run(2);
-        Assert.Equal(won, Coins);
-        Assert.Equal(new BigInteger(won).Abbreviated(), OnScreen.TextOf("Coins"));
+        Assert.Equal((won, Shown(won)), (Coins, OnScreen.TextOf("Coins")));
         Assert.False(CoinFlyUI.Instance.Entity.IsActive);
+
+        static string Shown(decimal coins) => new BigInteger(coins).Abbreviated();
     }
 
     [Fact]

@@ -37,6 +37,7 @@ static class LuckyBoxTemplate
             coinBar = counter.Entity.Rect,
             textCoinBar = counter.Caption(),
             soundOpenChess = Sounds.BoxOpen,
+            soundCollectCoin = Sounds.Coins,
         });
     }
 
