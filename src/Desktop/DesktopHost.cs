@@ -19,7 +19,7 @@ public class DesktopHost : IHost, IDisposable
     const double VsyncSlack = 0.95;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
-    readonly Action<SKCanvas, int, int> paint = new Painter(new ArtAtlas()).DrawFrame;
+    readonly FramePainter paint = new Painter(new ArtAtlas()).DrawFrame;
     readonly GameWindow window;
     readonly EventPump events;
     readonly AudioDevice? audio;
@@ -96,7 +96,7 @@ public class DesktopHost : IHost, IDisposable
     public void SleepUntilNextFrame()
     {
         var wanted = Application.TargetFrameRate;
-        var period = wanted > 0 && wanted < RefreshRate ? 1.0 / wanted : (window.HasVsync ? VsyncSlack : 1) / RefreshRate;
+        var period = wanted > 0 && wanted < RefreshRate ? 1.0 / wanted : (window.WasPacedByDisplay ? VsyncSlack : 1) / RefreshRate;
         var now = Clock;
         nextFrame = Math.Max(nextFrame + period, now);
         SDL_DelayNS((ulong)((nextFrame - now) * 1e9));

@@ -10,6 +10,12 @@ public enum RendererChoice { Auto, Gl, Software }
 /// <summary>How a window opens. Without a size, it is as large as fits the display.</summary>
 public sealed record WindowOptions(Vector2? Size = null, bool Vsync = true);
 
+/// <summary>
+/// Paints a frame on a canvas that may still hold the one before, and gives the rectangles, in pixels from the top left, that
+/// it drew: none if the picture is as it was.
+/// </summary>
+public delegate IReadOnlyList<SKRectI> FramePainter(SKCanvas canvas, int width, int height, bool keepsLastFrame);
+
 /// <summary>The game's one window, and the surface that draws into it.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
@@ -22,13 +28,15 @@ public sealed unsafe class GameWindow : IDisposable
     SDL_Window* handle;
     readonly IWindowSurface surface;
     readonly SDL_Cursor* hand;
+    bool isExposed;
 
     public GameWindow(RendererChoice choice, WindowOptions options)
     {
         this.options = options;
         StartVideo();
-        surface = choice == RendererChoice.Software ? OpenSoftware() : OpenGl(mayFallBack: choice == RendererChoice.Auto);
-        Log.Info($"Renderer: {(surface is GlSurface ? "gl" : "software")}");
+        surface = choice == RendererChoice.Software ? OpenSoftware() : OpenGl(isAuto: choice == RendererChoice.Auto);
+        if (surface is GlSurface gl) Log.Info($"Renderer: gl, on {gl.Driver}");
+        else if (choice == RendererChoice.Software) Log.Info("Renderer: software, as the settings ask");
         SDL_SetWindowMinimumSize(handle, Screen.Width / 6, Screen.Height / 6);
         SetIcon();
         hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
@@ -37,6 +45,9 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     public bool HasVsync => surface.HasVsync;
+
+    /// <summary>Whether the last frame waited for the display, which it does only if it was shown.</summary>
+    public bool WasPacedByDisplay { get; private set; }
 
     public int RefreshRate
     {
@@ -69,14 +80,22 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Shows what <paramref name="paint"/> puts on a canvas of the width and height that it is given.</summary>
-    public void Draw(Action<SKCanvas, int, int> paint)
+    /// <summary>
+    /// Shows what <paramref name="paint"/> puts on a canvas of the width and height that it is given. Only what it drew is
+    /// shown again, and nothing if it drew nothing, unless the window has lost its picture.
+    /// </summary>
+    public void Draw(FramePainter paint)
     {
         int width, height;
         if (!SDL_GetWindowSizeInPixels(handle, &width, &height) || width <= 0 || height <= 0) return;
-        paint(surface.CanvasOfSize(width, height), width, height);
-        surface.Show();
+        var canvas = surface.CanvasOfSize(width, height);
+        var drawn = paint(canvas, width, height, surface.KeepsLastFrame);
+        WasPacedByDisplay = surface.Show(drawn, whole: isExposed) && surface.HasVsync;
+        isExposed = false;
     }
+
+    /// <summary>The window has been uncovered, and its picture is to be shown again whole.</summary>
+    public void Expose() => isExposed = true;
 
     public void Dispose()
     {
@@ -112,20 +131,29 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(picture);
     }
 
-    IWindowSurface OpenGl(bool mayFallBack)
+    IWindowSurface OpenGl(bool isAuto)
     {
+        GlSurface gl;
         try
         {
             GlSurface.RequestFormat();
             Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            return new GlSurface(handle, options.Vsync);
+            gl = new GlSurface(handle, options.Vsync);
         }
-        catch (LaunchException failure) when (mayFallBack)
+        catch (LaunchException failure) when (isAuto)
         {
             Log.Warn(failure.Message);
             SDL_DestroyWindow(handle);
+            Log.Info("Renderer: software, since OpenGL can't be used");
             return OpenSoftware();
         }
+        if (!isAuto || !gl.IsOnCpu) return gl;
+        // In a window of 540 by 960 at rest in the lobby, OpenGL on the CPU took some five times as much of a core as drawing
+        // without it.
+        Log.Info($"Renderer: software, since OpenGL here is {gl.Driver}, which draws on the CPU at a greater cost");
+        gl.Dispose();
+        SDL_DestroyWindow(handle);
+        return OpenSoftware();
     }
 
     SoftwareSurface OpenSoftware()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -9,16 +10,27 @@ interface IWindowSurface : IDisposable
 {
     bool HasVsync { get; }
 
+    /// <summary>Whether the canvas last given still holds the picture last drawn on it.</summary>
+    bool KeepsLastFrame { get; }
+
     SKCanvas CanvasOfSize(int width, int height);
 
-    void Show();
+    /// <summary>Puts on screen the rectangles of the canvas that were drawn, or all of it; false if nothing was shown.</summary>
+    bool Show(IReadOnlyList<SKRectI> drawn, bool whole);
 }
 
-/// <summary>Draws through OpenGL, straight into the window's back buffer.</summary>
+/// <summary>
+/// Draws through OpenGL into a picture of its own, which keeps what didn't change from frame to frame, and copies that into
+/// the window's back buffer, whose pixels are lost with each swap.
+/// </summary>
 sealed unsafe class GlSurface : IWindowSurface
 {
     const int StencilBits = 8;
     const uint GlRgba8 = 0x8058;
+    const uint GlRenderer = 0x1F01;
+
+    /// <summary>What Mesa's and Windows' rasterisers on the CPU call themselves.</summary>
+    static readonly string[] CpuDrivers = ["llvmpipe", "softpipe", "swrast", "software", "GDI Generic"];
 
     /// <summary>Skia would otherwise hoard the textures of past texts, lines and levels, up to 256 MB of them.</summary>
     const long KeepTexturesMs = 2000;
@@ -29,6 +41,7 @@ sealed unsafe class GlSurface : IWindowSurface
     readonly GRContext skia;
     GRBackendRenderTarget? target;
     SKSurface? surface;
+    SKSurface? picture;
 
     public GlSurface(SDL_Window* window, bool vsync)
     {
@@ -45,9 +58,17 @@ sealed unsafe class GlSurface : IWindowSurface
         }
         skia = created;
         HasVsync = SDL_GL_SetSwapInterval(vsync ? 1 : 0) && vsync;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        Driver = getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(GlRenderer)) ?? "";
     }
 
     public bool HasVsync { get; }
+
+    /// <summary>The name by which the OpenGL driver calls itself.</summary>
+    public string Driver { get; }
+
+    /// <summary>Whether the driver draws on the CPU, where drawing without OpenGL costs less.</summary>
+    public bool IsOnCpu => CpuDrivers.Any(name => Driver.Contains(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Must come before the window is made.</summary>
     public static void RequestFormat()
@@ -57,22 +78,29 @@ sealed unsafe class GlSurface : IWindowSurface
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
     }
 
+    public bool KeepsLastFrame { get; private set; }
+
     public SKCanvas CanvasOfSize(int width, int height)
     {
-        if (target?.Width != width || target.Height != height)
+        KeepsLastFrame = target?.Width == width && target.Height == height;
+        if (!KeepsLastFrame)
         {
             DropSurface();
             target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            picture = SKSurface.Create(skia, false, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         }
-        return surface!.Canvas;
+        return picture!.Canvas;
     }
 
-    public void Show()
+    public bool Show(IReadOnlyList<SKRectI> drawn, bool whole)
     {
+        if (drawn.Count == 0 && !whole) return false;
+        surface!.Canvas.DrawSurface(picture, 0, 0);
         skia.Flush();
         SDL_GL_SwapWindow(window);
         skia.PurgeUnusedResources(KeepTexturesMs);
+        return true;
     }
 
     public void Dispose()
@@ -87,6 +115,7 @@ sealed unsafe class GlSurface : IWindowSurface
 
     void DropSurface()
     {
+        picture?.Dispose();
         surface?.Dispose();
         target?.Dispose();
     }
@@ -95,14 +124,20 @@ sealed unsafe class GlSurface : IWindowSurface
 /// <summary>Draws on the CPU, in the pixel format that Skia is fastest in, and lets SDL convert to the window's.</summary>
 sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
 {
+    const int MostRects = 16;
+
     SDL_Surface* pixels;
     SKSurface? surface;
+    SDL_Surface* shownOn;
 
     public bool HasVsync => false;
 
+    public bool KeepsLastFrame { get; private set; }
+
     public SKCanvas CanvasOfSize(int width, int height)
     {
-        if (pixels is null || pixels->w != width || pixels->h != height)
+        KeepsLastFrame = pixels is not null && pixels->w == width && pixels->h == height;
+        if (!KeepsLastFrame)
         {
             Dispose();
             var info = new SKImageInfo(width, height);
@@ -115,9 +150,24 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
         return surface!.Canvas;
     }
 
-    public void Show()
+    public bool Show(IReadOnlyList<SKRectI> drawn, bool whole)
     {
-        if (SDL_BlitSurface(pixels, null, SDL_GetWindowSurface(window), null)) SDL_UpdateWindowSurface(window);
+        var target = SDL_GetWindowSurface(window);
+        // The window's own surface is made anew when its size changes, and holds nothing then.
+        if (target is null || target != shownOn || target->w != pixels->w || target->h != pixels->h || drawn.Count > MostRects)
+            whole = true;
+        shownOn = target;
+        if (whole) return SDL_BlitSurface(pixels, null, target, null) && SDL_UpdateWindowSurface(window);
+        if (drawn.Count == 0) return false;
+        var rects = stackalloc SDL_Rect[MostRects];
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var rect = SKRectI.Intersect(drawn[i], SKRectI.Create(pixels->w, pixels->h));
+            rects[i] = new SDL_Rect { x = rect.Left, y = rect.Top, w = rect.Width, h = rect.Height };
+            var to = rects[i];
+            if (!SDL_BlitSurface(pixels, &rects[i], target, &to)) return false;
+        }
+        return SDL_UpdateWindowSurfaceRects(window, rects, drawn.Count);
     }
 
     public void Dispose()

@@ -44,11 +44,12 @@ public sealed class LaunchTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("INT")]
-    [InlineData("TERM")]
-    public void Without_gl_the_game_falls_back_holds_its_folder_and_quits_on_a_signal(string signal)
+    [InlineData("INT", false, "since OpenGL can't be used")]
+    [InlineData("TERM", true, "since OpenGL here is llvmpipe")]
+    public void Without_gl_on_a_graphics_card_the_game_falls_back_holds_its_folder_and_quits_on_a_signal(
+        string signal, bool withGl, string reason)
     {
-        using var screen = new VirtualScreen(withGl: false);
+        using var screen = new VirtualScreen(withGl);
         using var game = new RunningGame(screen, folder);
         Programs.Await(() => game.ColorAt(Screen.Size / 2) != 0, "the first frame");
         using var second = new RunningGame(screen, folder);
@@ -57,7 +58,7 @@ public sealed class LaunchTests : IDisposable
         game.Signal(signal);
 
         Assert.Equal(0, game.AwaitExit().Code);
-        Assert.Contains("INFO Renderer: software", game.Read("log.txt"));
+        Assert.Contains($"INFO Renderer: software, {reason}", game.Read("log.txt"));
     }
 
     static void AssertRefused(RunningGame game, string expected)

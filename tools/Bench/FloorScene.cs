@@ -46,7 +46,7 @@ sealed class FloorScene
         return surface.Snapshot();
     }
 
-    void Draw(SKCanvas canvas, int width, int height)
+    IReadOnlyList<SKRectI> Draw(SKCanvas canvas, int width, int height, bool keepsLastFrame)
     {
         const int Columns = 15, Rows = Sprites / Columns;
         frame++;
@@ -59,5 +59,6 @@ sealed class FloorScene
             canvas.RotateDegrees(frame + i);
             canvas.DrawImage(sprite, -SpriteSize / 2f, -SpriteSize / 2f, Smooth);
         }
+        return [SKRectI.Create(width, height)];
     }
 }

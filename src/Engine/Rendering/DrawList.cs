@@ -3,22 +3,44 @@ using SkiaSharp;
 
 namespace Inkmarch.Engine;
 
-/// <summary>The quads of a frame, gathered before any is drawn, so that whatever ends up hidden costs nothing.</summary>
+/// <summary>
+/// The quads of a frame, gathered before any is drawn, so that whatever ends up hidden costs nothing, and held against those of
+/// the frame before, so that a canvas that keeps its pixels is drawn again only where the picture changed.
+/// </summary>
 sealed class DrawList
 {
     const int UsualMost = 1024;
 
-    readonly List<(Quad Quad, SKRectI Clip)> entries = new(UsualMost);
+    /// <summary>Changed patches beyond this many are joined, since each costs a pass over the list.</summary>
+    const int MostPatches = 6;
+
+    /// <summary>The opaque quads that the rest are held against; where there are more, the largest.</summary>
+    const int MostCovers = 8;
+
+    /// <summary>In pixels. Smoothed edges and filtered texels may reach this far beyond a quad's own box.</summary>
+    const int Fringe = 1;
+
+    List<Entry> entries = new(UsualMost);
+    List<Entry> shown = new(UsualMost);
     readonly List<SKRectI> clips = [];
+    readonly List<SKRectI> covers = new(MostCovers);
+    readonly List<SKRectI> patches = new(MostPatches + 1);
+    readonly Dictionary<Entry, int> firstUnmatched = new(UsualMost);
+    int[] sameAfter = new int[UsualMost];
+    int[] matched = new int[UsualMost];
+    int[] runEnds = new int[UsualMost];
+    int[] before = new int[UsualMost];
+    bool[] isKept = new bool[UsualMost];
     readonly QuadBatch batch = new();
     readonly QuadBlitter blitter = new();
     long framesOnGpu;
-    bool holdsNewTexture;
+    SKSizeI shownSize;
+    bool shownClears;
+    bool isShownKnown;
 
     public void Begin(Rect area)
     {
         entries.Clear();
-        holdsNewTexture = false;
         clips.Clear();
         clips.Add(SKRectI.Round(area.ToSkia()));
     }
@@ -33,22 +55,52 @@ sealed class DrawList
 
     public void Add(in Quad quad)
     {
-        var coversAll = quad.IsOpaque && quad.IsUpright && clips[^1] == clips[0] && PixelsOf(quad.Place).Contains(clips[0]);
-        // What is new is drawn once even so: a scene behind the loading screen then has its textures ready when that lifts.
-        if (coversAll && !holdsNewTexture) entries.Clear();
-        holdsNewTexture |= quad.Raster?.Texture.TakeIntoUse() == true;
-        entries.Add((quad, clips[^1]));
+        var reach = SKRectI.Intersect(clips[^1], ReachOf(quad.Place));
+        if (reach.IsEmpty) return;
+        // What is new is drawn once even if it is hidden: a scene behind the loading screen then has its textures ready.
+        var isNew = quad.Raster?.Texture.TakeIntoUse() == true;
+        entries.Add(new Entry(quad, clips[^1], reach, isNew));
     }
 
-    public void DrawOn(SKCanvas canvas)
+    /// <summary>The next frame is drawn whole, as on a canvas that has lost its pixels.</summary>
+    public void Forget() => isShownKnown = false;
+
+    /// <summary>
+    /// Draws the frame where it differs from the one before, and gives the patches that were drawn: none if the picture is as
+    /// it was, or the whole canvas if <paramref name="keepsLastFrame"/> is false or its size has changed.
+    /// </summary>
+    /// <param name="clears">Whether the letterbox colour lies under everything.</param>
+    public List<SKRectI> DrawOn(SKCanvas canvas, SKSizeI size, bool clears, bool keepsLastFrame)
     {
-        var isOnGpu = canvas.Context is not null;
-        var depth = canvas.SaveCount;
+        DropHidden();
+        patches.Clear();
+        if (isShownKnown && shownSize == size && shownClears == clears) FindChanges();
+        else patches.Add(SKRectI.Create(size));
+        (shown, entries) = (entries, shown);
+        (shownSize, shownClears, isShownKnown) = (size, clears, true);
+        if (patches.Count == 0) return patches;
         // Not in the first frame, which shouldn't keep the player waiting.
-        if (isOnGpu && ++framesOnGpu == 2) Rehearse(canvas);
-        SKRectI? clipped = null;
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(entries))
+        var rehearses = canvas.Context is not null && ++framesOnGpu == 2;
+        if (!keepsLastFrame || rehearses)
         {
+            patches.Clear();
+            patches.Add(SKRectI.Create(size));
+        }
+        if (rehearses) Rehearse(canvas);
+        foreach (var patch in patches) DrawPatch(canvas, patch, clears);
+        return patches;
+    }
+
+    void DrawPatch(SKCanvas canvas, SKRectI patch, bool clears)
+    {
+        var outer = canvas.Save();
+        canvas.ClipRect(patch);
+        if (clears) canvas.Clear(Screen.Letterbox);
+        var depth = canvas.SaveCount;
+        SKRectI? clipped = null;
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(shown))
+        {
+            if (!entry.Reach.IntersectsWith(patch)) continue;
             if (entry.Clip != clipped)
             {
                 batch.Flush(canvas);
@@ -57,7 +109,7 @@ sealed class DrawList
                 canvas.ClipRect(entry.Clip);
                 clipped = entry.Clip;
             }
-            if (isOnGpu && entry.Quad.Raster is { Texture.IsOpaque: false } raster)
+            if (canvas.Context is not null && entry.Quad.Raster is { Texture.IsOpaque: false } raster)
             {
                 batch.Add(canvas, raster, entry.Quad);
                 continue;
@@ -66,7 +118,148 @@ sealed class DrawList
             blitter.Draw(canvas, entry.Quad);
         }
         batch.Flush(canvas);
-        canvas.RestoreToCount(depth);
+        canvas.RestoreToCount(outer);
+    }
+
+    /// <summary>Drops each quad that opaque ones drawn after it cover wholly, unless it is new.</summary>
+    void DropHidden()
+    {
+        covers.Clear();
+        var count = entries.Count;
+        if (isKept.Length < count) isKept = new bool[2 * count];
+        for (var i = count - 1; i >= 0; i--)
+        {
+            var entry = entries[i];
+            isKept[i] = entry.IsNew || !IsCovered(entry.Reach);
+            if (isKept[i] && entry.Quad.IsOpaque && entry.Quad.IsUpright) AddCover(SKRectI.Intersect(entry.Clip, InsideOf(entry.Quad.Place)));
+        }
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+            if (isKept[i]) entries[kept++] = entries[i];
+        entries.RemoveRange(kept, count - kept);
+    }
+
+    bool IsCovered(SKRectI reach)
+    {
+        foreach (var cover in covers)
+            if (cover.Contains(reach)) return true;
+        return false;
+    }
+
+    void AddCover(SKRectI cover)
+    {
+        if (cover.IsEmpty) return;
+        if (covers.Count < MostCovers)
+        {
+            covers.Add(cover);
+            return;
+        }
+        var smallest = 0;
+        for (var i = 1; i < covers.Count; i++)
+            if (AreaOf(covers[i]) < AreaOf(covers[smallest])) smallest = i;
+        if (AreaOf(cover) > AreaOf(covers[smallest])) covers[smallest] = cover;
+    }
+
+    /// <summary>
+    /// Gathers the patches where the frame differs from the one shown: the reach of each quad that is new, gone, or drawn in
+    /// another order among those that stayed. All else looks as before, since every quad that touches it is the same, in the
+    /// same order, on the same pixels of textures that never change.
+    /// </summary>
+    void FindChanges()
+    {
+        var last = CollectionsMarshal.AsSpan(shown);
+        var next = CollectionsMarshal.AsSpan(entries);
+        Grow(ref sameAfter, last.Length);
+        Grow(ref matched, next.Length);
+        firstUnmatched.Clear();
+        for (var i = last.Length - 1; i >= 0; i--)
+        {
+            sameAfter[i] = firstUnmatched.TryGetValue(last[i], out var later) ? later : -1;
+            firstUnmatched[last[i]] = i;
+        }
+        var stayed = 0;
+        for (var i = 0; i < next.Length; i++)
+        {
+            if (firstUnmatched.TryGetValue(next[i], out var old) && old >= 0)
+            {
+                firstUnmatched[next[i]] = sameAfter[old];
+                sameAfter[old] = -2;
+                matched[stayed++] = old;
+            }
+            else AddPatch(next[i].Reach);
+        }
+        for (var i = 0; i < last.Length; i++)
+            if (sameAfter[i] != -2) AddPatch(last[i].Reach);
+        MarkLongestRun(stayed);
+        for (var i = 0; i < stayed; i++)
+            if (matched[i] >= 0) AddPatch(last[matched[i]].Reach);
+    }
+
+    /// <summary>
+    /// Given the old places of the quads that stayed, in their new order, finds the longest run of them that kept its order,
+    /// and sets the places in it to -1. Those left are of quads that moved in front of others or behind them.
+    /// </summary>
+    void MarkLongestRun(int count)
+    {
+        Grow(ref runEnds, count + 1);
+        Grow(ref before, count);
+        var length = 0;
+        for (var i = 0; i < count; i++)
+        {
+            int low = 0, high = length;
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (matched[runEnds[middle]] < matched[i]) low = middle + 1;
+                else high = middle;
+            }
+            before[i] = low > 0 ? runEnds[low - 1] : -1;
+            runEnds[low] = i;
+            if (low == length) length++;
+        }
+        for (var i = length > 0 ? runEnds[length - 1] : -1; i >= 0;)
+        {
+            var previous = before[i];
+            matched[i] = -1;
+            i = previous;
+        }
+    }
+
+    void AddPatch(SKRectI patch)
+    {
+        for (var i = 0; i < patches.Count;)
+        {
+            if (IsNear(patches[i], patch))
+            {
+                patch = SKRectI.Union(patch, patches[i]);
+                patches.RemoveAt(i);
+                i = 0;
+            }
+            else i++;
+        }
+        patches.Add(patch);
+        if (patches.Count <= MostPatches) return;
+        var (cheapest, growth) = ((0, 1), long.MaxValue);
+        for (var a = 0; a < patches.Count; a++)
+        {
+            for (var b = a + 1; b < patches.Count; b++)
+            {
+                var added = AreaOf(SKRectI.Union(patches[a], patches[b])) - AreaOf(patches[a]) - AreaOf(patches[b]);
+                if (added < growth) (cheapest, growth) = ((a, b), added);
+            }
+        }
+        patches[cheapest.Item1] = SKRectI.Union(patches[cheapest.Item1], patches[cheapest.Item2]);
+        patches.RemoveAt(cheapest.Item2);
+    }
+
+    static bool IsNear(SKRectI a, SKRectI b) =>
+        a.Left <= b.Right + Fringe && b.Left <= a.Right + Fringe && a.Top <= b.Bottom + Fringe && b.Top <= a.Bottom + Fringe;
+
+    static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
+
+    static void Grow<T>(ref T[] array, int count)
+    {
+        if (array.Length < count) array = new T[2 * count];
     }
 
     /// <summary>
@@ -90,11 +283,39 @@ sealed class DrawList
     }
 
     /// <summary>The pixels that the unit square takes up, once it is placed.</summary>
-    static SKRectI PixelsOf(in Matrix3x2 place)
+    static SKRectI PixelsOf(in Matrix3x2 place) => SKRectI.Round(BoxOf(place).ToSkia());
+
+    /// <summary>Every pixel that the unit square may touch, once it is placed.</summary>
+    static SKRectI ReachOf(in Matrix3x2 place)
+    {
+        var box = BoxOf(place);
+        return box.Size.X * box.Size.Y is >= 0 and < float.PositiveInfinity
+            ? SKRectI.Inflate(SKRectI.Ceiling(box.ToSkia(), outwards: true), Fringe, Fringe)
+            : SKRectI.Empty;
+    }
+
+    /// <summary>The whole pixels that an upright unit square covers, once it is placed.</summary>
+    static SKRectI InsideOf(in Matrix3x2 place)
+    {
+        var box = BoxOf(place);
+        var (min, max) = (box.Min, box.Max);
+        return new SKRectI((int)MathF.Ceiling(min.X), (int)MathF.Ceiling(min.Y), (int)MathF.Floor(max.X), (int)MathF.Floor(max.Y));
+    }
+
+    static Rect BoxOf(in Matrix3x2 place)
     {
         var across = new Vector2(place.M11, place.M12);
         var down = new Vector2(place.M21, place.M22);
-        var box = Rect.Around(place.Translation + (across + down) / 2, Vector2.Abs(across) + Vector2.Abs(down));
-        return SKRectI.Round(box.ToSkia());
+        return Rect.Around(place.Translation + (across + down) / 2, Vector2.Abs(across) + Vector2.Abs(down));
+    }
+
+    /// <summary>Two are equal if they put the same on the canvas.</summary>
+    /// <param name="Reach">The pixels that the quad may touch.</param>
+    /// <param name="IsNew">Whether its texture is drawn for the first time.</param>
+    readonly record struct Entry(Quad Quad, SKRectI Clip, SKRectI Reach, bool IsNew)
+    {
+        public bool Equals(Entry other) => Quad == other.Quad && Clip == other.Clip;
+
+        public override int GetHashCode() => HashCode.Combine(Quad, Clip);
     }
 }

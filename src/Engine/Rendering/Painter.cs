@@ -37,7 +37,12 @@ public sealed class Painter(ArtAtlas? atlas = null)
     /// <summary>The material of whatever is being drawn.</summary>
     internal Material? Material { get; set; }
 
-    public void DrawFrame(SKCanvas canvas, int width, int height)
+    /// <summary>
+    /// Draws the frame, and gives the rectangles of the canvas, in pixels from its top left, that were drawn. They are none
+    /// when the picture is the one drawn last, and the whole canvas unless <paramref name="keepsLastFrame"/> says that it
+    /// still holds that picture, in which case only what changed is drawn again.
+    /// </summary>
+    public IReadOnlyList<SKRectI> DrawFrame(SKCanvas canvas, int width, int height, bool keepsLastFrame = false)
     {
         var area = Screen.FitInto(new Vector2(width, height));
         var scale = area.Size / Screen.Size;
@@ -53,9 +58,12 @@ public sealed class Painter(ArtAtlas? atlas = null)
             if (renderer.IsOverlay) Draw(renderer);
 
         canvas.ResetMatrix();
-        if (area.Width < width || area.Height < height || Camera.All.IsEmpty) canvas.Clear(Screen.Letterbox);
-        list.DrawOn(canvas);
+        var clears = area.Width < width || area.Height < height || Camera.All.IsEmpty;
+        return list.DrawOn(canvas, new SKSizeI(width, height), clears, keepsLastFrame);
     }
+
+    /// <summary>For a canvas that has lost its pixels: the next frame is drawn whole, even if nothing changed.</summary>
+    public void Forget() => list.Forget();
 
     /// <summary>
     /// Draws a sprite at its own size in world units, with its pivot on the origin of <paramref name="space"/>.

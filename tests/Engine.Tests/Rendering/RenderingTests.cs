@@ -116,6 +116,75 @@ public sealed class RenderingTests : SceneTest
         ExpectError("art/no-such/picture.svg");
     }
 
+    public static TheoryData<string> Changes => ["moves", "turns", "fades", "appears", "goes", "comes to the front"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_canvas_that_keeps_its_pixels_is_drawn_again_only_where_the_picture_changed(string change)
+    {
+        Screen.Letterbox = new Color(0, 0, 1);
+        var back = Square(new Vector2(-1, 0), new Color(1, 0, 0));
+        var front = Square(new Vector2(-0.5f, 0.3f), new Color(0, 1, 0));
+        var elsewhere = Square(new Vector2(2, -4), new Color(1, 1, 0));
+        var appearing = Square(new Vector2(1, 3), new Color(0, 1, 1));
+        appearing.Enabled = false;
+        var painter = new Painter();
+        using var kept = new SKBitmap(600, 960);
+        using var canvas = new SKCanvas(kept);
+        Assert.Equal([SKRectI.Create(600, 960)], painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true));
+        Assert.Empty(painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true));
+
+        switch (change)
+        {
+            case "moves":
+                front.Transform.Position += new Vector3(0.3f, -0.2f, 0);
+                break;
+            case "turns":
+                front.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+                break;
+            case "fades":
+                front.color = front.color.Faded(0.5f);
+                break;
+            case "appears":
+                appearing.Enabled = true;
+                break;
+            case "goes":
+                elsewhere.Enabled = false;
+                break;
+            default:
+                back.sortingOrder = 1;
+                break;
+        }
+        var drawn = painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true);
+        using var whole = Host.Capture(600, 960);
+
+        Assert.InRange(drawn.Sum(patch => (long)patch.Width * patch.Height), 1, 600 * 960 / 8);
+        Assert.Equal(whole.Pixels, kept.Pixels);
+    }
+
+    [Fact]
+    public void What_moves_under_an_opaque_cover_changes_nothing_that_is_drawn()
+    {
+        var hidden = Square(new Vector2(2, 0), new Color(1, 0, 0));
+        var frame = Entity.WithRect("Frame", Entity.WithRect("Screen").Add<Canvas>().Entity);
+        frame.Rect.SizeDelta = new Vector2(500);
+        frame.Rect.AnchoredPosition = camera.WorldToScreenPoint(new Vector3(2, 0, 0)) - Screen.Size / 2;
+        frame.Add(new Image { color = new Color(0, 0, 1) });
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+        // The first frame draws even what is hidden, to have its texture ready.
+        painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+        painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+
+        hidden.Transform.Position += new Vector3(0.4f, 0.3f, 0);
+        hidden.color = new Color(0, 1, 0);
+
+        Assert.Empty(painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true));
+        hidden.Transform.Position -= new Vector3(3, 0, 0);
+        Assert.NotEmpty(painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true));
+    }
+
     static SpriteRenderer Square(Vector2 at, Color color)
     {
         var white = new Sprite("Square", new Vector2(150), canvas => canvas.Clear(SKColors.White));
