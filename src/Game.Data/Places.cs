@@ -6,4 +6,5 @@ public static class Places
     public const string InGame = "in_game";
     public const string LevelFinished = "level_finished";
     public const string LuckyBox = "keys_unbox";
+    public const string Cheat = "cheat";
 }

@@ -9,9 +9,6 @@ namespace Inkmarch.Tests;
 /// <summary>The base of the tests that play the whole game. Settings and saves go in before the launch.</summary>
 public abstract class GameTest : SceneTest
 {
-    /// <summary>The lucky box and the cheat name no place for their coins, so analytics refuses the event with this.</summary>
-    protected const string UnplacedCoins = "Parameter value cannot null: where";
-
     /// <summary>Longer than any window takes to open or close.</summary>
     const float WindowSeconds = 0.5f;
 

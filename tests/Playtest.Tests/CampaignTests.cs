@@ -10,7 +10,7 @@ public sealed class CampaignTests : PlaythroughTest
     {
         var report = Playthrough.Run(Host, new Options { Player = PlayerKind.Careful, Levels = 62 }, Progress);
 
-        AssertSound(report, UnplacedCoins);
+        AssertSound(report);
         Assert.Equal((62, 63), (report.LevelsWon, LevelDI.GetCurrentLevel()));
         Assert.InRange(report.BattlesLost, 3, 20);
         Assert.InRange(report.WorstLosingStreak, 1, 3);

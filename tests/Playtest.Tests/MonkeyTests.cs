@@ -21,7 +21,7 @@ public sealed class MonkeyTests : PlaythroughTest
 
         var keptMoving = new Monkey(host, score).Play(4000);
 
-        AssertSound(score.Sum(stuck: !keptMoving), UnplacedCoins, "The monkey", "is not a level");
+        AssertSound(score.Sum(stuck: !keptMoving), "The monkey", "is not a level");
         string[] windows =
         [
             "Setting UI", "All Character UI", "New Character Unlocked Popup", "Level Finish UI", "Lucky Box", "Cheat UI",

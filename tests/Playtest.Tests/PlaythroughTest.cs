@@ -5,9 +5,6 @@ namespace Inkmarch.Tests.Playtest;
 /// <summary>The base of the tests in which a player program plays the whole game.</summary>
 public abstract class PlaythroughTest : SceneTest
 {
-    /// <summary>The lucky box and the cheat name no place for their coins, so analytics refuses the event.</summary>
-    protected const string UnplacedCoins = "Parameter value cannot null: where";
-
     protected StringWriter Progress { get; } = new();
 
     /// <summary>Fails on any fault, and on any error in the log that contains none of the given texts.</summary>

@@ -111,6 +111,7 @@ public sealed class BootGame : Component
         SaveGame.Login();
         OpenGameDI.IncreaseNumberOfTimeOpenGame();
         MoneyDI.Coin.SetDefaultAmount(StartingCoins);
+        LevelDI.PayRewardOwed();
     }
 
     static void SomeAnalytics()

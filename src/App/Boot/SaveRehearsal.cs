@@ -38,6 +38,7 @@ static class SaveRehearsal
         if (level < LevelDI.defaultLevel) throw new InvalidDataException($"The save is at level {level}.");
         _ = LevelDI.GetAttempts();
         _ = KeyCollectedDI.GetKeyNumber();
+        _ = LevelDI.GetRewardOwed();
     }
 
     static void ReadCharacters(CharacterType type)

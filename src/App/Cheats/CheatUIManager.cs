@@ -1,6 +1,7 @@
 using DataSystem;
 using DataSystem.Ads;
 using GameModeSystem;
+using Inkmarch;
 using Inkmarch.Sdk;
 using MazeSystem;
 using Tessar.AdsSystem;
@@ -35,7 +36,7 @@ public sealed class CheatUIManager : Component
 
     static void ButtonAddCoin_OnClick()
     {
-        MoneyDI.Coin.Plus(CoinsAdded);
+        MoneyDI.Coin.Plus(CoinsAdded, Places.Cheat, "add_coins");
         ToastMultiple.Show($"added {CoinsAdded} coins");
     }
 

@@ -1,3 +1,4 @@
+using Inkmarch;
 using MazeTriggerableSystem;
 using Tessar.SaveGameSystem;
 
@@ -13,6 +14,10 @@ public static class LevelDI
     public const string accumulateCharacterPriceKey = "accumulateCharacterPrice";
     public const string accumulatePremiumCharacterPriceKey = "accumulatePremiumCharacterPrice";
     public const string maxLevelUnlockedKey = "maxCharacterLevelUnlocked";
+    public const string rewardOwedKey = "rewardOwed";
+
+    /// <summary>The reason of the coins that a result window showed and the next start paid.</summary>
+    public const string RewardOwedReason = "level_reward_owed";
 
     /// <summary>Saves hold it with this spelling.</summary>
     public const string timeStartLevelKey = "timeStarLevel";
@@ -47,6 +52,9 @@ public static class LevelDI
 
     public static SGNode maxLevelUnlocked => LevelNode[maxLevelUnlockedKey];
 
+    /// <summary>The coins of finished levels that no result window has paid yet.</summary>
+    public static SGNode rewardOwed => LevelNode[rewardOwedKey];
+
     public static int GetCurrentLevel() => currentLevel.GetInt(defaultLevel);
 
     public static void SetCurrentLevel(int level) => currentLevel.SetInt(level);
@@ -80,6 +88,28 @@ public static class LevelDI
     public static int GetMaxLevelUnlocked(CharacterType ct) => maxLevelUnlocked.Of(ct).IntValue;
 
     public static void SetMaxLevelUnlocked(CharacterType ct, int level) => maxLevelUnlocked.Of(ct).SetInt(level);
+
+    public static decimal GetRewardOwed() => rewardOwed.DecimalValue;
+
+    /// <summary>Goes into the save with the level's result, so that no way of ending the game loses it.</summary>
+    public static void OweReward(decimal reward) => rewardOwed.SetDecimal(GetRewardOwed() + reward);
+
+    /// <summary>Pays coins for a reward, as much as a result window adds to it, and settles the reward in the same change.</summary>
+    public static void PayReward(decimal reward, decimal paid, string where, string reason)
+    {
+        lock (SaveGame.Default)
+        {
+            rewardOwed.SetDecimal(Math.Max(GetRewardOwed() - reward, 0));
+            MoneyDI.Coin.Plus(paid, where, reason);
+        }
+    }
+
+    /// <summary>Pays what a result window showed but never paid, as when the game was closed under it.</summary>
+    public static void PayRewardOwed()
+    {
+        var owed = GetRewardOwed();
+        if (owed > 0) PayReward(owed, owed, Places.InGame, RewardOwedReason);
+    }
 
     /// <summary>The coins for winning a level: 300, 420, 770, 1180, …</summary>
     public static float GetReward(int level) =>

@@ -2,11 +2,12 @@ using CombatSystem;
 using DataSystem;
 using Inkmarch;
 using MazeTriggerableSystem;
+using Tessar.SaveGameSystem;
 
 namespace BattleBoardSystem;
 
 /// <summary>
-/// The merge board of one level: its cells, restored from the save when it is made and written back after the fight.
+/// The merge board of one level: its cells, restored from the save when it is made and written back with every change.
 /// </summary>
 public sealed class BattleBoardManager : Component
 {
@@ -54,6 +55,20 @@ public sealed class BattleBoardManager : Component
     public void ClearBoard()
     {
         foreach (var cell in mergeCells) cell.SetMergeableStatus(false);
+    }
+
+    /// <summary>
+    /// Makes a change of the board, and of what paid for it, and saves the board and the surplus with it under the save's lock:
+    /// so the save never holds coins spent on a character that isn't on the board, or a character sold that still is.
+    /// </summary>
+    public static void Commit(Action change)
+    {
+        lock (SaveGame.Default)
+        {
+            change();
+            instance?.SaveMergeBoard(saveDeathCharacters: true);
+            LevelDataManager.Instance.SaveAccumulateCharacter();
+        }
     }
 
     public void SaveMergeBoard(bool saveDeathCharacters)

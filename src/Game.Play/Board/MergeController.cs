@@ -176,11 +176,14 @@ public sealed class MergeController : Component
     {
         if (currentCharactertDeleteArea is null || !IsDragging || firstSelectedCell is not { } cell) return false;
         var price = LevelDataManager.Instance.GetCurrentCharacterPrice(cell.characterType, 0) * priceMultiplier;
-        MoneyDI.Coin.Plus((decimal)(price + price * levelPriceBonus * cell.characterLevel), Places.InGame, "sell_character");
         EndDrag(CharacterAnimType.Idle);
-        var leftBehind = cell.isHavingSpecialCharacter ? cell.oldCellInfo : CellInfo.Empty;
-        cell.isHavingSpecialCharacter = false;
-        cell.SetCellInfo(leftBehind, enableFx: true);
+        BattleBoardManager.Commit(() =>
+        {
+            MoneyDI.Coin.Plus((decimal)(price + price * levelPriceBonus * cell.characterLevel), Places.InGame, "sell_character");
+            var leftBehind = cell.isHavingSpecialCharacter ? cell.oldCellInfo : CellInfo.Empty;
+            cell.isHavingSpecialCharacter = false;
+            cell.SetCellInfo(leftBehind, enableFx: true);
+        });
         return true;
     }
 
@@ -199,10 +202,13 @@ public sealed class MergeController : Component
         EndDrag(CharacterAnimType.Idle);
         var moved = from.GetCellInfo();
         var isSpecial = CharacterCombatTable.GetSpecialStatus(moved.characterType, moved.level);
-        if (isSpecial) to.SpawnSpecialCharacter(moved, from.oldCellInfo);
-        else to.SetCellInfo(moved, enableFx: false);
-        from.SetCellInfo(CellInfo.Empty, enableFx: true);
-        from.oldCellInfo = CellInfo.Empty;
+        BattleBoardManager.Commit(() =>
+        {
+            if (isSpecial) to.SpawnSpecialCharacter(moved, from.oldCellInfo);
+            else to.SetCellInfo(moved, enableFx: false);
+            from.SetCellInfo(CellInfo.Empty, enableFx: true);
+            from.oldCellInfo = CellInfo.Empty;
+        });
     }
 
     void Merge(MergeCellManager from, MergeCellManager to)
@@ -210,12 +216,15 @@ public sealed class MergeController : Component
         EndDrag(CharacterAnimType.Idle);
         var type = from.characterType;
         var level = from.characterLevel + 1;
-        to.SetCellInfo(new CellInfo(type, level), enableFx: true);
-        from.SetCellInfo(CellInfo.Empty, enableFx: true);
+        var isUnlocked = level > LevelDI.GetMaxLevelUnlocked(type);
+        BattleBoardManager.Commit(() =>
+        {
+            to.SetCellInfo(new CellInfo(type, level), enableFx: true);
+            from.SetCellInfo(CellInfo.Empty, enableFx: true);
+            if (isUnlocked) LevelDI.SetMaxLevelUnlocked(type, level);
+        });
         ShowOff(to);
-        if (level <= LevelDI.GetMaxLevelUnlocked(type)) return;
-        OnUnlockNewCharacter(type, level);
-        LevelDI.SetMaxLevelUnlocked(type, level);
+        if (isUnlocked) OnUnlockNewCharacter(type, level);
     }
 
     void ShowOff(MergeCellManager cell)

@@ -47,7 +47,8 @@ public sealed class PreMerge : LevelState
         CastedOwner.mainCamera.SwitchToMergeMode();
         yield return Wait.RealSeconds(CameraSeconds);
 
-        LandSurvivors(board, CastedOwner.Maze.mazeCharacter.CharacterNumber);
+        var survivors = CastedOwner.Maze.mazeCharacter.CharacterNumber;
+        BattleBoardManager.Commit(() => LandSurvivors(board, survivors));
         CastedOwner.currentMaze!.Destroy();
         CastedOwner.currentLine!.Entity.Destroy();
         yield return Wait.RealSeconds(BeatSeconds);
@@ -75,7 +76,7 @@ public sealed class Merge : LevelState
     }
 }
 
-/// <summary>The battle, and the saving of its result. The coins are left to the result window.</summary>
+/// <summary>The battle, and the saving of its result. The coins are owed, and left to the result window to pay.</summary>
 public sealed class Fight : LevelState
 {
     const float SecondsBeforeFight = 0.1f;
@@ -117,13 +118,15 @@ public sealed class Fight : LevelState
         CombatController.Instance!.StartFight();
     }
 
-    // Under the lock, so that the writer never takes the army without the surplus that it came from, or a key without its level.
-    static void Save(LevelCompleteInfo info)
+    // Under the lock, so that the writer never takes the army without the surplus that it came from, a key without its level,
+    // or a level without its reward, which stays owed until the result window pays it.
+    static void Save(LevelCompleteInfo info, float reward)
     {
         lock (SaveGame.Default)
         {
             BattleBoardManager.Instance!.SaveMergeBoard(saveDeathCharacters: true);
             LevelDataManager.Instance.SaveAccumulateCharacter();
+            LevelDI.OweReward((decimal)reward);
             if (!info.win) return;
             LevelDataManager.Instance.SaveKeyEarned();
             LevelDI.SetCurrentLevel(info.level + 1);
@@ -170,9 +173,10 @@ public sealed class Fight : LevelState
             Log.Error($"wtf {info.level} {LevelDI.GetCurrentLevel()}");
             yield break;
         }
-        Save(info);
         var reward = LevelDI.GetReward(info.level);
-        CastedOwner.levelCompleteInfo = info with { coinEarned = info.win ? reward : reward / LossRewardDivisor };
+        if (!info.win) reward /= LossRewardDivisor;
+        Save(info, reward);
+        CastedOwner.levelCompleteInfo = info with { coinEarned = reward };
         SetTrigger(info.win ? Triggers.FightWin : Triggers.FightLose);
     }
 }

@@ -90,18 +90,23 @@ public sealed class ButtonAddCharacterMerge : Component
 
     void TakeSurplus()
     {
-        if (!Place()) return;
-        LevelDataManager.Instance.MinusAccumulateCharacter(characterType, 1);
-        UpdateUI();
+        var isPlaced = false;
+        BattleBoardManager.Commit(() =>
+        {
+            isPlaced = Place();
+            if (isPlaced) LevelDataManager.Instance.MinusAccumulateCharacter(characterType, 1);
+        });
+        if (isPlaced) UpdateUI();
     }
 
     void Buy()
     {
-        if (Place())
+        BattleBoardManager.Commit(() =>
         {
+            if (!Place()) return;
             MoneyDI.Coin.Minus((decimal)price, Places.InGame, "add_character");
             LevelDataManager.Instance.IncreaseCharacterPrice(characterType, level);
-        }
+        });
         UpdateUI();
     }
 
@@ -111,7 +116,7 @@ public sealed class ButtonAddCharacterMerge : Component
         if (IsPremium && (watchedAds || BattleBoardManager.Instance?.GetEmptyCell() is null)) return;
         if (CheatDI.DisableAdsStatus)
         {
-            Place();
+            BattleBoardManager.Commit(() => Place());
             return;
         }
         RewardOffer.Show(Places.InGame, $"free_{CharacterTypeExtension.ToString(characterType)}", OnAdWatched);
@@ -121,8 +126,11 @@ public sealed class ButtonAddCharacterMerge : Component
     void OnAdWatched()
     {
         watchedAds = true;
-        if (!Place(isForAd: true)) LevelDataManager.Instance.AddAccumulateCharacter(characterType, 1);
-        LevelDataManager.Instance.IncreaseCharacterPrice(characterType, level);
+        BattleBoardManager.Commit(() =>
+        {
+            if (!Place(isForAd: true)) LevelDataManager.Instance.AddAccumulateCharacter(characterType, 1);
+            LevelDataManager.Instance.IncreaseCharacterPrice(characterType, level);
+        });
         UpdateUI();
     }
 }

@@ -7,7 +7,7 @@ namespace UI;
 
 /// <summary>
 /// The window that ends a battle. It pays the level's coins: as they are, or times the bonus under a sweeping arrow for an
-/// advertisement. Closed in any other way, it pays nothing.
+/// advertisement. Closed in any other way, it pays nothing, and the coins stay owed to the next start.
 /// </summary>
 public sealed class LevelFinishedUI : Component
 {
@@ -181,7 +181,7 @@ public sealed class LevelFinishedUI : Component
         yield return CoinDisplay.FlightTimeline(listCoinBonusImage, listCoinOriginalLocalPos, coinBar);
 
         var before = (float)MoneyDI.Coin.Amount;
-        MoneyDI.Coin.Plus((decimal)amount, Places.InGame, "watch_ads_rewards");
+        LevelDI.PayReward((decimal)coinEarned, (decimal)amount, Places.InGame, "watch_ads_rewards");
         DOText(textCoin, before, before + amount, CoinDisplay.CountSeconds, null);
         yield return Wait.RealSeconds(CoinDisplay.LaunchSeconds(listCoinBonusImage.Count) + CoinDisplay.CountSeconds);
 

@@ -1,6 +1,7 @@
 using DataSystem;
 using Inkmarch;
 using Tessar.AudioSystem;
+using Tessar.SaveGameSystem;
 using Tessar.WindowSystem;
 
 namespace UI;
@@ -13,6 +14,7 @@ public sealed class LuckyBoxUIManager : Component
 {
     const int FewestBoxesForMoreKeys = 2;
     const float PulseScale = 1.15f;
+    const string PrizeReason = "open_box";
 
     public Window viewAnim = null!;
     public List<LuckyBoxUI> listBox = [];
@@ -72,9 +74,13 @@ public sealed class LuckyBoxUIManager : Component
     public void OnBoxOpen(LuckyBoxUI box)
     {
         soundOpenChess?.Play();
-        LevelDataManager.Instance.MinusKeyInstant(1);
+        // The key and its prize go into the save together.
+        lock (SaveGame.Default)
+        {
+            LevelDataManager.Instance.MinusKeyInstant(1);
+            MoneyDI.Coin.Plus((decimal)box.coin, Places.LuckyBox, PrizeReason);
+        }
         InitKeys();
-        MoneyDI.Coin.Plus((decimal)box.coin);
         coinEarned += box.coin;
         box.StartRoutine(box.OpenBoxTimeline());
         StartRoutine(CountTimeline(box, coinBefore + coinEarned));

@@ -48,10 +48,14 @@ public abstract class BoardScene : SceneTest
     protected static List<CharacterCombat> Fighters(List<Character> side) =>
         side.ConvertAll(one => one.Entity.Get<CharacterCombat>()!);
 
-    /// <summary>Replaces the board with a new one, whose first cells hold the army if one is given.</summary>
+    /// <summary>
+    /// Replaces the board with a new one. It shows the saved board, or only the army if one is given: the board saves each
+    /// change, so it would otherwise show what the last one left.
+    /// </summary>
     protected void OpenBoard(string army = "")
     {
         BattleBoardManager.Instance?.Entity.DestroyImmediate();
+        if (army != "") MergeBoardDI.MergeBoardNode.DeleteAllChild();
         Template.Instantiate(BoardPlace);
         foreach (var (id, text) in army.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index())
             Board.SetCellInFo(id, Info(text));

@@ -47,7 +47,6 @@ public sealed class CheatTests : GameTest
         var maze = Campaign.currentMaze;
 
         PressFor("Add Coins", "added 999999999 coins");
-        ExpectError(UnplacedCoins);
         Assert.Equal(1_000_000_199, MoneyDI.Coin.Amount);
 
         Assert.Contains("Advertisement placeholder", OnScreen.Texts);

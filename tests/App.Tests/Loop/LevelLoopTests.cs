@@ -121,6 +121,53 @@ public sealed class LevelLoopTests : GameTest
         Assert.Equal(new CellInfo(CharacterType.Melee, 0), MergeBoardDI.GetCellInfo(2));
     }
 
+    [Theory]
+    [InlineData("landing")]
+    [InlineData("buy")]
+    [InlineData("sell")]
+    [InlineData("merge")]
+    [InlineData("move")]
+    public void Each_change_of_the_board_is_saved_with_what_it_cost_or_paid(string change)
+    {
+        LaunchOnFixture();
+        RunToBoard();
+        Host.Run(1);
+        var cells = Cells.ConvertAll(PointOf);
+        var landed = Shown();
+        if (change == "buy") Press("Buy Melee");
+        if (change == "sell") Host.Drag([cells[0], Campaign.buttonFight.Entity.Rect.ScreenCenter()]);
+        if (change == "merge") Host.Drag([cells[0], cells[1]]);
+        if (change == "move") Host.Drag([cells[0], cells[14]]);
+        Host.Run(1);
+        var shown = Shown();
+        Assert.Equal(change == "landing", shown == landed);
+
+        Restart(() =>
+        {
+            LaunchOnFixture();
+            Assert.Equal(shown, Described(MergeBoardDI.GetCellInfo));
+        });
+    }
+
+    [Theory]
+    [InlineData(0, 300)]
+    [InlineData(9, 30)]
+    public void A_result_window_that_never_paid_is_paid_at_the_next_start(int enemyRank, int reward)
+    {
+        this.enemyRank = enemyRank;
+        LaunchOnFixture();
+        PlayToResult();
+        var level = LevelDI.GetCurrentLevel();
+        Assert.Equal(200, MoneyDI.Coin.Amount);
+
+        Restart(() =>
+        {
+            LaunchOnFixture();
+            Assert.Equal((level, 200 + reward), (LevelDI.GetCurrentLevel(), MoneyDI.Coin.Amount));
+            Assert.Contains($"plus_coin where:\"in_game\" reason:\"level_reward_owed\" amount:{reward}", QuitAndReadSent());
+        });
+    }
+
     [Fact]
     public void Survivors_without_a_cell_become_surplus()
     {
@@ -144,8 +191,8 @@ public sealed class LevelLoopTests : GameTest
 
         Press("Collect");
         RunUntil(() => IsLobbyUsable);
-        ExpectError(UnplacedCoins, times: 3);
         Assert.Equal((0, 0), (KeyCollectedDI.GetKeyNumber(), LevelDataManager.Instance.currentKeyEarned));
+        Assert.Equal(3, QuitAndReadSent().Count(line => line.StartsWith("plus_coin where:\"keys_unbox\" reason:\"open_box\"")));
     }
 
     [Fact]
@@ -287,6 +334,17 @@ public sealed class LevelLoopTests : GameTest
     {
         var enemy = new EnemyPost { Type = CharacterType.Melee, Rank = enemyRank, At = new Vector2(0, 2) };
         LaunchOn(Maze, new BattleLayout { Enemies = [enemy] });
+    }
+
+    /// <summary>The coins, the price of a melee fighter, and the board as the player sees it.</summary>
+    static string Shown() => Described(cell => BattleBoardManager.Instance!.GetCell(cell)!.GetCellInfo());
+
+    /// <summary>The coins, the price of a melee fighter, and each cell: "m0" for a melee fighter of rank 0, "-" when empty.</summary>
+    static string Described(Func<int, CellInfo> cellInfo)
+    {
+        var board = Enumerable.Range(0, BoardTemplate.Columns * BoardTemplate.Rows).Select(cellInfo).Select(info =>
+            info.IsEmpty ? "-" : $"{CharacterTypeExtension.ToString(info.characterType)![0]}{info.level}");
+        return $"{MoneyDI.Coin.Amount} {LevelDI.GetAccumulatePrice(CharacterType.Melee)} {string.Join(' ', board)}";
     }
 
     void BeginStroke()

@@ -100,11 +100,12 @@ public sealed class BuyButtonTests : ScreensTest
         WatchAd();
         Host.Drag([PointOf(Cells[0]), PointOf(Cells[7])]);
         Host.Step();
-        Assert.Equal(("240K", 2, false), (FaceOf(Premium), Army, OnScreen.CanClick(Premium)));
+        // The first visit's survivor is still on the board.
+        Assert.Equal(("240K", 3, false), (FaceOf(Premium), Army, OnScreen.CanClick(Premium)));
 
         Coins = 240_000;
         Host.Click(Premium);
-        Assert.Equal(("360K", 3, 0), (FaceOf(Premium), Army, Coins));
+        Assert.Equal(("360K", 4, 0), (FaceOf(Premium), Army, Coins));
 
         VisitBoard(PremiumLevel);
         Assert.Equal(("Free", true), (FaceOf(Premium), OnScreen.CanClick(Premium)));

@@ -85,10 +85,8 @@ public sealed class LuckyBoxTests : ScreensTest
 
     void Open(params int[] boxes)
     {
-        var keys = KeyCollectedDI.GetKeyNumber();
         foreach (var box in boxes) Host.Click($"Box {box}");
         Host.Run(1);
-        ExpectError(UnplacedCoins, times: Math.Min(keys, boxes.Length));
     }
 
     int KeysAfter(Action endAd)
