@@ -3,7 +3,6 @@ using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
-using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Inkmarch.Desktop;
