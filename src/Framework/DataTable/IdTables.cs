@@ -4,7 +4,7 @@ namespace Tessar.DataTableSystem.SoTableSystem;
 public abstract class SoTableOneId<TTable, TRow, TId> : SoTableIndexed<TTable, TRow, Dictionary<TId, TRow>>
     where TTable : SoTableOneId<TTable, TRow, TId>, new() where TRow : class where TId : notnull
 {
-    public static TRow? GetRowById(TId id) => Step(Index, id);
+    public static TRow? GetRowById(TId id) => Step(DictRow, id);
 
     public static TRow? GetRowByIdWithLog(TId id)
     {
@@ -47,9 +47,9 @@ public abstract class SoTableTwoId<TTable, TRow, TId1, TId2>
 
     public static TRow? GetRowByIdWithLog(TId1 id1, TId2 id2) => Step(GetDictRowByIdWithLog(id1), id2, logAsId: 2);
 
-    public static Dictionary<TId2, TRow>? GetDictRowById(TId1 id1) => Step(Index, id1);
+    public static Dictionary<TId2, TRow>? GetDictRowById(TId1 id1) => Step(DictRow, id1);
 
-    public static Dictionary<TId2, TRow>? GetDictRowByIdWithLog(TId1 id1) => Step(Index, id1, logAsId: 1);
+    public static Dictionary<TId2, TRow>? GetDictRowByIdWithLog(TId1 id1) => Step(DictRow, id1, logAsId: 1);
 
     public static List<TRow> GetListRowById(TId1 id1) => Flatten(GetDictRowById(id1));
 
@@ -100,11 +100,11 @@ public abstract class SoTableThreeId<TTable, TRow, TId1, TId2, TId3>
 
     public static TRow? GetRowByIdWithLog(TId1 id1, TId2 id2, TId3 id3) => Step(GetDictRowByIdWithLog(id1, id2), id3, logAsId: 3);
 
-    public static Dictionary<TId2, Dictionary<TId3, TRow>>? GetDictRowById(TId1 id1) => Step(Index, id1);
+    public static Dictionary<TId2, Dictionary<TId3, TRow>>? GetDictRowById(TId1 id1) => Step(DictRow, id1);
 
     public static Dictionary<TId3, TRow>? GetDictRowById(TId1 id1, TId2 id2) => Step(GetDictRowById(id1), id2);
 
-    public static Dictionary<TId2, Dictionary<TId3, TRow>>? GetDictRowByIdWithLog(TId1 id1) => Step(Index, id1, logAsId: 1);
+    public static Dictionary<TId2, Dictionary<TId3, TRow>>? GetDictRowByIdWithLog(TId1 id1) => Step(DictRow, id1, logAsId: 1);
 
     public static Dictionary<TId3, TRow>? GetDictRowByIdWithLog(TId1 id1, TId2 id2) =>
         Step(GetDictRowByIdWithLog(id1), id2, logAsId: 2);
@@ -128,14 +128,14 @@ public abstract class SoTableFourId<TTable, TRow, TId1, TId2, TId3, TId4>
     where TTable : SoTableFourId<TTable, TRow, TId1, TId2, TId3, TId4>, new() where TRow : class
     where TId1 : notnull where TId2 : notnull where TId3 : notnull where TId4 : notnull
 {
-    public static Dictionary<TId2, Dictionary<TId3, Dictionary<TId4, TRow>>>? GetDictRowById(TId1 id1) => Step(Index, id1);
+    public static Dictionary<TId2, Dictionary<TId3, Dictionary<TId4, TRow>>>? GetDictRowById(TId1 id1) => Step(DictRow, id1);
 
     public static Dictionary<TId3, Dictionary<TId4, TRow>>? GetDictRowById(TId1 id1, TId2 id2) => Step(GetDictRowById(id1), id2);
 
     public static Dictionary<TId4, TRow>? GetDictRowById(TId1 id1, TId2 id2, TId3 id3) => Step(GetDictRowById(id1, id2), id3);
 
     public static Dictionary<TId2, Dictionary<TId3, Dictionary<TId4, TRow>>>? GetDictRowByIdWithLog(TId1 id1) =>
-        Step(Index, id1, logAsId: 1);
+        Step(DictRow, id1, logAsId: 1);
 
     public static Dictionary<TId3, Dictionary<TId4, TRow>>? GetDictRowByIdWithLog(TId1 id1, TId2 id2) =>
         Step(GetDictRowByIdWithLog(id1), id2, logAsId: 2);

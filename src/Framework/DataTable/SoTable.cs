@@ -12,7 +12,10 @@ public abstract class SoTable<TTable, TRow> where TTable : SoTable<TTable, TRow>
 
     static SoTable() => Resources.AddReader("Database/", ReadFile);
 
-    /// <summary>Null, with an error in the log, when the table can't be loaded. Every other operation then throws.</summary>
+    /// <summary>
+    /// Null, with an error in the log, when the table can't be loaded. The rows, the index and the lookups are then null too, as
+    /// for a table whose rows can't be read; the patches and <see cref="InitTable"/> throw.
+    /// </summary>
     public static TTable? Instance
     {
         get
@@ -28,10 +31,10 @@ public abstract class SoTable<TTable, TRow> where TTable : SoTable<TTable, TRow>
     {
         get
         {
-            var table = Loaded;
-            if (table.listRow is null) table.SetListRow(table.LoadListRow());
-            if (table.listRow is null) Log.Error(NotInited);
-            return table.listRow;
+            var table = Instance;
+            if (table is { listRow: null }) table.SetListRow(table.LoadListRow());
+            if (table?.listRow is null) Log.Error(NotInited);
+            return table?.listRow;
         }
     }
 
@@ -74,10 +77,10 @@ public abstract class SoTableIndexed<TTable, TRow, TIndex> : SoTable<TTable, TRo
     {
         get
         {
-            var table = Loaded;
-            if (table.m_dictRow is null) table.SetListRow(table.LoadListRow());
-            if (table.m_dictRow is null) Log.Error(NotInited);
-            return table.m_dictRow;
+            var table = Instance;
+            if (table is { m_dictRow: null }) table.SetListRow(table.LoadListRow());
+            if (table?.m_dictRow is null) Log.Error(NotInited);
+            return table?.m_dictRow;
         }
     }
 

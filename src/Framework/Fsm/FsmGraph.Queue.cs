@@ -19,14 +19,19 @@ public sealed partial class FsmGraph
     bool IsBusy => graphActionFlag != GraphActionFlag.None;
 
     /// <summary>Whether the request can't run now. It has then been queued or, if another is waiting, dropped.</summary>
-    bool Defers(GraphActionQueueType request, State? target = null)
+    bool Defers(GraphActionQueueType request) => Defers(request, out _);
+
+    /// <inheritdoc cref="Defers(GraphActionQueueType)"/>
+    bool Defers(GraphActionQueueType request, out bool isDropped, State? target = null)
     {
+        isDropped = false;
         if (!IsBusy) return false;
         var isTransition = request == GraphActionQueueType.Transition;
         if (graphActionQueue1 is not (GraphActionQueueType.None or GraphActionQueueType.AddRemove)
             || graphActionQueue2 != GraphActionQueueType.None)
         {
             Log.Warn(isTransition ? "Cannot execute more Transition" : $"Cannot execute more {request}Graph");
+            isDropped = true;
             return true;
         }
         TakeSlot(request);

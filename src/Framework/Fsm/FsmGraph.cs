@@ -100,14 +100,7 @@ public sealed partial class FsmGraph
     }
 
     /// <summary>A transition to the current state exits it and enters it again.</summary>
-    public void Transition(State? nextState)
-    {
-        if (GraphStatus != FsmGraphStatus.Running) return;
-        if (nextState is null) Log.Error("State want transition is null");
-        else if (nextState.stateType != StateType.Normal) Log.Error($"Cannot transition to {nextState.stateType}");
-        else if (NextState is not null) Log.Warn("Cannot transition in OnStateExit");
-        else if (!Defers(GraphActionQueueType.Transition, nextState)) SwitchTo(nextState);
-    }
+    public void Transition(State? nextState) => TryTransition(nextState);
 
     /// <summary>Follows the current state's transition of that name or, where that leads nowhere, an any state's.</summary>
     public void SetTrigger(string? trigger)
@@ -152,10 +145,28 @@ public sealed partial class FsmGraph
         return true;
     }
 
+    // The exit of the state that is left already sees the transition; one that moves nothing leaves no mark.
     void Follow(Transition transition, State target)
     {
+        var before = LastTransition;
         LastTransition = transition;
-        Transition(target);
+        if (!TryTransition(target)) LastTransition = before;
+    }
+
+    /// <summary>Whether the transition was made, or queued behind the operation under way.</summary>
+    bool TryTransition(State? nextState)
+    {
+        if (GraphStatus != FsmGraphStatus.Running) return false;
+        if (nextState is null) Log.Error("State want transition is null");
+        else if (nextState.stateType != StateType.Normal) Log.Error($"Cannot transition to {nextState.stateType}");
+        else if (NextState is not null) Log.Warn("Cannot transition in OnStateExit");
+        else if (Defers(GraphActionQueueType.Transition, out var isDropped, nextState)) return !isDropped;
+        else
+        {
+            SwitchTo(nextState);
+            return true;
+        }
+        return false;
     }
 
     void SwitchTo(State target)

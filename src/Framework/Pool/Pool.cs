@@ -93,7 +93,7 @@ public abstract class PoolBase<T> : IPoolMaintainable where T : EngineObject
         else Move(node, listNotUsing, active: false);
     }
 
-    /// <summary>Replaces one pending on the same clock, and is cancelled when the member is put back or handed out.</summary>
+    /// <summary>Replaces one pending on either clock, and is cancelled when the member is put back or handed out.</summary>
     public void PutIn(T obj, float delay, bool ignoreTimeScale = false)
     {
         if (RefusesAsDisposed(obj)) return;

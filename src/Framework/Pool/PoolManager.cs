@@ -68,9 +68,10 @@ public sealed class PoolManager : Component
         dictActionDelayRealtime.Pending.Clear();
     }
 
-    /// <summary>Replaces what the key has pending on the same clock.</summary>
+    /// <summary>Replaces what the key has pending, on either clock.</summary>
     public static void AddActionDelay(object key, ActionDelayData data, bool ignoreTimeScale)
     {
+        (ignoreTimeScale ? dictActionDelayTimeScale : dictActionDelayRealtime).Pending.Remove(key);
         (ignoreTimeScale ? dictActionDelayRealtime : dictActionDelayTimeScale).Pending[key] = data;
         _ = Instance;
     }
@@ -98,6 +99,8 @@ public sealed class PoolManager : Component
             else pool.CheckAndRemoveAllNullObject();
         }
         if (dictPool.Count < countBefore) Log.Info($"PoolManager remove pool has model null: {countBefore - dictPool.Count}");
+        // The scene took the manager, whose updates run the clocks of what is still pending.
+        if (dictActionDelayTimeScale.Pending.Count + dictActionDelayRealtime.Pending.Count > 0) _ = Instance;
     }
 
     static object KeyOf(object? id) =>

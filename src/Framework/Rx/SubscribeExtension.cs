@@ -69,8 +69,11 @@ public static class SubscribeExtension
         return token;
     }
 
-    /// <summary>A subscription that ends itself: after one emission, with its owner, or at whichever comes first.</summary>
-    sealed class Subscription(bool once, EngineObject? owner = null)
+    /// <summary>
+    /// A subscription that ends itself: after one emission, with its owner, or at whichever comes first. It is its own handle,
+    /// so that a caller who ends it early also takes it out of the hub's list of owned handles.
+    /// </summary>
+    sealed class Subscription(bool once, EngineObject? owner = null) : Disposable
     {
         volatile Disposable? handle;
 
@@ -100,8 +103,10 @@ public static class SubscribeExtension
             if (owner is not null) TessarRx.DisposeWhenObjectDestroyed(granted, owner);
             // Another thread may have emitted before there was a handle to dispose.
             if (hasEnded) End();
-            return granted;
+            return granted is null ? null : this;
         }
+
+        public void Dispose() => End();
 
         bool Admit()
         {

@@ -4,6 +4,8 @@ namespace Inkmarch.Tests.DataTables;
 
 public sealed class TableTests : SceneTest
 {
+    const string NotInited = "InitTable failed, table not inited!";
+
     public TableTests()
     {
         Resources.Register("One", () => new One { listRow = Rows("a", "b", "c") });
@@ -77,12 +79,26 @@ public sealed class TableTests : SceneTest
     [Fact]
     public void A_missing_or_malformed_file_is_named()
     {
-        Assert.Throws<InvalidOperationException>(Absent.CacheTable);
+        Absent.CacheTable();
         Assert.Null(Malformed.Instance);
 
         ExpectError("tables/no-such-table.json: the file is missing.");
         ExpectError("settings.json, line 1: ");
         ExpectError("Get Instance failed!", times: 2);
+        ExpectError(NotInited);
+    }
+
+    [Fact]
+    public void Lookups_in_a_table_without_its_file_find_nothing_and_say_why()
+    {
+        Assert.Null(AbsentOne.GetRowById('a'));
+        Assert.Empty(AbsentTwo.GetListRowById('a'));
+        Assert.Null(AbsentTwo.Rows);
+        Assert.Throws<InvalidOperationException>(() => AbsentOne.PatchTable_AddRow(new Row("a")));
+
+        var errors = TakeErrors();
+        Assert.Equal(3, errors.Count(line => line == NotInited));
+        Assert.Contains("Get Instance failed!", errors);
     }
 
     static List<Row> Rows(params string[] keys) => [.. keys.Select(key => new Row(key))];
@@ -101,6 +117,20 @@ public sealed class TableTests : SceneTest
     sealed class Malformed : SoTable<Malformed, Row>
     {
         protected override string InstancePath => "Database/../Settings";
+    }
+
+    sealed class AbsentOne : SoTableOneId<AbsentOne, Row, char>
+    {
+        protected override string InstancePath => "Database/No Such Table";
+
+        protected override char GetRowId(Row row) => row.Key[0];
+    }
+
+    sealed class AbsentTwo : SoTableTwoId<AbsentTwo, Row, char, char>
+    {
+        protected override string InstancePath => "Database/No Such Table";
+
+        protected override void GetRowId(Row row, out char id1, out char id2) => (id1, id2) = (row.Key[0], row.Key[1]);
     }
 
     sealed class One : SoTableOneId<One, Row, char>

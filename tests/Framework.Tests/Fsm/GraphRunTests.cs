@@ -90,6 +90,33 @@ public sealed class GraphRunTests : GraphTest
         ExpectError("Unable to update graph while in process: Transitioning");
     }
 
+    [Theory]
+    [InlineData("paused", "b")]
+    [InlineData("refused in an exit", "c")]
+    [InlineData("dropped behind another request", "c")]
+    public void A_trigger_that_moves_nothing_leaves_the_last_transition_alone(string way, string end)
+    {
+        graph.AddTransition(b, "back", a);
+        if (way == "refused in an exit") b.RegisterOnStateExit(() => graph.SetTrigger("back"));
+        if (way == "dropped behind another request")
+            b.RegisterOnStateEnter(() =>
+            {
+                graph.Transition(c);
+                graph.SetTrigger("back");
+            });
+        Run();
+
+        graph.SetTrigger("next");
+        if (way == "paused")
+        {
+            graph.PauseGraph();
+            graph.SetTrigger("back");
+        }
+        else if (way == "refused in an exit") graph.SetTrigger("next");
+
+        Assert.Equal((end, "next"), (graph.CurrentStateName, graph.LastTransition!.Name));
+    }
+
     [Fact]
     public void A_stop_during_the_start_waits_for_its_end()
     {

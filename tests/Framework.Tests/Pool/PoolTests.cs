@@ -92,6 +92,34 @@ public sealed class PoolTests : SceneTest
         Assert.False(scaled.IsRunning);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_delayed_put_back_on_the_other_clock_replaces_the_first(bool firstIgnoresTimeScale)
+    {
+        var member = Take();
+        pool.PutIn(member, 0.1f, firstIgnoresTimeScale);
+        pool.PutIn(member, 1, !firstIgnoresTimeScale);
+
+        Host.Run(0.9f);
+        Assert.True(member.IsRunning);
+        Host.Run(0.2f);
+        Assert.False(member.IsRunning);
+    }
+
+    [Fact]
+    public void A_delayed_put_back_goes_on_counting_across_a_scene_load()
+    {
+        var member = Take();
+        member.Entity.KeepAcrossScenes();
+        pool.PutIn(member, 0.5f, ignoreTimeScale: true);
+
+        ChangeScene();
+        Host.Run(0.6f);
+
+        Assert.False(member.IsRunning);
+    }
+
     [Fact]
     public void A_member_that_is_reused_loses_its_pending_put_back()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tessar.RxSystem;
 
 namespace Inkmarch.Tests.Rx;
@@ -169,6 +170,26 @@ public sealed class SubjectTests : RxTest
         if (byEmit) counted.Emit();
         else ChangeScene();
         Assert.Equal(0, counted.Observers);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_handle_disposed_while_its_owner_lives_leaves_nothing_that_holds_the_owner(bool once)
+    {
+        var owner = SubscribeDisposeAndDestroy(subject, once);
+        GC.Collect();
+        Assert.False(owner.IsAlive);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference SubscribeDisposeAndDestroy(Subject<int> subject, bool once)
+        {
+            var owner = new Entity("Owner");
+            var handle = once ? subject.SubscribeOnceUntilDestroy(_ => { }, owner) : subject.SubscribeUntilDestroy(_ => { }, owner);
+            handle!.Dispose();
+            owner.DestroyImmediate();
+            return new WeakReference(owner);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tessar.SaveGameSystem;
+using Tessar.SaveGameSystem.StorageServices;
 
 namespace Inkmarch.Tests.Saves;
 
@@ -126,6 +127,23 @@ public sealed class TreeTests : SceneTest
         node.FromJson("{}");
         ExpectError("Do thời gian có hạn nên tính năng này hiện tại chỉ ở mức dùng để init");
         Assert.Equal(4, node["x"].IntValue);
+    }
+
+    [Fact]
+    public void A_fresh_node_that_takes_an_import_keeps_its_children_at_reopen()
+    {
+        var db = OpenFiles();
+        db["fresh"].FromJson("{childs:{x:{nType:20,val:4}}}");
+        db.CloseDatabase();
+
+        Assert.Equal(4, OpenFiles()["fresh"]["x"].IntValue);
+
+        static Database OpenFiles()
+        {
+            var database = new Database("0", new StorageService_FileSplit());
+            database.OpenDatabase();
+            return database;
+        }
     }
 
     [Fact]

@@ -83,6 +83,8 @@ public sealed partial class SGNode : SGContainer
 
     private protected override void MarkImported()
     {
+        // Children are saved only in a record of the node's own, which a fresh node gets here rather than at its next lookup.
+        if (ChildCount > 0) PrepareForChildren();
         Holder.MarkChanged();
         if (HasNodeId) MarkChanged();
     }
