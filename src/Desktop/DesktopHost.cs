@@ -101,9 +101,11 @@ public class DesktopHost : IHost, IDisposable
         SDL_DelayNS((ulong)((nextFrame - now) * 1e9));
     }
 
-    public void OpenAddress(Uri address)
+    public bool OpenAddress(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri)) Log.Error($"Can't open {address}: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri)) return true;
+        Log.Error($"Can't open {address}: {SDL_GetError()}");
+        return false;
     }
 
     public virtual void Present() => window.Draw(paint);

@@ -65,8 +65,10 @@ sealed class DrawHint : Hint
 /// <summary>Says what is left to do on the board.</summary>
 sealed class MergeHint : Hint
 {
-    protected override string AdviceAt(int level) =>
-        BattleBoardManager.Instance?.mergeCells.Exists(static cell => cell.vfxMergeable.Entity.ActiveSelf) == true
-            ? "Drag a fighter onto its twin"
-            : "Buy more fighters, or press FIGHT";
+    protected override string AdviceAt(int level) => BattleBoardManager.Instance?.mergeCells switch
+    {
+        { } cells when cells.TrueForAll(static cell => cell.IsEmpty) => "Buy a fighter to send into battle",
+        { } cells when cells.Exists(static cell => cell.vfxMergeable.Entity.ActiveSelf) => "Drag a fighter onto its twin",
+        _ => "Buy more fighters, or press FIGHT",
+    };
 }

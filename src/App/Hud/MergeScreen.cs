@@ -26,7 +26,8 @@ static class MergeScreen
         AddBuyButton(row, CharacterType.Range, PremiumRank, Hue.Purple);
         row.With(new SharedRow { widest = campaign.buttonFight.Entity.Rect });
 
-        phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = AddSellArea(campaign) });
+        var sellArea = AddSellArea(campaign, out var payment);
+        phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = sellArea, payment = payment });
         campaign.buttonsAddEnemy =
             [AddEnemyCheat(phase, CharacterType.Melee, 228), AddEnemyCheat(phase, CharacterType.Range, 660)];
         campaign.mergeUI = phase.Entity;
@@ -69,7 +70,7 @@ static class MergeScreen
     }
 
     /// <summary>On a canvas of its own among the world's pictures, so that the character being sold is drawn over it.</summary>
-    static Entity AddSellArea(CampaignMode campaign)
+    static Entity AddSellArea(CampaignMode campaign, out Text payment)
     {
         var screen = Ui.Screen("Selling", parent: campaign.uiContainer);
         screen.renderMode = RenderMode.ScreenSpaceCamera;
@@ -78,9 +79,10 @@ static class MergeScreen
         var area = screen.AddPanel(RowWidth, RowHeight, Surface.Plain).Colored(Color.Clear).Named("Sell Area");
         area.At(Anchor.Bottom, 0, RowY).Hidden();
         var content = area.AddImage(WindowParts.Art("Sell Area")).Sized(RowWidth - 100, RowHeight - 26);
-        content.AddIcon(Icons.Bin, 140).At(-300, 4).With(new Flourish { rock = 6, period = 0.8f });
-        content.AddTitle("Drop to sell", 70).Sized(460, 110).At(0, 4);
-        content.AddIcon(Icons.Coin, 120).At(300, 4);
+        content.AddIcon(Icons.Bin, 140).At(-330, 4).With(new Flourish { rock = 6, period = 0.8f });
+        content.AddTitle("Drop to sell", 64).Sized(400, 100).At(-40, 4);
+        content.AddIcon(Icons.Coin, 104).At(200, 4);
+        payment = content.AddTitle("", 70).Named("Sale").Sized(190, 100).At(350, 4);
         return area.With(new CharacterDeleteArea { content = content.Transform }).Entity;
     }
 

@@ -13,9 +13,11 @@ public static class Device
     public static bool IsOnline => Application.Host.IsOnline;
 
     /// <summary>Hands an absolute address to whichever program the system has for it.</summary>
-    public static void OpenAddress(string address)
+    /// <returns>False, with an error in the log, when it isn't an address or no program took it.</returns>
+    public static bool OpenAddress(string address)
     {
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri)) Application.Host.OpenAddress(uri);
-        else Log.Error($"\"{address}\" is not an address that can be opened.");
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri)) return Application.Host.OpenAddress(uri);
+        Log.Error($"\"{address}\" is not an address that can be opened.");
+        return false;
     }
 }

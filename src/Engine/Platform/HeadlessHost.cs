@@ -39,6 +39,9 @@ public sealed class HeadlessHost : Driver, IHost
 
     public List<Uri> OpenedAddresses { get; } = [];
 
+    /// <summary>False for a machine that has no program for any address, such as one without a browser.</summary>
+    public bool CanOpenAddresses { get; set; } = true;
+
     /// <summary>Pauses the application, lets time pass without frames, and resumes it.</summary>
     public void Minimise(float seconds)
     {
@@ -85,7 +88,11 @@ public sealed class HeadlessHost : Driver, IHost
         Application.RunFrame();
     }
 
-    void IHost.OpenAddress(Uri address) => OpenedAddresses.Add(address);
+    bool IHost.OpenAddress(Uri address)
+    {
+        if (CanOpenAddresses) OpenedAddresses.Add(address);
+        return CanOpenAddresses;
+    }
 
     void IHost.Present() { }
 }

@@ -23,7 +23,8 @@ public interface IHost
     /// <summary>Null while nothing listens, and then no sound is mixed.</summary>
     AudioOutput? Audio { get; }
 
-    void OpenAddress(Uri address);
+    /// <returns>False when nothing on the machine took the address.</returns>
+    bool OpenAddress(Uri address);
 
     /// <summary>The frame is ready to be drawn, by a <see cref="Painter"/>.</summary>
     void Present();

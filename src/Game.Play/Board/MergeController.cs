@@ -44,6 +44,9 @@ public sealed class MergeController : Component
 
     public bool IsDragging => characterToMove is not null;
 
+    /// <summary>What the character being dragged would sell for; 0 while none is.</summary>
+    public float SaleValue => IsDragging && firstSelectedCell is { } cell ? SalePrice(cell) : 0;
+
     BattleBoardManager Board => Entity.GetInParent<BattleBoardManager>()!;
 
     static Ray TouchRay => Camera.Main!.ScreenPointToRay(InputGolden.GetTouchPosition());
@@ -169,17 +172,23 @@ public sealed class MergeController : Component
         else if (hit.Collider.Entity.Get<MergeCellManager>() is { } cell) Select(cell);
     }
 
+    float SalePrice(MergeCellManager cell)
+    {
+        var price = LevelDataManager.Instance.GetCurrentCharacterPrice(cell.characterType, 0) * priceMultiplier;
+        return price + price * levelPriceBonus * cell.characterLevel;
+    }
+
     void UpdateDeleteArea() =>
         Hover(UiPointer.Raycast(InputGolden.GetTouchPosition())?.Entity.GetInParent<CharacterDeleteArea>());
 
     bool CheckToDeleteCharacter()
     {
         if (currentCharactertDeleteArea is null || !IsDragging || firstSelectedCell is not { } cell) return false;
-        var price = LevelDataManager.Instance.GetCurrentCharacterPrice(cell.characterType, 0) * priceMultiplier;
+        var sale = (decimal)SalePrice(cell);
         EndDrag(CharacterAnimType.Idle);
         BattleBoardManager.Commit(() =>
         {
-            MoneyDI.Coin.Plus((decimal)(price + price * levelPriceBonus * cell.characterLevel), Places.InGame, "sell_character");
+            MoneyDI.Coin.Plus(sale, Places.InGame, "sell_character");
             var leftBehind = cell.isHavingSpecialCharacter ? cell.oldCellInfo : CellInfo.Empty;
             cell.isHavingSpecialCharacter = false;
             cell.SetCellInfo(leftBehind, enableFx: true);

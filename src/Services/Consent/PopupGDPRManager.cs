@@ -1,3 +1,4 @@
+using Tessar.UI;
 using Tessar.WindowSystem;
 
 /// <summary>Asks, once, that the player accept the terms and the privacy policy. The only answer is yes.</summary>
@@ -28,9 +29,14 @@ public sealed class PopupGDPRManager : Component
 
     protected override void OnCreate()
     {
-        buttonTermOfService.onClick.AddListener(() => Device.OpenAddress(termOfServiceUrl));
-        buttonPrivacyPolicy.onClick.AddListener(() => Device.OpenAddress(privacyPolicyUrl));
+        buttonTermOfService.onClick.AddListener(() => Read(termOfServiceUrl, "terms of service"));
+        buttonPrivacyPolicy.onClick.AddListener(() => Read(privacyPolicyUrl, "privacy policy"));
         buttonAccept.onClick.AddListener(Accept);
+    }
+
+    static void Read(string address, string page)
+    {
+        if (!Device.OpenAddress(address)) ToastMultiple.Show($"No web browser could be opened to show the {page}.");
     }
 
     void Accept()

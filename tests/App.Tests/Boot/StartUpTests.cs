@@ -42,6 +42,19 @@ public sealed class StartUpTests : GameTest
     }
 
     [Theory]
+    [InlineData("Terms of Service", "terms of service")]
+    [InlineData("Privacy Policy", "privacy policy")]
+    public void Without_a_browser_a_link_says_that_its_page_cannot_be_shown(string link, string page)
+    {
+        Host.CanOpenAddresses = false;
+        Game.Launch();
+        Press(link);
+        Host.Run(0.5f);
+        Assert.Contains($"No web browser could be opened to show the {page}.", OnScreen.Texts);
+        Assert.Empty(Host.OpenedAddresses);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(5_000_000_000)]
     public void A_second_start_asks_nothing_keeps_the_coins_and_counts_the_launch(long coins)

@@ -123,20 +123,24 @@ public sealed class BuyButtonTests : ScreensTest
     }
 
     [Fact]
-    public void The_sell_area_takes_the_place_of_the_buttons_during_a_drag()
+    public void The_sell_area_takes_the_place_of_the_buttons_during_a_drag_and_shows_what_the_sale_pays()
     {
         GoToMerge();
         var fight = Campaign.buttonFight.Entity.Rect.ScreenCenter();
+        var before = Coins;
 
         Host.Press(PointOf(Cells[0]));
         Host.Trace([PointOf(Cells[0]), fight]);
         Assert.DoesNotContain("FIGHT", OnScreen.Texts);
+        var sale = OnScreen.TextOf("Sale");
         Host.Release();
         Host.Step(2);
 
-        Assert.Equal((0, true), (Army, Coins > 0));
+        Assert.Equal((0, true), (Army, Coins > before));
+        Assert.Equal($"+{Coins - before}", sale);
         Assert.True(OnScreen.CanClick("FIGHT"));
         Assert.DoesNotContain("Drop to sell", OnScreen.Texts);
+        Assert.Contains("Buy a fighter to send into battle", OnScreen.Texts);
     }
 
     static string FaceOf(string button) =>

@@ -19,7 +19,7 @@ public sealed class HudTests : ScreensTest
         ClickAndSettle("Collection");
         AssertCards(CharacterType.Melee, unlocked: 5);
 
-        ClickAndSettle("Range");
+        ClickAndSettle("Ranged");
         AssertCards(CharacterType.Range, unlocked: 1);
 
         ClickAndSettle("Close");

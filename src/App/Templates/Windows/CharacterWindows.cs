@@ -50,7 +50,8 @@ static class CharacterWindows
 
     static TabButton AddTab(Image panel, CharacterType type, float x)
     {
-        var button = panel.AddTab(type.ToString(), out var selected, out var unselected).At(Anchor.Top, x, -180);
+        var caption = type == CharacterType.Range ? "Ranged" : type.ToString();
+        var button = panel.AddTab(caption, out var selected, out var unselected).At(Anchor.Top, x, -180);
         var page = panel.AddScrollView(PageWidth, PageHeight, columns: 3, CardSize).At(Anchor.Top, 0, -234 - PageHeight / 2);
         return button.Entity.Add(new TabButton
         {
