@@ -26,6 +26,9 @@ public sealed class LineMouseIndicatorNoPhysic : LineMouseIndicator
 /// </summary>
 public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
 {
+    /// <summary>The joint's: stiff enough to close most of the gap to the pointer in one physics step, without ringing.</summary>
+    public const float PullFrequency = 60, PullDamping = 0.5f, PullForce = 10_000;
+
     /// <summary>World units a second: the height of the screen in a third of a second.</summary>
     const float LeadSpeed = 36;
 
