@@ -13,9 +13,6 @@ public static class DrawingTools
     /// <summary>Well under the pen's own width, so that a line that the pen has gone along is never refused for a wall.</summary>
     const float LineWidth = 0.13f;
 
-    /// <summary>Stiff enough to close most of the gap to the pointer in one physics step, without ringing.</summary>
-    const float PenFrequency = 60, PenDamping = 0.5f, PenForce = 10_000;
-
     /// <summary>Over the badges and the tutorial's hand.</summary>
     const int PenOrder = 10;
 
@@ -72,7 +69,12 @@ public static class DrawingTools
         var nib = Sprite.Load("World/Pen");
         pen.Add(new SpriteRenderer { sprite = nib, sortingLayer = SortingLayers.Labels, sortingOrder = PenOrder });
         pen.Add(new CircleCollider2D { radius = MazeLayout.PenRadius });
-        var joint = new TargetJoint2D { frequency = PenFrequency, dampingRatio = PenDamping, maxForce = PenForce };
+        var joint = new TargetJoint2D
+        {
+            frequency = LineMouseIndicatorWithPhysic.PullFrequency,
+            dampingRatio = LineMouseIndicatorWithPhysic.PullDamping,
+            maxForce = LineMouseIndicatorWithPhysic.PullForce,
+        };
         return pen.Add(new LineMouseIndicatorWithPhysic
         {
             rigidbody2D = pen.Add(new Body2D { ignoresGravity = true, fixedRotation = true, isBullet = true }),

@@ -10,11 +10,6 @@ public static class BoardTemplate
     public const int Columns = 5;
     public const int Rows = 3;
 
-    /// <summary>
-    /// What selling pays at rank 0, as a share of the price of a new character, and how much more for each rank.
-    /// </summary>
-    const float SellShare = 0.2f, SellBonusPerRank = 0.5f;
-
     /// <summary>How far towards the camera a dragged character is lifted, so that it is drawn over the rest.</summary>
     const float DragLift = 1;
 
@@ -64,8 +59,8 @@ public static class BoardTemplate
         hand.Add(new MergeController
         {
             cellLayerMask = LayerMask.Of(Layers.Cell),
-            priceMultiplier = SellShare,
-            levelPriceBonus = SellBonusPerRank,
+            priceMultiplier = MergeController.SellShare,
+            levelPriceBonus = MergeController.SellBonusPerRank,
             vfxMerge = Effects.Merge(board),
         });
         var surface = board.Add(new NavSurface { area = Walkable });

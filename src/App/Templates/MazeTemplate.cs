@@ -6,9 +6,6 @@ namespace Inkmarch.App;
 /// <summary>Turns a maze file into the template that the lobby instantiates.</summary>
 public static class MazeTemplate
 {
-    /// <summary>An ally runs <see cref="MazeLayout.RunnerSpeed"/> over this behind the one before it.</summary>
-    const float AllyFollowRate = 10;
-
     /// <summary>Keeps the longest chain, each ally one order behind the last, in front of what stands about.</summary>
     const int RunnerOrder = 100;
 
@@ -90,7 +87,7 @@ public static class MazeTemplate
     static void AddAlly(Entity maze, Vector2 at)
     {
         var ally = Collectible(maze, "Ally", at);
-        ally.Add(new MazeAllyCollectible { moveSpeed = AllyFollowRate, anim = AddFigure(ally, "player_melee_0", 0.85f) });
+        ally.Add(new MazeAllyCollectible { moveSpeed = MazeAllyCollectible.FollowRate, anim = AddFigure(ally, "player_melee_0", 0.85f) });
     }
 
     static void AddGuard(Entity maze, EnemySpot spot, Entity runner)

@@ -30,16 +30,6 @@ static class Brush
         }
     }
 
-    public static SKPaint Pen(Color color, float width) => new()
-    {
-        Color = color,
-        IsAntialias = true,
-        IsStroke = true,
-        StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round,
-    };
-
     public static void FillRounded(this SKCanvas canvas, Rect area, float radius, Color color)
     {
         using var paint = new SKPaint { Color = color, IsAntialias = true };

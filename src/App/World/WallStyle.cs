@@ -98,11 +98,11 @@ public sealed class WallStyle
     {
         const float Outlined = Width + 2 * Brush.Outline;
         using var restore = new SKAutoCanvasRestore(canvas);
-        Stroke(canvas, walls, Brush.Pen(Shadow, Outlined + Rise), -2.5f * Rise);
-        Stroke(canvas, walls, Brush.Pen(Palette.Ink, Outlined), -Rise);
-        Stroke(canvas, walls, Brush.Pen(Palette.Ink, Outlined), Rise);
+        Stroke(canvas, walls, RoundPen.Of(Shadow, Outlined + Rise), -2.5f * Rise);
+        Stroke(canvas, walls, RoundPen.Of(Palette.Ink, Outlined), -Rise);
+        Stroke(canvas, walls, RoundPen.Of(Palette.Ink, Outlined), Rise);
         PaintLayers(Fringe);
-        Stroke(canvas, walls, Brush.Pen(Side, Width), -Rise);
+        Stroke(canvas, walls, RoundPen.Of(Side, Width), -Rise);
         canvas.Translate(0, Rise);
         PaintLayers(Top);
         PaintLayers(Ornaments);
@@ -119,14 +119,14 @@ public sealed class WallStyle
     static Layer Coat(int rgb, float width = Width, float rise = 0, float alpha = 1, (float On, float Off)? dash = null) =>
         (canvas, _, wall) =>
         {
-            var pen = Brush.Pen(Color.Hex(rgb, alpha), width);
+            var pen = RoundPen.Of(Color.Hex(rgb, alpha), width);
             if (dash is not null) pen.StrokeCap = SKStrokeCap.Butt;
             Stroke(canvas, [wall], pen, rise, dash);
         };
 
     /// <summary>Short strokes with round ends.</summary>
     static Layer Dabs(int rgb, float width, float rise, (float On, float Off) dash) =>
-        (canvas, _, wall) => Stroke(canvas, [wall], Brush.Pen(Color.Hex(rgb), width), rise, dash);
+        (canvas, _, wall) => Stroke(canvas, [wall], RoundPen.Of(Color.Hex(rgb), width), rise, dash);
 
     /// <summary>A picture at even steps, upright or turned with the wall.</summary>
     static Layer Studs(string picture, float step, bool isTurned = false) => (canvas, theme, wall) =>

@@ -17,21 +17,17 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
 
 /// <summary>
 /// This frame's input. The pointer is the mouse, or the first finger down. A frame takes at most one press or release, and
-/// nothing after it, so that each reaches the game at its own position however short the click.
+/// nothing after it, so that each reaches the game at its own position however short the click. A release never shares a
+/// frame with a move, so that the game sees the pointer held at the place where it lets go.
 /// </summary>
 public static class Input
 {
-    /// <summary>
-    /// How long a dragged pointer is held at its last position before its release, so that what trails it can arrive.
-    /// </summary>
-    const float ReleaseHoldSeconds = 0.06f;
-
     static readonly Queue<InputEvent> queue = [];
     static readonly List<Touch> touches = [];
     static readonly List<InputEvent> typed = [];
     static readonly List<Vector2> path = [];
+    static readonly List<EngineObject> releaseHolders = [];
     static int? pointerFinger;
-    static double lastDragTime = double.NegativeInfinity;
 
     public static Vector2 PointerPosition { get; private set; } = new(-1);
 
@@ -69,8 +65,17 @@ public static class Input
         return false;
     }
 
-    /// <summary>Keeps a release waiting a moment longer, for something that still trails the pointer.</summary>
-    public static void HoldRelease() => lastDragTime = Time.ExactUnscaled;
+    /// <summary>
+    /// Keeps the pointer's release waiting, for something that still trails the pointer, until the holder lets go or is
+    /// destroyed. Moves before the release go on reaching the game.
+    /// </summary>
+    public static void HoldRelease(EngineObject holder, bool held)
+    {
+        releaseHolders.RemoveAll(static other => other.IsGone());
+        var index = releaseHolders.IndexOf(holder);
+        if (held && index < 0) releaseHolders.Add(holder);
+        else if (!held && index >= 0) releaseHolders.RemoveAt(index);
+    }
 
     public static void Post(InputEvent report)
     {
@@ -101,7 +106,8 @@ public static class Input
     static bool IsPointer(InputEvent report) => !PointerHeld || report.Finger == pointerFinger;
 
     static bool IsHeldBack(InputEvent report) =>
-        report.Kind == InputKind.Release && IsPointer(report) && Time.ExactUnscaled - lastDragTime < ReleaseHoldSeconds;
+        report.Kind == InputKind.Release && IsPointer(report)
+        && (path.Count > 0 || releaseHolders.Exists(static holder => holder.IsAlive()));
 
     static void Apply(InputEvent report)
     {
@@ -121,7 +127,6 @@ public static class Input
         {
             PointerPosition = report.Position;
             path.Add(report.Position);
-            if (PointerHeld) HoldRelease();
         }
         if (report.Kind == InputKind.Move) return;
         var isDown = report.Kind == InputKind.Press;

@@ -60,15 +60,7 @@ sealed class LinePicture(List<Vector2> points, float width, Color color)
             reached = end;
         }
         using var path = builder.Detach();
-        using var pen = new SKPaint
-        {
-            Color = color,
-            IsAntialias = true,
-            IsStroke = true,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
+        using var pen = RoundPen.Of(color, width);
         canvas.DrawPath(path, pen);
     }
 

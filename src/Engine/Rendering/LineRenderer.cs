@@ -11,12 +11,19 @@ public sealed class LineRenderer : Renderer
     public float width = 0.1f;
     public Color color = Color.White;
 
-    [Copied] readonly List<Vector2> points = [];
+    [Copied] List<Vector2> points = [];
     LinePicture? picture;
 
     public ReadOnlySpan<Vector2> Points => CollectionsMarshal.AsSpan(points);
 
     public void AddPoint(Vector2 point) => points.Add(point);
+
+    /// <summary>From now on draws a list that its owner keeps and adds to, in place of a list of its own.</summary>
+    public void DrawFrom(List<Vector2> ownersPoints)
+    {
+        points = ownersPoints;
+        DropPicture();
+    }
 
     public void SetPoints(params ReadOnlySpan<Vector2> newPoints)
     {

@@ -14,6 +14,11 @@ public sealed class MergeController : Component
 {
     public const int maxCharacterLevel = CharacterCombatTable.maxCharacterLevel;
 
+    /// <summary>
+    /// What selling pays at rank 0, as a share of the price of a new character, and how much more for each rank.
+    /// </summary>
+    public const float SellShare = 0.2f, SellBonusPerRank = 0.5f;
+
     const float MergedScale = 1.6f;
     const float MergedSettleSeconds = 0.45f;
 

@@ -1,6 +1,9 @@
 namespace DrawSystem;
 
-/// <summary>A stroke: its points, their picture and, where the drawer asks for it, a body of the same shape.</summary>
+/// <summary>
+/// A stroke: its points, their picture and, where the drawer asks for it, a body of the same shape. The renderer draws the
+/// line's own list of points, so that the two never differ.
+/// </summary>
 public sealed class Line : Component
 {
     /// <summary>In half widths.</summary>
@@ -31,7 +34,6 @@ public sealed class Line : Component
     public void AddPointAndRenderer(Vector3 point)
     {
         listPoint.Add(point.XY());
-        lineRenderer.AddPoint(point.XY());
         lineRenderer.width = width;
     }
 
@@ -43,7 +45,7 @@ public sealed class Line : Component
             return;
         }
         lineRenderer.width = width;
-        lineRenderer.SetPoints([.. listPoint]);
+        lineRenderer.DrawFrom(listPoint);
     }
 
     public void BuildCollider()
@@ -56,7 +58,8 @@ public sealed class Line : Component
 
     public void ClearAll()
     {
-        lineRenderer.SetPoints();
+        listPoint.Clear();
+        lineRenderer.DrawFrom(listPoint);
         polygonCollider2D.SetPath(0, []);
     }
 
@@ -111,7 +114,11 @@ public sealed class Line : Component
         }
     }
 
-    protected override void OnCreate() => LineManager.AddLine(this);
+    protected override void OnCreate()
+    {
+        lineRenderer.DrawFrom(listPoint);
+        LineManager.AddLine(this);
+    }
 
     protected override void OnDestroy() => LineManager.RemoveLine(this);
 

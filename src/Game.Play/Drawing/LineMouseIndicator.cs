@@ -22,10 +22,13 @@ public sealed class LineMouseIndicatorNoPhysic : LineMouseIndicator
 
 /// <summary>
 /// A pen that walls stop. It is led through every position that it is given: pulled straight at a fast pointer, it would cut
-/// the corners that the hand went round and end up behind their walls.
+/// the corners that the hand went round and end up behind their walls. The pointer's release waits for it to get there.
 /// </summary>
 public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
 {
+    /// <summary>The joint's: stiff enough to close most of the gap to the pointer in one physics step, without ringing.</summary>
+    public const float PullFrequency = 60, PullDamping = 0.5f, PullForce = 10_000;
+
     /// <summary>World units a second: the height of the screen in a third of a second.</summary>
     const float LeadSpeed = 36;
 
@@ -34,6 +37,11 @@ public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
 
     /// <summary>A pen that gains less than this on its lead in one step counts as held back.</summary>
     const float LeastGain = 0.02f;
+
+    /// <summary>Nearer its last position than this, or gaining less than <see cref="SettlingGain"/> a step, the pen is there.</summary>
+    const float ArrivedGap = 0.01f;
+
+    const float SettlingGain = 0.001f;
 
     public Body2D rigidbody2D = null!;
     public TargetJoint2D targetJoint2D = null!;
@@ -47,7 +55,9 @@ public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
 
     public override void SetDesiredPosition(Vector3 position)
     {
-        if (position != desired) way.Enqueue(desired = position);
+        if (position == desired) return;
+        way.Enqueue(desired = position);
+        Input.HoldRelease(this, true);
     }
 
     public override void SetPositionImmediate(Vector3 position)
@@ -59,14 +69,17 @@ public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
 
     protected override void OnFixedUpdate()
     {
-        if (way.Count > 0) Input.HoldRelease();
         // A pen that has fallen a little behind in rounding a corner is waited for; one that a wall holds back is not.
         var gap = Vector3.Distance(RealPosition, lead);
         var isCatchingUp = gap is > Leash / 2 and < 2 * Leash && gap < lastGap - LeastGain;
+        var isSettling = gap > ArrivedGap && gap < lastGap - SettlingGain;
         if (!isCatchingUp) AdvanceLead(LeadSpeed * Time.FixedDelta);
         lastGap = Vector3.Distance(RealPosition, lead);
         targetJoint2D.Target = Maths.MoveTowards(RealPosition, lead, Leash).XY();
+        Input.HoldRelease(this, way.Count > 0 || isSettling);
     }
+
+    protected override void OnDisable() => Input.HoldRelease(this, false);
 
     void AdvanceLead(float reach)
     {

@@ -8,6 +8,9 @@ namespace MazeSystem;
 /// <summary>An ally waiting in the maze: joins the band when touched, then follows whoever joined before it.</summary>
 public sealed class MazeAllyCollectible : Component, MazeCollectible, IMove
 {
+    /// <summary>An ally runs <see cref="MazeLayout.RunnerSpeed"/> over this behind the one before it.</summary>
+    public const float FollowRate = 10;
+
     const float PauseSeconds = 0.2f;
 
     public float moveSpeed;

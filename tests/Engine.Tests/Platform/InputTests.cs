@@ -20,6 +20,31 @@ public sealed class InputTests : SceneTest
     }
 
     [Fact]
+    public void A_dragged_release_lands_next_frame_unless_something_that_trails_the_pointer_holds_it()
+    {
+        var pen = new Entity("pen");
+        var brush = new Entity("brush");
+        Host.Press(Here);
+        Host.MoveTo(There);
+        Input.Post(new InputEvent(InputKind.Release, There));
+        Host.Step();
+        Assert.True(Input.PointerReleased);
+
+        Host.Press(Here);
+        Input.HoldRelease(pen, true);
+        Input.HoldRelease(brush, true);
+        Input.Post(new InputEvent(InputKind.Release, There));
+        Host.Step(10);
+        Input.HoldRelease(pen, false);
+        Host.Step(10);
+        Assert.Equal((true, There), (Input.PointerHeld, Input.PointerPosition));
+
+        brush.DestroyImmediate();
+        Host.Step();
+        Assert.True(Input.PointerReleased);
+    }
+
+    [Fact]
     public void The_first_finger_is_the_pointer_and_a_second_does_not_move_it()
     {
         Host.Send(new InputEvent(InputKind.Press, Here, Finger: 4));

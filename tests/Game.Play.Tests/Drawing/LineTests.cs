@@ -62,18 +62,37 @@ public sealed class LineTests : SceneTest
         ExpectError("because point count smaller 2", times: 2);
     }
 
+    [Fact]
+    public void Each_copy_of_a_template_draws_its_own_points_until_it_is_cleared()
+    {
+        var template = NewLine(Entity.Template("Line"));
+        var first = template.Instantiate(Vector3.Zero);
+        var second = template.Instantiate(Vector3.Zero);
+        first.AddPointAndRenderer(new Vector3(0, 0, 0));
+        first.AddPointAndRenderer(new Vector3(1, 0, 0));
+        second.AddPointAndRenderer(new Vector3(0, 2, 0));
+
+        Assert.Equal([new(0, 0), new(1, 0)], first.lineRenderer.Points.ToArray());
+        Assert.Equal([new Vector2(0, 2)], second.lineRenderer.Points.ToArray());
+        Assert.Equal(0, template.PointCount + template.lineRenderer.Points.Length);
+        first.ClearAll();
+        Assert.Equal((0, 0), (first.PointCount, first.lineRenderer.Points.Length));
+    }
+
     static Line LineThrough(params Vector2[] points)
     {
-        var entity = new Entity("Line");
-        var line = entity.Add(new Line
+        var line = NewLine(new Entity("Line"));
+        line.Freeze();
+        foreach (var point in points) line.AddPointAndRenderer(point.WithZ());
+        return line;
+    }
+
+    static Line NewLine(Entity entity) =>
+        entity.Add(new Line
         {
             width = 0.2f,
             lineRenderer = entity.Add<LineRenderer>(),
             rigidbody2D = entity.Add<Body2D>(),
             polygonCollider2D = entity.Add<PolygonCollider2D>(),
         });
-        line.Freeze();
-        foreach (var point in points) line.AddPointAndRenderer(point.WithZ());
-        return line;
-    }
 }
