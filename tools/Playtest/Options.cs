@@ -17,6 +17,7 @@ public sealed record Options
           --seed S            the same seed gives the same run (1)
           --data-dir DIR      play on from the save in DIR, and leave it there
           --shots DIR         write a picture of each screen and window to DIR
+          --watch-save        write a line "holding …" whenever the level, keys, coins, prices or board change
         """;
 
     public PlayerKind Player { get; init; }
@@ -26,6 +27,7 @@ public sealed record Options
     public string? DataFolder { get; init; }
     public string? ShotsFolder { get; init; }
     public bool Help { get; init; }
+    public bool WatchSave { get; init; }
 
     /// <exception cref="FormatException">The message says what is wrong.</exception>
     public static Options Parse(ReadOnlySpan<string> args) => args switch
@@ -38,6 +40,7 @@ public sealed record Options
         ["--seed", var number, .. var rest] => Parse(rest) with { Seed = Number(number) },
         ["--data-dir", { Length: > 0 } folder, .. var rest] => Parse(rest) with { DataFolder = folder },
         ["--shots", { Length: > 0 } folder, .. var rest] => Parse(rest) with { ShotsFolder = folder },
+        ["--watch-save", .. var rest] => Parse(rest) with { WatchSave = true },
         [var unknown, ..] => throw new FormatException($"\"{unknown}\" is not an option, or lacks its value."),
     };
 

@@ -10,6 +10,7 @@ public static class Playthrough
     {
         var score = new Scorekeeper(host, progress);
         if (options.ShotsFolder is { } folder) host.Stepped += new Album(host, score, folder).Watch;
+        if (options.WatchSave) host.Stepped += Holdings.Watcher(Console.Out);
         if (options.Player == PlayerKind.Monkey) Monkey.Prepare();
         Game.Launch();
 

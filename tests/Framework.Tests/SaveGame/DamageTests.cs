@@ -74,6 +74,39 @@ public sealed class DamageTests : StorageTest
     }
 
     [Theory]
+    [InlineData("""{"cSeq":-1}""")]
+    [InlineData("""{"nIdSeq":102,"cSeq":-1}""")]
+    [InlineData("""{"cSeq":-1,"childs":{"money":{"nType":1,"nId":101}}}""")]
+    [InlineData("""{"nIdSeq":"many","childs":{}}""")]
+    [InlineData("""[101]""")]
+    public void A_database_record_that_is_not_one_goes_aside_with_the_node_records(string record)
+    {
+        Fill();
+        var pass = SgPassManager.GetOrCreateDbPassInFile(PathOf("dbp.dat"), "0");
+        File.WriteAllBytes(PathOf("db.dat"), SGAesEncrypt.EncryptStringToBytes(record, pass)!);
+        var damaged = Contents(PathOf("")).Where(file => !file.StartsWith("dbp.dat"));
+
+        StartsEmptyAndSavesAgain();
+
+        ExpectError("is not the record of a database");
+        Assert.Equal(damaged, Contents(Path.Combine(SetAsideFolder, "1")).Where(file => !file.StartsWith("dbp.dat")));
+    }
+
+    [Fact]
+    public void A_new_node_never_takes_the_name_of_a_file_that_the_sequence_has_fallen_behind()
+    {
+        Fill();
+        var pass = SgPassManager.GetOrCreateDbPassInFile(PathOf("dbp.dat"), "0");
+        File.WriteAllBytes(PathOf("db.dat"), SGAesEncrypt.EncryptStringToBytes("""{"nIdSeq":100,"childs":{}}""", pass)!);
+        var orphans = Contents(PathOf("")).Where(file => file.StartsWith("n."));
+
+        With(FileSplit, db => db["new"]["value"].SetInt(1));
+
+        Assert.Equal(orphans, Contents(PathOf("")).Where(file => file.StartsWith("n.1")).Take(2));
+        With(FileSplit, db => Assert.Equal((1, 103), (db["new"]["value"].IntValue, db["new"].NodeId)));
+    }
+
+    [Theory]
     [InlineData("db.dat")]
     [InlineData("n.101.dat")]
     public void A_record_that_decrypts_but_does_not_parse_raises_its_error_and_stays(string file)
@@ -134,7 +167,7 @@ public sealed class DamageTests : StorageTest
             db["campaign"]["level"].SetInt(8);
             db.SaveAllChangesImmediately();
             ExpectError("n.103.dat.tmp");
-            Assert.Equal(8, Open()["campaign"]["level"].IntValue);
+            Assert.Contains("\"level\":{\"nType\":20,\"val\":8}", Stored("n.102.dat"));
             Assert.True(db.HasChangesNeedWriteToStorage());
 
             obstacle.Delete();
@@ -177,6 +210,10 @@ public sealed class DamageTests : StorageTest
         });
         With(FileSplit, db => Assert.Equal(1, db["new"]["value"].IntValue));
     }
+
+    /// <summary>A record as its file holds it, read without opening the database a second time.</summary>
+    string Stored(string file) => SGAesEncrypt.DecryptBytesToString(
+        File.ReadAllBytes(PathOf(file)), SgPassManager.GetOrCreateDbPassInFile(PathOf("dbp.dat"), "0"))!;
 
     static List<string> Contents(string folder) => Directory.GetFiles(folder).Order()
         .Select(path => $"{Path.GetFileName(path)} {Convert.ToHexString(File.ReadAllBytes(path))}").ToList();

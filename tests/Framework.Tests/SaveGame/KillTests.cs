@@ -10,7 +10,7 @@ public sealed class KillTests : StorageTest
     const int KillsPerDatabase = 5;
 
     [Fact]
-    public void A_killed_process_leaves_a_save_that_opens_and_is_no_older_than_its_last_completed_save()
+    public void A_killed_process_leaves_a_save_that_opens_whole_and_is_no_older_than_its_last_completed_save()
     {
         var kills = int.Parse(Environment.GetEnvironmentVariable("INKMARCH_KILLS") ?? "25");
         var (begun, saved) = (0, 0);
@@ -64,6 +64,8 @@ public sealed class KillTests : StorageTest
             Assert.Equal(Scribbler.Stamp(leaf, round), leaf.StringValue);
             Assert.InRange(round, saved, begun);
         }
+        // A round changes several records at once, and they are stored together or not at all.
+        Assert.True(leaves.Select(leaf => leaf.StringValue.Split(' ')[0]).Distinct().Count() <= 1, "Records of different rounds");
     }
 
     static IEnumerable<SGNode> Descendants(SGContainer container) =>

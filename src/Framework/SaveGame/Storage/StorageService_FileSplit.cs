@@ -5,13 +5,15 @@ using Tessar.SaveGameSystem.Security;
 namespace Tessar.SaveGameSystem.StorageServices;
 
 /// <summary>
-/// The game's back end: one encrypted file for each record, so that a change rewrites only the record that holds it.
-/// A file that can't be decrypted is never deleted or overwritten, but set aside.
+/// The game's back end: one encrypted file for each record, so that a change rewrites only the record that holds it. The
+/// records that changed together are stored together, through a batch file. A file that can't be decrypted is never deleted
+/// or overwritten, but set aside.
 /// </summary>
 public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPathFormat, Pace)
 {
     const string rootFolderPathFormat = "SaveGame/FileSplit/db.{0}";
     const string nodeFileNameFormat = "n.{0}.dat";
+    const string batchFileName = "batch.dat";
     const string SetAsideFolder = "SaveGame/SetAside";
     const int checkPerMillisecond = 20;
     const int maxMillisecondIgnoreSave = 100;
@@ -21,10 +23,15 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
     /// <summary>Parallel loads may find damage at the same time.</summary>
     readonly Lock setAsideLock = new();
 
+    /// <summary>Whether a batch file is on the disk. Only a store changes it, and stores run one at a time.</summary>
+    bool hasBatchFile;
+
     private protected override string LoadWithoutIdMessage => "Không thể load dataJson cho node không có nodeId";
     private protected override bool ThrowsStoreFailures => false;
 
     string[] NodeFiles => Directory.GetFiles(rootFolderPath, string.Format(nodeFileNameFormat, "*"));
+
+    string filePath_Batch => Path.Combine(rootFolderPath, batchFileName);
 
     public override SaveJson? LoadNodeDataJsonNoLock(long nodeId) => ReadRecord(GetFilePath_Node(nodeId));
 
@@ -49,6 +56,7 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
             Directory.Move(rootFolderPath, NextSetAsidePath());
             LoadPass();
         }
+        FinishBatch();
     }
 
     private protected override SaveJson? LoadRecord(long id)
@@ -56,7 +64,20 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
         if (id != RecordChange.DatabaseId) return LoadNodeDataJsonNoLock(id);
         var record = ReadRecord(filePath_Database);
         // Without its record the database hands out ids from the start again, which would take over these files.
-        if (record?.Entries.Any() != true) SetAside(NodeFiles);
+        if (record is null || record.Kind == SaveJsonKind.Object && !record.Entries.Any())
+        {
+            SetAside(NodeFiles);
+            return null;
+        }
+        if (!IsDatabaseRecord(record))
+        {
+            Log.Error($"{filePath_Database} is not the record of a database");
+            SetAside([.. NodeFiles, filePath_Database]);
+            return null;
+        }
+        // Nor may a new node take the name of a file that its sequence has fallen behind.
+        var highest = NodeFiles.Select(IdOf).DefaultIfEmpty().Max();
+        if (highest > record[KeyDefine.nodeIdSequence]!.AsLong) record[KeyDefine.nodeIdSequence] = highest;
         return record;
     }
 
@@ -66,16 +87,24 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
     /// </summary>
     private protected override void Store(List<RecordChange> batch, Action<RecordChange> stored)
     {
+        // Once the batch file is whole, a crash can cut the writing of the records short but not undo the batch: the next open
+        // finishes it. A batch file left by a store that failed must give way to the newer one at once.
+        if (batch.Count > 1 || hasBatchFile)
+        {
+            SafeFile.Write(filePath_Batch, Encrypt(BatchRecord(batch)));
+            hasBatchFile = true;
+        }
         foreach (var change in batch.Where(change => change.Id == RecordChange.DatabaseId)) Apply(change);
         var nodes = batch.Where(change => change.Id != RecordChange.DatabaseId).OrderByDescending(change => change.Id).ToList();
         ApplyEach(nodes.Where(change => change.Record is not null));
         ApplyEach(nodes.Where(change => change.Record is null));
+        if (!hasBatchFile) return;
+        SafeFile.Delete(filePath_Batch);
+        hasBatchFile = false;
 
         void Apply(RecordChange change)
         {
-            var path = change.Id == RecordChange.DatabaseId ? filePath_Database : GetFilePath_Node(change.Id);
-            if (change.Record is null) File.Delete(path);
-            else SafeFile.Write(path, SGAesEncrypt.EncryptStringToBytes(change.Record.ToString(), dbPassBytes));
+            Write(change);
             stored(change);
         }
 
@@ -98,11 +127,61 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
         }
     }
 
+    static bool IsDatabaseRecord(SaveJson record) =>
+        record.Kind == SaveJsonKind.Object
+        && record[KeyDefine.nodeIdSequence]?.Kind == SaveJsonKind.Number
+        && record[KeyDefine.listChild]?.Kind == SaveJsonKind.Object;
+
+    static long IdOf(string nodeFile) => long.TryParse(Path.GetFileName(nodeFile)[2..^4], out var id) ? id : 0;
+
+    /// <summary>A record for each id, or null for a record to remove.</summary>
+    static SaveJson BatchRecord(List<RecordChange> batch)
+    {
+        var record = SaveJson.NewObject();
+        foreach (var (id, change) in batch) record[$"{id}"] = change ?? SaveJson.NewNull();
+        return record;
+    }
+
+    /// <summary>Stores what a store that was cut short left in its batch file.</summary>
+    void FinishBatch()
+    {
+        if (SaveDisk.Read(filePath_Batch) is not { } bytes) return;
+        SaveJson batch;
+        try
+        {
+            batch = SaveJson.Parse(SGAesEncrypt.DecryptBytesToString(bytes, dbPassBytes));
+        }
+        catch (CryptographicException exception)
+        {
+            Log.Exception(exception);
+            SetAside([filePath_Batch]);
+            return;
+        }
+        List<RecordChange> changes = [];
+        foreach (var (key, record) in batch.Entries)
+        {
+            if (!long.TryParse(key, out var id) || id < RecordChange.DatabaseId)
+                throw new FormatException($"{filePath_Batch} names a record \"{key}\"");
+            changes.Add(new(id, record.Kind == SaveJsonKind.Null ? null : record));
+        }
+        changes.ForEach(Write);
+        SafeFile.Delete(filePath_Batch);
+    }
+
+    void Write(RecordChange change)
+    {
+        var path = change.Id == RecordChange.DatabaseId ? filePath_Database : GetFilePath_Node(change.Id);
+        if (change.Record is null) SafeFile.Delete(path);
+        else SafeFile.Write(path, Encrypt(change.Record));
+    }
+
+    byte[] Encrypt(SaveJson record) => SGAesEncrypt.EncryptStringToBytes(record.ToString(), dbPassBytes);
+
     string GetFilePath_Node(long nodeId) => Path.Combine(rootFolderPath, string.Format(nodeFileNameFormat, nodeId));
 
     SaveJson? ReadRecord(string path)
     {
-        if (SaveDisk.Read(path) is not { } bytes) return null;
+        if (SaveDisk.Read(path) is not { Length: > 0 } bytes) return null;
         try
         {
             return SaveJson.Parse(SGAesEncrypt.DecryptBytesToString(bytes, dbPassBytes));
