@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Inkmarch.Playtest;
 using Tessar.SaveGameSystem;
 
@@ -16,6 +17,7 @@ public sealed class KillTests : SceneTest
     const int LatestWriteMilliseconds = 60;
 
     [Fact]
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Chooses when to kill another process, which no run's chance may decide")]
     public void A_game_killed_at_any_moment_leaves_the_holdings_of_a_moment_that_the_player_saw()
     {
         var kills = int.Parse(Environment.GetEnvironmentVariable("INKMARCH_KILLS") ?? "20");
