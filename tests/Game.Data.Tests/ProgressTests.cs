@@ -33,6 +33,21 @@ public sealed class ProgressTests : SceneTest
     }
 
     [Fact]
+    public void The_null_type_reads_the_defaults_and_keeps_nothing()
+    {
+        const CharacterType None = CharacterType.Null;
+        LevelDI.SetAccumulateCharacter(None, 3);
+        LevelDI.IncreasePrice(None);
+        LevelDI.IncreasePremiumPrice(None);
+        LevelDI.SetMaxLevelUnlocked(None, 4);
+
+        Assert.Equal((0, 100, 160_000, 0), (LevelDI.GetCurrentAccumulateCharacter(None), LevelDI.GetAccumulatePrice(None),
+            LevelDI.GetAccumulatePremiumPrice(None), LevelDI.GetMaxLevelUnlocked(None)));
+        Assert.Equal(0, LevelDI.accumulateMergeCharacter.ChildCount + LevelDI.maxLevelUnlocked.ChildCount);
+        ExpectError("The campaign keeps nothing for the character type Null.", times: 8);
+    }
+
+    [Fact]
     public void Days_are_counted_by_the_calendar_and_the_first_day_by_the_clock()
     {
         var first = new DateTime(2030, 5, 1, 23, 50, 0);

@@ -111,17 +111,32 @@ public class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
         if (hasResult2) other.SetResult2(result2);
     }
 
-    private protected override void CatchUp(WaitToken<T1, T2> child) => SetResultFromThisToOther(child);
+    private protected override Action? CatchUp(WaitToken<T1, T2> child)
+    {
+        var (has1, part1, has2, part2) = (hasResult1, result1, hasResult2, result2);
+        if (!has1 && !has2) return null;
+        return () =>
+        {
+            if (has1) child.SetResult1(part1);
+            if (has2) child.SetResult2(part2);
+        };
+    }
 
+    // The children that a part is passed to are those of the moment it is recorded; one that joins later catches up with it.
     void SetPart(int part, Action record, Action<WaitToken<T1, T2>> passOn)
     {
         string? refusal = null;
         bool isWhole;
+        WaitToken<T1, T2>[] children = [];
         lock (objectLock)
         {
             if (IsFinished) refusal = CannotSetResult;
             else if (part == 1 ? hasResult1 : hasResult2) refusal = $"Result {part} has been set, cannot set again!";
-            else record();
+            else
+            {
+                record();
+                children = listChild?.ToArray() ?? [];
+            }
             isWhole = HasResulted;
         }
         if (refusal is not null)
@@ -130,7 +145,7 @@ public class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
             return;
         }
         if (isWhole) Announce();
-        ForEachChild(passOn);
+        foreach (var child in children) passOn(child);
     }
 }
 

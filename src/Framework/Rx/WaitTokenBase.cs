@@ -45,7 +45,18 @@ public abstract class WaitTokenBase : WaitInstruction
     public string? ErrorMessage => errorMessage;
 
     /// <summary>The fault's own exception, or one made from its text; null unless faulted.</summary>
-    public Exception? Exception => isFaulted ? rawException ?? (faultStringException ??= new Exception(FaultToString())) : null;
+    public Exception? Exception
+    {
+        get
+        {
+            if (!isFaulted) return null;
+            if (rawException is { } raw) return raw;
+            if (faultStringException is { } made) return made;
+            // Made outside the lock, and kept under it, so that every reader gets the same one.
+            var text = new Exception(FaultToString());
+            lock (objectLock) return faultStringException ??= text;
+        }
+    }
 
     public void StartWait() => isStartedWait = true;
 
@@ -215,6 +226,7 @@ public abstract class WaitTokenBase<TWaitToken> : WaitTokenBase where TWaitToken
     internal void PassOutcomeTo(TWaitToken other)
     {
         bool wasFinished;
+        Action? catchUp = null;
         lock (objectLock)
         {
             wasFinished = IsFinished;
@@ -222,9 +234,10 @@ public abstract class WaitTokenBase<TWaitToken> : WaitTokenBase where TWaitToken
             {
                 if ((listChild ??= []).Contains(other)) return;
                 listChild.Add(other);
+                catchUp = CatchUp(other);
             }
         }
-        if (!wasFinished) CatchUp(other);
+        if (!wasFinished) catchUp?.Invoke();
         else if (isCanceled) other.Cancel();
         else if (isFaulted) SetFaultToOther(other);
         else SetResultFromThisToOther(other);
@@ -253,8 +266,11 @@ public abstract class WaitTokenBase<TWaitToken> : WaitTokenBase where TWaitToken
         return token;
     }
 
-    /// <summary>Gives a new child what an unfinished token already has of its result.</summary>
-    private protected virtual void CatchUp(TWaitToken child) { }
+    /// <summary>
+    /// What gives a new child the part of the result that an unfinished token already has. It is taken under the lock in which
+    /// the child joins, and called outside it; a part that comes after that reaches the child as the other children.
+    /// </summary>
+    private protected virtual Action? CatchUp(TWaitToken child) => null;
 
     private protected override void Announce()
     {

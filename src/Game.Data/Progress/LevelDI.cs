@@ -69,25 +69,26 @@ public static class LevelDI
 
     public static void IncreaseTimeStartLevel() => timeStartLevel.IntValue++;
 
-    public static int GetCurrentAccumulateCharacter(CharacterType ct) => accumulateMergeCharacter.Of(ct).IntValue;
+    public static int GetCurrentAccumulateCharacter(CharacterType ct) => accumulateMergeCharacter.Of(ct)?.IntValue ?? 0;
 
     public static void SetAccumulateCharacter(CharacterType ct, int newNumber) =>
-        accumulateMergeCharacter.Of(ct).SetInt(newNumber);
+        accumulateMergeCharacter.Of(ct)?.SetInt(newNumber);
 
-    public static float GetAccumulatePrice(CharacterType ct) => accumulateCharacterPrice.Of(ct).GetFloat(defaultPrice);
+    public static float GetAccumulatePrice(CharacterType ct) =>
+        accumulateCharacterPrice.Of(ct)?.GetFloat(defaultPrice) ?? defaultPrice;
 
     public static void IncreasePrice(CharacterType ct) =>
-        accumulateCharacterPrice.Of(ct).SetFloat(GetAccumulatePrice(ct) + priceStep);
+        accumulateCharacterPrice.Of(ct)?.SetFloat(GetAccumulatePrice(ct) + priceStep);
 
     public static float GetAccumulatePremiumPrice(CharacterType ct) =>
-        MathF.Min(accumulatePremiumCharacterPrice.Of(ct).GetFloat(defaultPremiumPrice), HighestPremiumPrice);
+        MathF.Min(accumulatePremiumCharacterPrice.Of(ct)?.GetFloat(defaultPremiumPrice) ?? defaultPremiumPrice, HighestPremiumPrice);
 
     public static void IncreasePremiumPrice(CharacterType ct) =>
-        accumulatePremiumCharacterPrice.Of(ct).SetFloat(GetAccumulatePremiumPrice(ct) * premiumPriceMultiplier);
+        accumulatePremiumCharacterPrice.Of(ct)?.SetFloat(GetAccumulatePremiumPrice(ct) * premiumPriceMultiplier);
 
-    public static int GetMaxLevelUnlocked(CharacterType ct) => maxLevelUnlocked.Of(ct).IntValue;
+    public static int GetMaxLevelUnlocked(CharacterType ct) => maxLevelUnlocked.Of(ct)?.IntValue ?? 0;
 
-    public static void SetMaxLevelUnlocked(CharacterType ct, int level) => maxLevelUnlocked.Of(ct).SetInt(level);
+    public static void SetMaxLevelUnlocked(CharacterType ct, int level) => maxLevelUnlocked.Of(ct)?.SetInt(level);
 
     public static decimal GetRewardOwed() => rewardOwed.DecimalValue;
 
@@ -118,5 +119,11 @@ public static class LevelDI
     /// <summary>The part of a reward that grows evenly.</summary>
     public static float GetOldReward(int level) => (level - 1) * rewardStep + defaultReward;
 
-    static SGNode Of(this SGNode byType, CharacterType ct) => byType[CharacterTypeExtension.ToString(ct)!];
+    /// <summary>The type's node; null, with the error logged, for a type that has no text of its own to be kept under.</summary>
+    static SGNode? Of(this SGNode byType, CharacterType ct)
+    {
+        var key = CharacterTypeExtension.ToString(ct);
+        if (key == "") Log.Error($"The campaign keeps nothing for the character type {ct}.");
+        return string.IsNullOrEmpty(key) ? null : byType[key];
+    }
 }

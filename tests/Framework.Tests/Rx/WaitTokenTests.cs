@@ -167,6 +167,30 @@ public sealed class WaitTokenTests : RxTest
     }
 
     [Fact]
+    public void A_child_that_catches_up_while_the_second_part_arrives_gets_it_once()
+    {
+        var parents = Many(() => new WaitToken<int, string>());
+        var children = Many(() => new WaitToken<int, string>());
+        foreach (var parent in parents) parent.SetResult1(1);
+
+        InLockstep(i => parents[i].SetResult2("b"), i => parents[i].AddChild(children[i]));
+
+        Assert.All(children, child => Assert.Equal((1, "b"), (child.Result1, child.Result2)));
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
+    public void Racing_readers_of_a_fault_get_the_same_exception()
+    {
+        var faulted = Many(() => WaitToken.CreateFaulted("Lost"));
+        var (first, second) = (new Exception?[Rounds], new Exception?[Rounds]);
+
+        InLockstep(i => first[i] = faulted[i].Exception, i => second[i] = faulted[i].Exception);
+
+        Assert.All(Enumerable.Range(0, Rounds), i => Assert.Same(first[i], second[i]));
+    }
+
+    [Fact]
     public void An_old_token_takes_the_outcome_of_the_first_of_several()
     {
         Old.WaitToken first = new(), second = new(), follower = new(startWaitNow: false);
@@ -191,5 +215,29 @@ public sealed class WaitTokenTests : RxTest
         pair.WaitOtherFinished(Old.WaitToken<int, string>.CreateSucceeded(1, "b"));
         Assert.Equal((7, 1, "b"), (single.Result, pair.Result1, pair.Result2));
         Assert.Same(pair, await task);
+    }
+
+    const int Rounds = 2_000;
+
+    static T[] Many<T>(Func<T> make) => [.. Enumerable.Range(0, Rounds).Select(_ => make())];
+
+    /// <summary>Runs round i of each action at once on two threads, round after round.</summary>
+    static void InLockstep(Action<int> onWorker, Action<int> here)
+    {
+        int workerAt = -1, hereAt = -1;
+        var worker = new Thread(() => Steps(onWorker, ref workerAt, ref hereAt));
+        worker.Start();
+        Steps(here, ref hereAt, ref workerAt);
+        worker.Join();
+
+        static void Steps(Action<int> step, ref int mine, ref int other)
+        {
+            for (var i = 0; i < Rounds; i++)
+            {
+                Volatile.Write(ref mine, i);
+                while (Volatile.Read(ref other) < i) Thread.SpinWait(1);
+                step(i);
+            }
+        }
     }
 }
