@@ -121,8 +121,8 @@ public static class SaveGame
 
     internal static void ReportStore(Exception? failure) => storeFailure = failure;
 
-    // ENOSPC on Linux and macOS; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
-    static bool IsDiskFull(Exception failure) =>
+    /// <summary>ENOSPC on Linux and macOS; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.</summary>
+    public static bool IsDiskFull(Exception failure) => failure is IOException &&
         (failure.HResult & 0xffff) is var code && (OperatingSystem.IsWindows() ? code is 39 or 112 : code == 28);
 
     static void Forget(string databaseId)
