@@ -7,7 +7,7 @@ public sealed class DataFolder : IDisposable
     const long LargestLog = 8 << 20;
 
     readonly Lock gate = new();
-    readonly FileStream hold;
+    readonly FolderLock hold;
     readonly FileStream log;
 
     /// <param name="path">Null for the user's own application-data folder.</param>
@@ -19,10 +19,10 @@ public sealed class DataFolder : IDisposable
         try
         {
             Directory.CreateDirectory(Path);
-            hold = Open("lock", FileMode.OpenOrCreate, FileShare.None);
+            hold = new FolderLock(Path);
             log = Open("log.txt", FileMode.Create, FileShare.Read);
         }
-        catch (IOException cause) when (IsSharingViolation(cause))
+        catch (FolderInUseException cause)
         {
             throw new LaunchException($"{Launcher.Title} is already running with the data folder {Path}.", cause);
         }
@@ -41,10 +41,6 @@ public sealed class DataFolder : IDisposable
         lock (gate) log.Dispose();
         hold.Dispose();
     }
-
-    // Windows reports ERROR_SHARING_VIOLATION; Linux and macOS pass on their own EWOULDBLOCK.
-    static bool IsSharingViolation(IOException failure) =>
-        (failure.HResult & 0xffff) == (OperatingSystem.IsWindows() ? 32 : OperatingSystem.IsMacOS() ? 35 : 11);
 
     FileStream Open(string name, FileMode mode, FileShare share) =>
         new(System.IO.Path.Combine(Path, name), mode, FileAccess.Write, share, bufferSize: 0);

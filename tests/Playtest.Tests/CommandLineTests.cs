@@ -62,6 +62,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains($"\"{named}\"", errors);
     }
 
+    [Fact]
+    public async Task A_data_folder_that_another_process_holds_is_left_alone()
+    {
+        var folder = scratch.CreateSubdirectory("data").FullName;
+        var (exitCode, output, errors) = (0, "", "");
+        using (new FolderLock(folder)) (exitCode, output, errors) = await Run("--levels 1 --data-dir data");
+
+        Assert.Equal((2, "", $"Another process is using the data folder {folder}.\n"), (exitCode, output, errors));
+        Assert.Equal(["lock"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(0, (await Run("--levels 0 --data-dir data")).ExitCode);
+    }
+
     /// <summary>All that a run reports but its wall time.</summary>
     async Task<string> StoryOf(string arguments)
     {

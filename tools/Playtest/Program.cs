@@ -17,8 +17,19 @@ if (options.Help)
 }
 
 var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("inkmarch-playtest-").FullName;
-var report = Playthrough.Run(new HeadlessHost(folder, options.Seed), options, Console.Error);
-Application.Quit();
+Report report;
+try
+{
+    // The game itself may be playing on the same save.
+    using var hold = new FolderLock(Directory.CreateDirectory(folder).FullName);
+    report = Playthrough.Run(new HeadlessHost(folder, options.Seed), options, Console.Error);
+    Application.Quit();
+}
+catch (FolderInUseException inUse)
+{
+    Console.Error.WriteLine(inUse.Message);
+    return 2;
+}
 if (options.DataFolder is null) Directory.Delete(folder, recursive: true);
 Console.WriteLine(report.ToJson());
 return report.FoundFault ? 1 : 0;

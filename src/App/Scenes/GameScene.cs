@@ -37,6 +37,7 @@ public static class GameScene
         });
         AddLevelLoop(campaign);
         Hud.Build(campaign);
+        new Entity("Save Notice").Add<SaveNotice>();
         ServiceWindows.AddToScene();
         AdsSetup.AddBanner();
         GameWindows.Prepare();

@@ -13,9 +13,9 @@ public static class Settings
     /// <exception cref="ContentException">A file can't be read, or the user's puts a plain value in place of a group.</exception>
     public static void Load()
     {
-        var settings = Content.ReadJson<JsonObject>(FileName);
+        var settings = ReadObject(FileName);
         var userFile = Path.Combine(Device.DataFolder, FileName);
-        if (File.Exists(userFile)) Overlay(settings, Content.ReadJson<JsonObject>(userFile), userFile);
+        if (Path.Exists(userFile)) Overlay(settings, ReadObject(userFile), userFile);
         root = settings;
     }
 
@@ -44,6 +44,11 @@ public static class Settings
         foreach (var name in key.Split('.')) node = (node as JsonObject)?[name];
         return node;
     }
+
+    // Read as an element first: an object refuses a repeated key with an exception that names no file and no line.
+    static JsonObject ReadObject(string file) => Content.ReadJson<JsonElement>(file) is { ValueKind: JsonValueKind.Object } element
+        ? JsonObject.Create(element)!
+        : throw new ContentException($"{file}, line 1: The settings must be one JSON object.");
 
     static void Overlay(JsonObject under, JsonObject over, string file)
     {

@@ -7,6 +7,8 @@ public static class SaveGame
     const string sharedDatabaseId = "shared";
 
     static readonly Dictionary<string, Database> dictDatabase = [];
+    static readonly List<string> setAsideFolders = [];
+    static volatile Exception? storeFailure;
     static string? persistentDataPathInternal;
     static string? deviceUniqueIdentifierInternal;
     static Database? defaultDatabase;
@@ -22,6 +24,31 @@ public static class SaveGame
 
     /// <summary>A database outside the registry, which no logout touches.</summary>
     public static Database Shared => sharedDatabase ??= OpenDatabase(sharedDatabaseId);
+
+    /// <summary>The folders into which damaged files have been moved since the process began, first first.</summary>
+    public static IReadOnlyList<string> SetAsideFolders
+    {
+        get
+        {
+            lock (setAsideFolders) return [.. setAsideFolders];
+        }
+    }
+
+    /// <summary>What keeps a database's changes from the disk, from a failed store until a store succeeds; else null.</summary>
+    public static Exception? StoreFailure => storeFailure;
+
+    /// <summary>Says what keeps changes from the disk, in words for the player: "the disk is full".</summary>
+    public static string Describe(Exception failure)
+    {
+        var folder = Path.Combine(persistentDataPath, "SaveGame");
+        return failure switch
+        {
+            DirectoryNotFoundException => $"the folder {folder} has gone and can't be made again",
+            UnauthorizedAccessException => $"the folder {folder} can't be written to",
+            IOException when IsDiskFull(failure) => "the disk is full",
+            _ => $"the folder {folder} can't be written to ({failure.Message})",
+        };
+    }
 
     /// <summary>The load hook.</summary>
     public static void InitializeOnLoad()
@@ -86,6 +113,17 @@ public static class SaveGame
         if (GetDatabaseLoggedIn(databaseId) is { } database) defaultDatabase = database;
         else Log.Error("Chưa login database với id này nên không thể set làm default: " + databaseId);
     }
+
+    internal static void ReportSetAside(string folder)
+    {
+        lock (setAsideFolders) setAsideFolders.Add(folder);
+    }
+
+    internal static void ReportStore(Exception? failure) => storeFailure = failure;
+
+    /// <summary>ENOSPC on Linux and macOS; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.</summary>
+    public static bool IsDiskFull(Exception failure) => failure is IOException &&
+        (failure.HResult & 0xffff) is var code && (OperatingSystem.IsWindows() ? code is 39 or 112 : code == 28);
 
     static void Forget(string databaseId)
     {

@@ -50,6 +50,65 @@ public sealed class BadSaveTests : GameTest
         Restart(() => AssertLaunchNamesTheFolderAndLeavesItsFiles());
     }
 
+    [Fact]
+    public void A_save_set_aside_is_told_once_with_its_folder_and_play_goes_on()
+    {
+        var records = Directory.CreateDirectory(Path.Combine(Folder, "FileSplit", "db.0")).FullName;
+        File.WriteAllBytes(Path.Combine(records, "db.dat"), [1, 2, 3]);
+
+        Game.Launch();
+        Press("Accept");
+        RunUntil(() => OnScreen.Texts.Contains("Your save was damaged"));
+        Assert.Equal(Path.Combine(Folder, "SetAside", "db.0"), OnScreen.TextOf("Folder").Replace("\n", ""));
+        Assert.Contains(OnScreen.Texts, text => text.Contains("Nothing has been deleted"));
+        Press("OK");
+        RunUntil(() => IsLobbyUsable);
+        Host.Run(2);
+
+        Assert.DoesNotContain("Your save was damaged", OnScreen.Texts);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(Folder, "SetAside", "db.0", "1", "db.dat")));
+        ExpectError("Get DB Pass Error");
+        Assert.Contains(TakeErrors(), error => error.Contains("no pass"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_told_once_while_play_goes_on_and_stored_when_it_can()
+    {
+        LaunchToLobby();
+        var obstacle = Directory.CreateDirectory(Path.Combine(Folder, "FileSplit", "db.0", $"n.{MoneyDI.Coin.MoneyNormalNode.Parent!.NodeId}.dat.tmp"));
+
+        MoneyDI.Coin.Plus(5, "test", "spend");
+        RunUntil(() => OnScreen.Texts.Contains("Can't save"));
+        Assert.Contains($"Your progress can't be saved: the folder {Folder} can't be written to.", string.Join(' ', OnScreen.Texts));
+        ExpectError("dat.tmp");
+        Press("OK");
+        MoneyDI.Coin.Plus(5, "test", "spend");
+        Host.Run(2);
+        Assert.DoesNotContain("Can't save", OnScreen.Texts);
+
+        obstacle.Delete();
+        RunUntil(() => SaveGame.StoreFailure is null);
+        Restart(() =>
+        {
+            LaunchToLobby();
+            Assert.Equal(210, MoneyDI.Coin.Amount);
+        });
+    }
+
+    [Fact]
+    public void A_first_start_that_cannot_write_blames_the_folder_and_not_a_save()
+    {
+        Directory.CreateDirectory(Path.Combine(Folder, "FileSplit", "db.0", "dbp.dat.tmp"));
+
+        Game.Launch();
+        RunUntil(() => OnScreen.Texts.Contains("Can't save"));
+
+        Assert.Contains($"Your progress can't be saved: the folder {Folder} can't be written to.", OnScreen.Texts);
+        Assert.DoesNotContain(OnScreen.Texts, text => text.Contains("can't be read"));
+        Assert.Null(State);
+        Assert.NotEmpty(TakeErrors());
+    }
+
     void AssertLaunchNamesTheFolderAndLeavesItsFiles()
     {
         var files = Files;

@@ -22,20 +22,26 @@ public static class SgPassManager
     public static string GetOrCreateDbPassInFile(string filePath, string databaseId)
     {
         if (string.IsNullOrEmpty(filePath)) throw new ArgumentException("File path cannot empty!");
-        return GetOrCreate(GetP(databaseId), SaveDisk.ReadText(filePath), encryptedPass =>
-        {
-            var folder = Path.GetDirectoryName(filePath);
-            if (string.IsNullOrEmpty(folder)) throw new ArgumentException("Directory path cannot empty!");
-            Directory.CreateDirectory(folder);
-            SaveDisk.WriteText(filePath, encryptedPass);
-        });
+        return GetOrCreate(GetP(databaseId), SaveDisk.ReadText(filePath), encryptedPass => Store(filePath, encryptedPass));
     }
+
+    /// <summary>Writes a pass that is already in use, as when its file has gone.</summary>
+    public static void StoreDbPassInFile(string filePath, string databaseId, string pass) =>
+        Store(filePath, SGAesEncrypt.EncryptString(pass, GetP(databaseId)));
 
     public static string GetOrCreateDbPassInPlayerPref(string databaseId)
     {
         var phrase = GetP(databaseId);
         var key = SGAesEncrypt.EncryptString($"sg.pass_manager.db.{databaseId}", phrase);
         return GetOrCreate(phrase, Preferences.GetString(key), encryptedPass => Preferences.SetString(key, encryptedPass));
+    }
+
+    static void Store(string filePath, string encryptedPass)
+    {
+        var folder = Path.GetDirectoryName(filePath);
+        if (string.IsNullOrEmpty(folder)) throw new ArgumentException("Directory path cannot empty!");
+        Directory.CreateDirectory(folder);
+        SaveDisk.WriteText(filePath, encryptedPass);
     }
 
     static string GetOrCreate(string phrase, string? stored, Action<string> store)

@@ -1,3 +1,4 @@
+using System.Text;
 using Tessar.RxSystem;
 using Tessar.SaveGameSystem.Security;
 
@@ -23,6 +24,7 @@ public abstract class FileStorageService : StorageService
     BackgroundWriter writer = null!;
     bool isServiceClosed;
     bool isFailing;
+    volatile bool isFolderRemade;
 
     private protected Database database = null!;
     private protected string rootFolderPath = "";
@@ -67,6 +69,7 @@ public abstract class FileStorageService : StorageService
             if (isServiceClosed) return;
             isServiceClosed = true;
             StopThreadUpdateToDisk();
+            MarkAllIfFolderGone();
             changes.Seal();
         }
         disposables.Dispose();
@@ -143,6 +146,7 @@ public abstract class FileStorageService : StorageService
 
     void Save(bool isAwaited)
     {
+        MarkAllIfFolderGone();
         changes.TakeSnapshot();
         lock (objLockUpdateToDisk) StoreSnapshots(isAwaited);
     }
@@ -153,7 +157,9 @@ public abstract class FileStorageService : StorageService
         if (batch.Count == 0) return;
         try
         {
+            if (!Directory.Exists(rootFolderPath)) RemakeFolder();
             Store(batch, changes.Settle);
+            if (isFailing) SaveGame.ReportStore(null);
             isFailing = false;
         }
         catch (Exception exception)
@@ -161,9 +167,27 @@ public abstract class FileStorageService : StorageService
             // The writer tries again for as long as the disk is full, and says so only once.
             var isNews = isAwaited || !isFailing;
             isFailing = true;
+            SaveGame.ReportStore(exception);
             if (!isNews) return;
             if (ThrowsStoreFailures) throw;
             Log.Exception(exception);
         }
+    }
+
+    void MarkAllIfFolderGone()
+    {
+        if (!isFolderRemade && Directory.Exists(rootFolderPath)) return;
+        isFolderRemade = false;
+        lock (database) database.MarkLoadedRecords();
+    }
+
+    // The folder can go while the game runs, as when the player moves it away. It is made again with the pass that the
+    // records are encrypted with, and the next save stores all that is in memory; what was never loaded has gone with it.
+    void RemakeFolder()
+    {
+        Log.Warn($"{rootFolderPath} has gone; the save is written again from memory");
+        Directory.CreateDirectory(rootFolderPath);
+        SgPassManager.StoreDbPassInFile(filePath_DatabasePass, database.DatabaseId, Encoding.ASCII.GetString(dbPassBytes));
+        isFolderRemade = true;
     }
 }

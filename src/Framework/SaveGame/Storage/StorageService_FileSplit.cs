@@ -53,7 +53,9 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
         {
             Log.Exception(exception);
             Log.Error("Get DB Pass Error -> Delete database and re-create");
-            Directory.Move(rootFolderPath, NextSetAsidePath());
+            var folder = NextSetAsidePath();
+            Directory.Move(rootFolderPath, folder);
+            SaveGame.ReportSetAside(folder);
             LoadPass();
         }
         FinishBatch();
@@ -203,6 +205,7 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
             var folder = Directory.CreateDirectory(NextSetAsidePath()).FullName;
             File.Copy(filePath_DatabasePass, Path.Combine(folder, dbPassFileName));
             foreach (var path in paths) File.Move(path, Path.Combine(folder, Path.GetFileName(path)));
+            SaveGame.ReportSetAside(folder);
         }
     }
 

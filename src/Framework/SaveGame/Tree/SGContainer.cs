@@ -167,6 +167,14 @@ public abstract partial class SGContainer : IEnumerable<SGNode>
     /// <summary>Tells the storage service that this container's record must be written again.</summary>
     internal abstract void MarkChanged();
 
+    /// <summary>Marks every record that is loaded at or below this container. Call it holding the database's lock.</summary>
+    internal void MarkLoadedRecords()
+    {
+        if (!IsInitialized) return;
+        if (this is not SGNode { HasNodeId: false }) MarkChanged();
+        foreach (var child in dictChildNode.Values) child.MarkLoadedRecords();
+    }
+
     private protected abstract SGNode NewChild(string key, NodeType nodeType, long nodeId);
 
     /// <returns>Whether the container has only now been given a record.</returns>
