@@ -124,7 +124,7 @@ sealed unsafe class GlSurface : IWindowSurface
 /// <summary>Draws on the CPU, in the pixel format that Skia is fastest in, and lets SDL convert to the window's.</summary>
 sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
 {
-    const int MostRects = 16;
+    const int MostRects = 32;
 
     SDL_Surface* pixels;
     SKSurface? surface;

@@ -9,14 +9,20 @@ static class Benchmark
     const int Starts = 5;
     const double SixtiethMs = 1000.0 / 60;
 
+    /// <summary>Percent of one core, at rest, for each renderer; a card that doesn't change should cost next to nothing.</summary>
+    const double GlRest = 80, SoftwareRest = 12, CardRest = 3;
+
+    /// <summary>A frame that takes longer is a stutter that a player sees.</summary>
+    const double LongestStartFrameMs = 50;
+
     /// <summary>Whether every figure is within its limit.</summary>
     public static bool Run()
     {
         using var screen = VirtualScreen.StartIfNeeded();
         var figures = Measure();
-        Console.WriteLine($"{"figure",-22}{"measured",10}{"at most",10}");
+        Console.WriteLine($"{"figure",-30}{"measured",10}{"at most",10}");
         foreach (var figure in figures)
-            Console.WriteLine($"{figure.Name,-22}{figure.Value,10:0.##}{figure.Limit,10:0.##}{(figure.IsOver ? "  OVER" : "")}");
+            Console.WriteLine($"{figure.Name,-30}{figure.Value,10:0.##}{figure.Limit,10:0.##}{(figure.IsOver ? "  OVER" : "")}");
         var values = figures.ToDictionary(figure => figure.Name, figure => Math.Round(figure.Value, 3));
         Console.WriteLine(JsonSerializer.Serialize(values));
         return !figures.Exists(figure => figure.IsOver);
@@ -34,6 +40,17 @@ static class Benchmark
         var tour = Trial.Tour.RunApart();
         var software = Trial.SoftwareTour.RunApart();
         var marathon = Trial.Marathon.RunApart();
+        List<Figure> perScreen = [];
+        foreach (var (renderer, readings) in (ReadOnlySpan<(string, Readings)>)[("gl", tour), ("software", software)])
+        {
+            perScreen.Add(new($"{renderer}RestLobbyCpuPercent", readings["rest lobby"], renderer == "gl" ? GlRest : SoftwareRest));
+            perScreen.Add(new($"{renderer}RestMergeCpuPercent", readings["rest merge"], renderer == "gl" ? GlRest : SoftwareRest));
+            perScreen.Add(new($"{renderer}RestCardCpuPercent", readings["rest card"], CardRest));
+            perScreen.Add(new($"{renderer}StartSeconds", readings["lobbySeconds"]));
+            perScreen.Add(new($"{renderer}StartWorstFrameMs", readings["startWorstMs"], LongestStartFrameMs));
+            foreach (var (name, value) in readings.Where(reading => reading.Key.StartsWith("99th ", StringComparison.Ordinal)))
+                perScreen.Add(new($"{renderer}99thMs.{name[5..]}", value, SixtiethMs));
+        }
         return
         [
             new("battleFrameRatio", tour["battleMs"] / floorMs, 2),
@@ -43,10 +60,13 @@ static class Benchmark
             new("idleBytesPerFrame", tour["idleBytes"], 0),
             new("battleBytesPerFrame", tour["battleBytes"], 1024),
             new("firstFrameRatio", startMs / floorStartMs, 2),
-            new("peakMegabytes", tour["peakMegabytes"], 300),
+            new("peakMegabytes", tour["peakMegabytes"], 200),
+            new("softwarePeakMegabytes", software["peakMegabytes"], 130),
             new("heapGrowthPercent", 100 * (marathon["lateHeapBytes"] / marathon["earlyHeapBytes"] - 1), 10),
             new("lobbyDelaySeconds", tour["lobbySeconds"] - marathon["lobbySeconds"], 0.5),
             new("software99thFrameMs", software["nearlyWorstMs"], SixtiethMs),
+            new("gl99thFrameMs", tour["nearlyWorstMs"], SixtiethMs),
+            .. perScreen,
             new("floorFrameMs", floorMs),
             new("floorFirstFrameMs", floorStartMs),
         ];

@@ -28,6 +28,9 @@ sealed class GameTour(TimedWindow window)
 
     const float IdleSeconds = 3;
 
+    /// <summary>The placeholder that stands in for an advertisement between a battle and its result.</summary>
+    const string CardName = "Interstitial Card";
+
     /// <summary>A battle is timed until this many of its fighters have fallen.</summary>
     const int FewFallen = 4;
 
@@ -69,23 +72,31 @@ sealed class GameTour(TimedWindow window)
     Readings Play()
     {
         PrepareSave();
-        readings["lobbySeconds"] = LaunchToLobby(window);
+        var start = window.Record(() => readings["lobbySeconds"] = LaunchToLobby(window));
+        readings["startWorstMs"] = start.Max(frame => frame.Ms);
         Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(FullBattle()));
         var level = window.Record(PlayLevel);
         foreach (var frame in level.OrderByDescending(frame => frame.Ms).Take(SlowestShown))
             Console.Error.WriteLine($"  {frame.Ms,5:0.0} ms, {frame.DrawingMs,5:0.0} of them drawing: {frame.Where}");
         readings["worstMs"] = level.Max(frame => frame.Ms);
         readings["nearlyWorstMs"] = level.Select(frame => frame.Ms).Percentile(99);
+        foreach (var screen in level.GroupBy(frame => ScreenOf(frame.Where)))
+            readings[$"99th {screen.Key}"] = screen.Select(frame => frame.Ms).Percentile(99);
         readings["mazeMs"] = DrawLongLine().Select(frame => frame.Ms).Median();
         readings["peakMegabytes"] = Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte;
         return readings;
     }
+
+    /// <summary>A short name for what is on screen: the stage, or the window or card in front of it.</summary>
+    static string ScreenOf(Sight sight) => (sight.Front ?? sight.Stage).Replace(" Window", "").Replace(' ', '-').ToLowerInvariant();
 
     /// <summary>A full board of many looks, and keys enough for the lucky box.</summary>
     static void PrepareSave()
     {
         var fullest = Enumerable.Range(2, MazeLayout.LevelCount - 1).MaxBy(level => ThingsIn(MazeLayout.Load(level)));
         LevelDI.SetCurrentLevel(fullest - 1);
+        // A player who has been here before is shown a card after the battle.
+        OpenGameDI.IncreaseNumberOfTimeOpenGame();
         KeyCollectedDI.PlusKey(KeyCollectedDI.maxKeyNumber);
         for (var id = 0; id < ArmySize; id++) MergeBoardDI.SaveCellInfo(id, new CellInfo(TypeAt(id), RankAt(id) + 1));
 
@@ -108,14 +119,16 @@ sealed class GameTour(TimedWindow window)
     void PlayLevel()
     {
         var level = LevelDI.GetCurrentLevel();
-        var idleBytes = BytesAtRest();
+        var idleBytes = BytesAtRest("lobby");
         LookAt(Campaign.buttonSettings);
         LookAt(Campaign.buttonAllCharacter);
         FailRun();
         PlayUntil(Sight.Merge);
-        readings["idleBytes"] = Math.Max(idleBytes, BytesAtRest());
+        readings["idleBytes"] = Math.Max(idleBytes, BytesAtRest("merge"));
         UnlockRank();
         Fight();
+        Require(window.RunUntil(() => Sight.Now.Front == CardName, PatienceSeconds), "the card is shown");
+        BytesAtRest("card");
         PlayUntil(Sight.Lobby);
         window.Run(SettleSeconds);
         Require(LevelDI.GetCurrentLevel() > level, "the battle is won");
@@ -123,10 +136,16 @@ sealed class GameTour(TimedWindow window)
 
     void PlayUntil(string stage) => Require(player.PlayUntil(() => Sight.Now == new Sight(stage)), $"the stage is \"{stage}\"");
 
-    double BytesAtRest()
+    /// <summary>Waits for the screen to come to rest, and gives the bytes that a frame allocates there.</summary>
+    /// <remarks>Reads too how much of one core the whole process takes there, at the game's own pace.</remarks>
+    double BytesAtRest(string screen)
     {
         window.Run(SettleSeconds);
-        return window.Record(() => window.Run(IdleSeconds)).Average(frame => frame.Bytes);
+        var (cpu, began) = (Process.GetCurrentProcess().TotalProcessorTime, window.Clock);
+        var frames = window.Record(() => window.Run(IdleSeconds));
+        var used = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        readings[$"rest {screen}"] = 100 * used.TotalSeconds / (window.Clock - began);
+        return frames.Average(frame => frame.Bytes);
     }
 
     void LookAt(Button opener)

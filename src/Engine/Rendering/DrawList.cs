@@ -12,7 +12,7 @@ sealed class DrawList
     const int UsualMost = 1024;
 
     /// <summary>Changed patches beyond this many are joined, since each costs a pass over the list.</summary>
-    const int MostPatches = 6;
+    const int MostPatches = 24;
 
     /// <summary>The opaque quads that the rest are held against; where there are more, the largest.</summary>
     const int MostCovers = 8;
@@ -26,11 +26,18 @@ sealed class DrawList
     readonly List<SKRectI> covers = new(MostCovers);
     readonly List<SKRectI> patches = new(MostPatches + 1);
     readonly Dictionary<Entry, int> firstUnmatched = new(UsualMost);
+    readonly StillLayer still = new();
     int[] sameAfter = new int[UsualMost];
     int[] matched = new int[UsualMost];
+    int[] matchedAt = new int[UsualMost];
     int[] runEnds = new int[UsualMost];
     int[] before = new int[UsualMost];
+    bool[] isInRun = new bool[UsualMost];
     bool[] isKept = new bool[UsualMost];
+
+    /// <summary>For each quad, how many frames in a row it has been drawn the same, in the same order.</summary>
+    int[] ages = new int[UsualMost], shownAges = new int[UsualMost];
+
     readonly QuadBatch batch = new();
     readonly QuadBlitter blitter = new();
     long framesOnGpu;
@@ -74,9 +81,15 @@ sealed class DrawList
     {
         DropHidden();
         patches.Clear();
+        Grow(ref ages, entries.Count);
         if (isShownKnown && shownSize == size && shownClears == clears) FindChanges();
-        else patches.Add(SKRectI.Create(size));
+        else
+        {
+            patches.Add(SKRectI.Create(size));
+            Array.Clear(ages);
+        }
         (shown, entries) = (entries, shown);
+        (shownAges, ages) = (ages, shownAges);
         (shownSize, shownClears, isShownKnown) = (size, clears, true);
         if (patches.Count == 0) return patches;
         // Not in the first frame, which shouldn't keep the player waiting.
@@ -87,19 +100,38 @@ sealed class DrawList
             patches.Add(SKRectI.Create(size));
         }
         if (rehearses) Rehearse(canvas);
-        foreach (var patch in patches) DrawPatch(canvas, patch, clears);
+        var all = CollectionsMarshal.AsSpan(shown);
+        still.Follow(all, shownAges, size, clears);
+        if (still.IsDue) still.Paint(canvas, all, layer => DrawPatch(layer, SKRectI.Create(size), clears, still.Picked));
+        foreach (var patch in patches)
+        {
+            if (!still.Covers(all, patch))
+            {
+                DrawPatch(canvas, patch, clears);
+                continue;
+            }
+            var outer = canvas.Save();
+            canvas.ClipRect(patch);
+            canvas.DrawImage(still.Picture, 0, 0, SKSamplingOptions.Default, StillLayer.Copying);
+            DrawPatch(canvas, patch, clears: false, still.Held, wanted: false);
+            canvas.RestoreToCount(outer);
+        }
         return patches;
     }
 
-    void DrawPatch(SKCanvas canvas, SKRectI patch, bool clears)
+    /// <summary>Draws the quads that touch a patch, or only those that a mask marks as wanted.</summary>
+    void DrawPatch(SKCanvas canvas, SKRectI patch, bool clears, bool[]? mask = null, bool wanted = true)
     {
         var outer = canvas.Save();
         canvas.ClipRect(patch);
         if (clears) canvas.Clear(Screen.Letterbox);
         var depth = canvas.SaveCount;
         SKRectI? clipped = null;
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(shown))
+        var all = CollectionsMarshal.AsSpan(shown);
+        for (var i = 0; i < all.Length; i++)
         {
+            ref readonly var entry = ref all[i];
+            if (mask is not null && mask[i] != wanted) continue;
             if (!entry.Reach.IntersectsWith(patch)) continue;
             if (entry.Clip != clipped)
             {
@@ -177,14 +209,17 @@ sealed class DrawList
             sameAfter[i] = firstUnmatched.TryGetValue(last[i], out var later) ? later : -1;
             firstUnmatched[last[i]] = i;
         }
+        Grow(ref matchedAt, next.Length);
         var stayed = 0;
         for (var i = 0; i < next.Length; i++)
         {
+            ages[i] = 0;
             if (firstUnmatched.TryGetValue(next[i], out var old) && old >= 0)
             {
                 firstUnmatched[next[i]] = sameAfter[old];
                 sameAfter[old] = -2;
-                matched[stayed++] = old;
+                (matched[stayed], matchedAt[stayed]) = (old, i);
+                stayed++;
             }
             else AddPatch(next[i].Reach);
         }
@@ -192,17 +227,22 @@ sealed class DrawList
             if (sameAfter[i] != -2) AddPatch(last[i].Reach);
         MarkLongestRun(stayed);
         for (var i = 0; i < stayed; i++)
-            if (matched[i] >= 0) AddPatch(last[matched[i]].Reach);
+        {
+            if (isInRun[i]) ages[matchedAt[i]] = shownAges[matched[i]] + 1;
+            else AddPatch(last[matched[i]].Reach);
+        }
     }
 
     /// <summary>
-    /// Given the old places of the quads that stayed, in their new order, finds the longest run of them that kept its order,
-    /// and sets the places in it to -1. Those left are of quads that moved in front of others or behind them.
+    /// Given the old places of the quads that stayed, in their new order, marks the longest run of them that kept its order.
+    /// Those left out moved in front of others or behind them.
     /// </summary>
     void MarkLongestRun(int count)
     {
         Grow(ref runEnds, count + 1);
         Grow(ref before, count);
+        Grow(ref isInRun, count);
+        Array.Clear(isInRun, 0, count);
         var length = 0;
         for (var i = 0; i < count; i++)
         {
@@ -217,12 +257,7 @@ sealed class DrawList
             runEnds[low] = i;
             if (low == length) length++;
         }
-        for (var i = length > 0 ? runEnds[length - 1] : -1; i >= 0;)
-        {
-            var previous = before[i];
-            matched[i] = -1;
-            i = previous;
-        }
+        for (var i = length > 0 ? runEnds[length - 1] : -1; i >= 0; i = before[i]) isInRun[i] = true;
     }
 
     void AddPatch(SKRectI patch)
@@ -312,7 +347,7 @@ sealed class DrawList
     /// <summary>Two are equal if they put the same on the canvas.</summary>
     /// <param name="Reach">The pixels that the quad may touch.</param>
     /// <param name="IsNew">Whether its texture is drawn for the first time.</param>
-    readonly record struct Entry(Quad Quad, SKRectI Clip, SKRectI Reach, bool IsNew)
+    internal readonly record struct Entry(Quad Quad, SKRectI Clip, SKRectI Reach, bool IsNew)
     {
         public bool Equals(Entry other) => Quad == other.Quad && Clip == other.Clip;
 

@@ -162,6 +162,32 @@ public sealed class RenderingTests : SceneTest
         Assert.Equal(whole.Pixels, kept.Pixels);
     }
 
+    [Theory]
+    [InlineData("over the still ones")]
+    [InlineData("under one of the still ones")]
+    [InlineData("while one of the still ones is tinted")]
+    public void Quads_that_stay_are_copied_from_a_picture_of_them_that_follows_every_change(string how)
+    {
+        var still = Enumerable.Range(0, 6).Select(i => Square(new Vector2(i - 2.5f, 0.2f * i), new Color(0.9f, 0.1f * i, 0)))
+            .ToList();
+        still.ForEach(square => square.color = square.color.Faded(0.8f));
+        var mover = Square(new Vector2(-3, 0.5f), new Color(0, 0, 1, 0.7f));
+        if (how.StartsWith("under")) mover.sortingOrder = -1;
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            mover.Transform.Position += new Vector3(0.1f, 0, 0);
+            if (frame == 45 && how.StartsWith("while")) still[^1].color = new Color(0, 1, 0, 0.5f);
+            painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+            if (frame < 28) continue;
+            using var whole = Host.Capture(540, 960);
+            Assert.True(whole.Pixels.SequenceEqual(kept.Pixels), $"The picture differs in frame {frame}.");
+        }
+    }
+
     [Fact]
     public void What_moves_under_an_opaque_cover_changes_nothing_that_is_drawn()
     {
