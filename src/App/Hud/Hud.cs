@@ -65,12 +65,13 @@ public static class Hud
             screen.AddIconButton(name, icon, hue).Sized(104, 118).At(Anchor.TopLeft, x, Y);
     }
 
+    /// <summary>Slides down past the level's title and the maze's hint, so that it hides neither.</summary>
     static void AddKeys(CampaignMode campaign, Canvas screen)
     {
-        const float HiddenY = 120;
+        const float HiddenY = 120, ShownY = MazeHintY - 130;
         var keys = campaign.keyCollectedIndicator = screen.AddKeyPanel().At(Anchor.Top, 0, HiddenY);
         keys.hidePositionY = HiddenY;
-        keys.showPositionY = -128;
+        keys.showPositionY = ShownY;
         keys.showHideDuration = 0.25f;
         keys.durationWaitHide = 1.8f;
         keys.sound3Key = Sounds.Key;

@@ -80,9 +80,9 @@ static class MergeScreen
         area.At(Anchor.Bottom, 0, RowY).Hidden();
         var content = area.AddImage(WindowParts.Art("Sell Area")).Sized(RowWidth - 100, RowHeight - 26);
         content.AddIcon(Icons.Bin, 140).At(-330, 4).With(new Flourish { rock = 6, period = 0.8f });
-        content.AddTitle("Drop to sell", 64).Sized(400, 100).At(-40, 4);
-        content.AddIcon(Icons.Coin, 104).At(200, 4);
-        payment = content.AddTitle("", 70).Named("Sale").Sized(190, 100).At(350, 4);
+        content.AddTitle("Drop to sell", 62).Sized(380, 100).At(-60, 4);
+        content.AddIcon(Icons.Coin, 100).At(205, 4);
+        payment = content.AddTitle("", 70).Named("Sale").Sized(190, 100).At(355, 4);
         return area.With(new CharacterDeleteArea { content = content.Transform }).Entity;
     }
 

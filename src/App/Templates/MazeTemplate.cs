@@ -65,7 +65,8 @@ public static class MazeTemplate
         runner.Add<MazeCollector>();
         var body = AddFigure(runner, "player_melee_0", 1.05f, RunnerOrder);
         var count = AddBadge(runner, "Band", "1", RunnersShoulder, RunnerBadgeOrder);
-        count.Entity.Add(new BadgeJump { number = count });
+        var face = count.Entity.Get<SpriteRenderer>()!;
+        count.Entity.Add(new BadgeJump { number = count, face = face, fallen = Sprite.Load("World/Badge/Guard") });
         runner.Add(new MazeCharacter
         {
             moveSpeed = MazeLayout.RunnerSpeed,

@@ -1,20 +1,26 @@
-using Tessar.UI;
-
 namespace Inkmarch.App;
 
-/// <summary>Makes a badge jump whenever its number changes, and flush red for a moment when it falls.</summary>
+/// <summary>Makes a badge jump whenever its number changes, and turn to its <see cref="fallen"/> face for a moment when it falls.</summary>
 public sealed class BadgeJump : Component
 {
     const float Scale = 1.45f;
     const float Seconds = 0.3f;
-    const float FlushSeconds = 0.6f;
+    const float FallenSeconds = 0.8f;
 
     public WorldText number = null!;
+    public SpriteRenderer face = null!;
+    public Sprite? fallen;
 
     string shown = "";
-    Tween? jump, flush;
+    Sprite? usual;
+    Tween? jump;
+    Routine? fall;
 
-    protected override void OnCreate() => shown = number.text;
+    protected override void OnCreate()
+    {
+        shown = number.text;
+        usual = face.sprite;
+    }
 
     protected override void OnLateUpdate()
     {
@@ -24,13 +30,19 @@ public sealed class BadgeJump : Component
         jump?.Kill();
         Transform.LocalScale = new Vector3(Scale);
         jump = Transform.TweenScale(1, Seconds).Eased(Ease.OutBack);
-        if (fell) Flush();
+        if (fell && fallen is not null) ShowFall();
     }
 
-    void Flush()
+    void ShowFall()
     {
-        if (Entity.Get<SpriteRenderer>() is not { } face) return;
-        flush?.Kill();
-        flush = Tween.Float(face, 0, 1, FlushSeconds, t => face.color = Color.Lerp(Palette.Red, Color.White, t)).Eased(Ease.InQuad);
+        fall?.Stop();
+        fall = StartRoutine(FallTimeline());
+    }
+
+    IEnumerator FallTimeline()
+    {
+        face.sprite = fallen;
+        yield return Wait.RealSeconds(FallenSeconds);
+        face.sprite = usual;
     }
 }

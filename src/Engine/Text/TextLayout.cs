@@ -15,7 +15,10 @@ readonly record struct TextRequest(
     string Text, float FontSize, Vector2 Box, TextAlign Align, VerticalAlign VerticalAlign, bool Wrap, bool Fit, bool Tags);
 
 /// <summary>A glyph or an inline picture, with the left end of its baseline measured from the box's top left, y down.</summary>
-record struct Letter(int Index, char First, ushort Glyph, Sprite? Picture, float Advance, Vector2 Place = default);
+record struct Letter(int Index, char First, Glyph Glyph, Sprite? Picture, Vector2 Place = default)
+{
+    public readonly float Advance => Picture is null ? Glyph.Advance : TextLayout.PictureEms;
+}
 
 /// <summary>Breaks a text into lines and places its letters in a box.</summary>
 sealed class TextLayout
@@ -75,13 +78,20 @@ sealed class TextLayout
             {
                 length = tag.Length;
                 if (Sprite.Load(PictureFolder + tag.Groups[1].Value) is { } picture)
-                    letters.Add(new Letter(index, '<', 0, picture, PictureEms));
+                    letters.Add(new Letter(index, '<', default, picture));
                 continue;
             }
             Rune.DecodeFromUtf16(text.AsSpan(index), out var rune, out length);
-            var (glyph, advance) = Typeface.Find(Rune.IsControl(rune) ? new Rune(' ') : rune);
-            letters.Add(new Letter(index, text[index], glyph, null, advance));
+            var glyph = Typeface.Find(Rune.IsControl(rune) ? new Rune(' ') : rune);
+            if (glyph.Face == Typeface.Missing) SpellOut(index, rune);
+            else letters.Add(new Letter(index, text[index], glyph, null));
         }
+    }
+
+    /// <summary>A letter that no face has is shown by its number, which can at least be read out or looked up.</summary>
+    void SpellOut(int index, Rune rune)
+    {
+        foreach (var character in $"[U+{rune.Value:X4}]") letters.Add(new Letter(index, '\0', Typeface.Find(new Rune(character)), null));
     }
 
     Vector2 BreakLines()

@@ -50,19 +50,16 @@ sealed class TextPicture
             if (letter.Picture is { } picture) PaintInline(canvas, picture, letter.Place);
     }
 
+    /// <summary>A run for each face that the text's letters come from.</summary>
     SKTextBlob? BuildGlyphs()
     {
-        List<ushort> glyphs = [];
-        List<SKPoint> places = [];
-        foreach (var letter in layout.Letters)
-        {
-            if (letter.Picture is not null) continue;
-            glyphs.Add(letter.Glyph);
-            places.Add(new SKPoint(letter.Place.X, letter.Place.Y));
-        }
-        using var font = Typeface.At(layout.FontSize);
         using var builder = new SKTextBlobBuilder();
-        if (glyphs.Count > 0) builder.AddPositionedRun([.. glyphs], font, [.. places]);
+        foreach (var run in layout.Letters.ToArray().Where(letter => letter.Picture is null).GroupBy(letter => letter.Glyph.Face))
+        {
+            using var font = Typeface.At(layout.FontSize, run.Key);
+            builder.AddPositionedRun([.. run.Select(letter => letter.Glyph.Id)], font,
+                [.. run.Select(letter => new SKPoint(letter.Place.X, letter.Place.Y))]);
+        }
         return builder.Build();
     }
 

@@ -25,7 +25,7 @@ public sealed class RunTests : MazeScene
     }
 
     [Fact]
-    public void A_guard_swings_at_the_touch_and_its_badge_lands_on_the_count_as_the_count_falls_red()
+    public void A_guard_swings_at_the_touch_and_its_badge_lands_on_the_count_as_the_count_falls_and_turns_red()
     {
         SetOut(Room with { Allies = [new(0, 0)], Enemies = [new EnemySpot { At = new(0, -1), Minus = 2 }] });
         var guard = Scenes.FindAll<MazeEnemyCollectible>().Single();
@@ -40,7 +40,7 @@ public sealed class RunTests : MazeScene
         Assert.InRange(Vector3.Distance(guard.badge.Transform.Position, count.Position), 0, 0.3f);
         Host.Run(0.1f);
         Assert.Equal(("0", false), (Runner.textNumber.text, guard.badge.ActiveSelf));
-        Assert.InRange(count.Entity.Get<SpriteRenderer>()!.color.G, 0, 0.6f);
+        Assert.Equal(Sprite.Load("World/Badge/Guard"), count.Entity.Get<SpriteRenderer>()!.sprite);
     }
 
     [Theory]

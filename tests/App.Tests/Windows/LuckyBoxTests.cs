@@ -77,11 +77,16 @@ public sealed class LuckyBoxTests : ScreensTest
         Host.Run(1);
 
         Assert.True(Screen.Bounds.Contains(panel.Entity.Rect.ScreenCenter()));
+        Assert.True(Bottom(Campaign.textLevel.Entity.Rect) > Top(panel.Entity.Rect));
         Assert.Equal(shown, panel.listKeyUI.Count(slot => slot.keyUnlocked.IsActive));
         Assert.Equal((saved, shown), (KeyCollectedDI.GetKeyNumber(), LevelDataManager.Instance.currentKeyEarned));
         Host.Run(2);
         Assert.False(Screen.Bounds.Contains(panel.Entity.Rect.ScreenCenter()));
     }
+
+    static float Top(RectTransform rect) => rect.ScreenCenter().Y + rect.Bounds.Height / 2;
+
+    static float Bottom(RectTransform rect) => rect.ScreenCenter().Y - rect.Bounds.Height / 2;
 
     void Open(params int[] boxes)
     {

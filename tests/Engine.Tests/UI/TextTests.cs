@@ -73,6 +73,32 @@ public sealed class TextTests : InterfaceTest
     }
 
     [Fact]
+    public void Letters_that_the_typeface_lacks_are_drawn_each_as_itself_and_never_as_the_same_box()
+    {
+        var label = Put(Overlay, new Text { text = "中", fontSize = 100 });
+        var first = Pixels();
+        label.text = "田";
+
+        Assert.NotEqual(first, Pixels());
+
+        byte[] Pixels()
+        {
+            using var frame = Host.Capture();
+            return frame.Bytes;
+        }
+    }
+
+    [Fact]
+    public void A_letter_that_no_face_has_is_spelled_out_by_its_number()
+    {
+        var label = Put(Overlay, new Text { text = "a[U+10FFFD]b" });
+        var spelled = label.ShownSize;
+        label.text = "a\U0010FFFDb";
+
+        Assert.Equal(spelled, label.ShownSize);
+    }
+
+    [Fact]
     public void A_world_text_is_centred_on_its_entity_and_follows_its_words()
     {
         Spawn(new Camera { background = Screen.Letterbox });
