@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using CameraSystem;
 using Inkmarch.App;
 using MazeSystem;
@@ -20,55 +21,94 @@ public sealed class PlayTests : SceneTest
     [InlineData("software")]
     public void A_player_accepts_minimises_resizes_wins_a_run_buys_and_closes_the_window(string renderer)
     {
-        var (accept, route, buy) = Rehearse();
+        var (accept, route, buy, _) = Rehearse();
         File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""{ "graphics": { "renderer": "{{renderer}}" } }""");
         using var screen = new VirtualScreen();
         using var game = new RunningGame(screen, folder);
 
-        AwaitAndClick(accept);
-        Programs.Await(() => Sent("open_app"), "start-up");
+        AwaitAndClick(game, screen, accept);
+        Programs.Await(() => Sent(game, "open_app"), "start-up");
         screen.Do("windowminimize", "--sync", game.Window);
         screen.Do("windowactivate", "--sync", game.Window);
         screen.Do("windowsize", "--sync", game.Window, 640, 800);
 
-        game.PointAt(route[0]);
-        screen.Do("mousedown", 1);
-        Programs.Await(HasStrokeBegun, "the lobby");
-        foreach (var point in route) game.PointAt(point);
+        WinTheRun(game, screen, route);
 
-        // Let go outside the window, which ends the stroke all the same.
-        screen.Do("mousemove", VirtualScreen.Width - 1, VirtualScreen.Height - 1);
-        screen.Do("mouseup", 1);
-        Programs.Await(() => Sent("win_running"), "the portal");
-
-        AwaitAndClick(buy);
-        Programs.Await(() => Sent("minus_coin"), "the purchase");
+        AwaitAndClick(game, screen, buy);
+        Programs.Await(() => Sent(game, "minus_coin"), "the purchase");
         screen.Do("key", "alt+F4");
 
         Assert.Equal(0, game.AwaitExit().Code);
-        Assert.False(Sent("Rewarded"), "The click counted twice: the second found the coins spent.");
+        Assert.False(Sent(game, "Rewarded"), "The click counted twice: the second found the coins spent.");
         Assert.Contains($"INFO Renderer: {renderer}", game.Read("log.txt"));
         Assert.DoesNotContain(" ERROR ", game.Read("log.txt"));
+    }
 
-        bool Sent(string name) => game.Read("analytics.jsonl").Contains($"\"{name}\"");
+    [WineFact]
+    public void The_windows_build_under_wine_wins_the_first_level_saves_it_in_the_players_folder_and_closes()
+    {
+        var (accept, route, _, fight) = Rehearse();
+        using var screen = new VirtualScreen();
+        using var wine = new Wine();
+        using var game = new RunningGame(screen, wine);
+
+        AwaitAndClick(game, screen, accept);
+        WinTheRun(game, screen, route);
+        var beforeTheBattle = Saved();
+        AwaitAndClick(game, screen, fight);
+        Programs.Await(() => Sent(game, "win_level"), "the battle");
+        screen.Do("key", "alt+F4");
+
+        Assert.Equal(0, game.AwaitExit().Code);
+        Assert.NotEmpty(Saved());
+        Assert.NotEqual(beforeTheBattle, Saved());
+        Assert.Contains("INFO Renderer: gl", game.Read("log.txt"));
+        Assert.DoesNotContain(" ERROR ", game.Read("log.txt"));
+
+        // Each file of the save where the player's folder is, with a digest of what it holds.
+        string[] Saved()
+        {
+            var save = Path.Combine(wine.DataFolder, "SaveGame");
+            return !Directory.Exists(save) ? [] : [.. Directory.GetFiles(save, "*", SearchOption.AllDirectories).Order()
+                .Select(file => $"{file} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}")];
+        }
+    }
+
+    static bool Sent(RunningGame game, string name) => game.Read("analytics.jsonl").Contains($"\"{name}\"");
+
+    /// <summary>Draws the route to the portal with the real mouse, and lets go outside the window, which ends it all the same.</summary>
+    static void WinTheRun(RunningGame game, VirtualScreen screen, Vector2[] route)
+    {
+        // Windows keeps only the latest of the moves that a frame didn't take, so the mouse goes in a hand's short steps.
+        const float Step = 30;
+
+        game.PointAt(route[0]);
+        screen.Do("mousedown", 1);
+        Programs.Await(HasStrokeBegun, "the lobby");
+        foreach (var (from, to) in route.Zip(route.Skip(1)))
+            for (int steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / Step), i = 1; i <= steps; i++)
+                game.PointAt(Vector2.Lerp(from, to, (float)i / steps));
+        screen.Do("mousemove", VirtualScreen.Width - 1, VirtualScreen.Height - 1);
+        screen.Do("mouseup", 1);
+        Programs.Await(() => Sent(game, "win_running"), "the portal");
 
         // The pointer circles in the start area until there is a lobby to draw in.
         bool HasStrokeBegun()
         {
             game.PointAt(route[0] + Rng.Direction * 30);
-            return Sent("play_level");
-        }
-
-        // The game's own clock may lag on a busy machine, so the button must be seen to have come to rest.
-        void AwaitAndClick(Spot button)
-        {
-            var sightings = 0;
-            Programs.Await(() => (sightings = button.Shows(game.ColorAt(button.Point)) ? sightings + 1 : 0) == 8, button.Name);
-            screen.Do("click", 1);
+            return Sent(game, "play_level");
         }
     }
 
-    (Spot Accept, Vector2[] Route, Spot Buy) Rehearse()
+    /// <summary>The game's own clock may lag on a busy machine, so the button must be seen to have come to rest.</summary>
+    static void AwaitAndClick(RunningGame game, VirtualScreen screen, Spot button)
+    {
+        var sightings = 0;
+        Programs.Await(() => (sightings = button.Shows(game.ColorAt(button.Point)) ? sightings + 1 : 0) == 8, button.Name);
+        screen.Do("click", 1);
+    }
+
+    (Spot Accept, Vector2[] Route, Spot Buy, Spot Fight) Rehearse()
     {
         Game.Launch();
         var accept = Find("Accept");
@@ -78,7 +118,7 @@ public sealed class PlayTests : SceneTest
         var camera = CameraController.MainCamera;
         var route = Array.ConvertAll(MazeLayout.Load(1).Tutorial, point => camera.WorldToScreenPoint(point.WithZ()));
         Host.Drag(route);
-        return (accept, route, Find("Buy Melee"));
+        return (accept, route, Find("Buy Melee"), Find("FIGHT"));
     }
 
     Spot Find(string name)

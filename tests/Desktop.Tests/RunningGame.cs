@@ -3,11 +3,29 @@ using System.Diagnostics;
 namespace Inkmarch.Tests.Desktop;
 
 /// <summary>The real program, seen from outside as a player's machine sees it.</summary>
-sealed class RunningGame(VirtualScreen? screen, string dataFolder, params string[] args) : IDisposable
+sealed class RunningGame : IDisposable
 {
-    // A shell starts a background job with Ctrl+C ignored, and the game would inherit that.
-    readonly Process process =
-        Programs.Start("env", screen?.Display, ["--default-signal", Executable, "--data-dir", dataFolder, .. args]);
+    readonly VirtualScreen? screen;
+    readonly string dataFolder;
+    readonly Process process;
+
+    public RunningGame(VirtualScreen? screen, string dataFolder, params string[] args)
+        : this(screen, dataFolder, null, [Executable, "--data-dir", dataFolder, .. args])
+    {
+    }
+
+    /// <summary>The Windows build, left to find its data folder on its own.</summary>
+    public RunningGame(VirtualScreen screen, Wine wine)
+        : this(screen, wine.DataFolder, wine.Variables, ["wine", Wine.Executable!])
+    {
+    }
+
+    RunningGame(VirtualScreen? screen, string dataFolder, IReadOnlyDictionary<string, string>? environment, string[] command)
+    {
+        (this.screen, this.dataFolder) = (screen, dataFolder);
+        // A shell starts a background job with Ctrl+C ignored, and the game would inherit that.
+        process = Programs.Start("env", screen?.Display, environment, ["--default-signal", .. command]);
+    }
 
     /// <summary>The build beside the tests, unless INKMARCH_EXECUTABLE names another, such as a published one.</summary>
     static string Executable =>

@@ -60,10 +60,13 @@ static class Programs
     /// <summary>Far more than anything takes; only a hang meets it.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    public static Process Start(string program, string? display, params string[] args)
+    public static Process Start(string program, string? display, params string[] args) => Start(program, display, null, args);
+
+    public static Process Start(string program, string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var start = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         foreach (var name in (string[])["WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "XDG_CURRENT_DESKTOP"])
             start.Environment.Remove(name);
         start.WorkingDirectory = Path.GetTempPath();
