@@ -5,10 +5,10 @@ namespace Inkmarch.App;
 /// <summary>Puts the sell area in the place of the buttons while a character is being dragged.</summary>
 sealed class SellAreaSwitch : Component
 {
-    public Entity sellArea = null!;
+    public required Entity sellArea;
 
     /// <summary>Faded rather than deactivated, which would renew the premium buttons' one advertisement.</summary>
-    public CanvasGroup buttons = null!;
+    public required CanvasGroup buttons;
 
     protected override void OnLateUpdate()
     {

@@ -6,7 +6,7 @@ public sealed class BadgeJump : Component
     const float Scale = 1.45f;
     const float Seconds = 0.3f;
 
-    public WorldText number = null!;
+    public required WorldText number;
 
     string shown = "";
     Tween? jump;

@@ -10,7 +10,7 @@ public sealed class MazeEnemyCollectible : Component, MazeCollectible
     const float VanishSeconds = 0.5f;
 
     public int numberMinus = 1;
-    public Rig anim = null!;
+    public required Rig anim;
 
     bool isActivated;
 
@@ -62,8 +62,8 @@ public sealed class MazeObstacleCollectible : Component, MazeCollectible
 /// <summary>A key towards the lucky box.</summary>
 public sealed class KeyTriggerable : Component, MazeCollectible
 {
-    public ParticleEmitter collectVfx = null!;
-    public Entity key = null!;
+    public required ParticleEmitter collectVfx;
+    public required Entity key;
 
     bool isCollected;
 
