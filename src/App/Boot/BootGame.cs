@@ -19,9 +19,9 @@ public sealed class BootGame : Component
     const float FetchTimeoutSeconds = 3;
     const decimal StartingCoins = 200;
 
-    public SceneTransitioner sceneTransitioner = null!;
-    public Progressor progressor = null!;
-    public AppLovinAdsService appLovinAdsService = null!;
+    public required SceneTransitioner sceneTransitioner;
+    public required Progressor progressor;
+    public required AppLovinAdsService appLovinAdsService;
     public List<Entity> listObjectEnableAfterAskATT = [];
     public string? appsflyerCustomHost;
     Routine? progressorRunningFakeCr;

@@ -6,9 +6,9 @@ public sealed class AskPassUI : Component
     public const string WindowName = "Ask Pass UI";
     public const string AccessCodeSetting = "cheat.accessCode";
 
-    public Window viewAnim = null!;
-    public TextField inputField = null!;
-    public Button buttonConfirm = null!;
+    public required Window viewAnim;
+    public required TextField inputField;
+    public required Button buttonConfirm;
 
     protected override void OnStart()
     {

@@ -14,9 +14,9 @@ public sealed class CheatUIManager : Component
 
     const int CoinsAdded = 999_999_999;
 
-    public Button buttonEditEnemy = null!, buttonAddCoins = null!, buttonDisableAds = null!;
-    public Button buttonSelectLevel = null!, buttonShowDebug = null!;
-    public TextField levelSelected = null!;
+    public required Button buttonEditEnemy, buttonAddCoins, buttonDisableAds;
+    public required Button buttonSelectLevel, buttonShowDebug;
+    public required TextField levelSelected;
 
     protected override void OnStart()
     {

@@ -10,8 +10,8 @@ sealed class ArmyGauge : Component
     const float ChampionHeight = 122;
 
     public Side side;
-    public Image fill = null!;
-    public RigImage champion = null!;
+    public required Image fill;
+    public required RigImage champion;
 
     float fullHealth;
 

@@ -5,13 +5,13 @@ namespace Inkmarch.App;
 /// <summary>Puts the sell area, with what a sale would pay, in the place of the buttons while a character is being dragged.</summary>
 sealed class SellAreaSwitch : Component
 {
-    public Entity sellArea = null!;
-    public Text payment = null!;
+    public required Entity sellArea;
+    public required Text payment;
 
     float shownPayment = -1;
 
     /// <summary>Faded rather than deactivated, which would renew the premium buttons' one advertisement.</summary>
-    public CanvasGroup buttons = null!;
+    public required CanvasGroup buttons;
 
     protected override void OnLateUpdate()
     {

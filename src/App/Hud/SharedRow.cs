@@ -7,7 +7,7 @@ sealed class SharedRow : Component
 {
     const float Gap = 10, WidestShare = 1.2f;
 
-    public RectTransform widest = null!;
+    public required RectTransform widest;
 
     int laidOutFor;
 

@@ -7,9 +7,9 @@ sealed class SwordClash : Component
     const float SwingDistance = 420, SwingDegrees = 110;
     const float BoardY = 1000, RestY = MergeScreen.RowY + 10, RestScale = 0.27f;
 
-    public RectTransform left = null!, right = null!;
-    public Transform cry = null!;
-    public ParticleEmitter sparks = null!;
+    public required RectTransform left, right;
+    public required Transform cry;
+    public required ParticleEmitter sparks;
 
     protected override void OnEnable()
     {

@@ -10,8 +10,8 @@ public sealed class PopupNoInternetManager : Component
     const float CheckSeconds = 1;
     const float SpinDegreesPerSecond = -180;
 
-    public Window window = null!;
-    public Transform loadingIcon = null!;
+    public required Window window;
+    public required Transform loadingIcon;
     float lastTimeCheckInternet = -999;
 
     public static PopupNoInternetManager OpenStatic()

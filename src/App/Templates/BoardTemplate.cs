@@ -52,8 +52,8 @@ public static class BoardTemplate
             mergeCells = [.. ids.Select(id => AddPlayerCell(cells, id))],
             listEnemyMergeCells = [.. ids.Select(id => AddEnemyCell(enemyCells, id))],
             enemyMergeCells = enemyCells,
-            coinGift = AddGift<BattleCoinGift>(board, "Coin Gift", -1.5f),
-            characterGift = AddGift<BattleSpecialCharacterGift>(board, "Character Gift", 1.5f),
+            coinGift = AddGift(board, "Coin Gift", -1.5f, place => new BattleCoinGift { gift = place }),
+            characterGift = AddGift(board, "Character Gift", 1.5f, place => new BattleSpecialCharacterGift { gift = place }),
         });
         var hand = new Entity("Hand", board) { Transform = { LocalPosition = new Vector3(0, 0, -DragLift) } };
         hand.Add(new MergeController
@@ -118,9 +118,12 @@ public static class BoardTemplate
         });
     }
 
-    static T AddGift<T>(Entity board, string name, float x) where T : BattleGift, new()
+    static T AddGift<T>(Entity board, string name, float x, Func<Transform, T> gift) where T : BattleGift
     {
-        var gift = board.Child(name, new Vector2(x, GiftHiddenY));
-        return gift.Add(new T { gift = gift.Transform, hideY = GiftHiddenY, showY = 1 });
+        var place = board.Child(name, new Vector2(x, GiftHiddenY));
+        var added = place.Add(gift(place.Transform));
+        added.hideY = GiftHiddenY;
+        added.showY = 1;
+        return added;
     }
 }

@@ -37,10 +37,9 @@ public static class FighterTemplate
         var character = fighter.Add(new NormalCharacter { characterType = type, characterLevelManager = levels });
         fighter.Add(new Body3D { constraints = Freeze.All, Enabled = false });
         fighter.Add(new NavBody { radius = type == CharacterType.Melee ? MeleeRadius : RangeRadius });
-        CharacterCombat combat = type == CharacterType.Melee ? AddMelee(fighter) : AddRange(fighter);
-        combat.character = character;
-        combat.isOnEnemySide = side == Side.Enemy;
-        AddHealthBar(combat, levels);
+        var bar = AddHealthBar(fighter, character, levels);
+        if (type == CharacterType.Melee) AddMelee(fighter, character, bar, side);
+        else AddRange(fighter, character, bar, side);
         return character;
     }
 
@@ -54,16 +53,21 @@ public static class FighterTemplate
         figure.Add<AnimationEventAdapter>();
         model.Add(new CharacterAnimController { animator = rig });
         var hit = type == CharacterType.Melee ? Effects.Hit(rank, side) : Effects.Explosion(rank, side);
-        var effects = model.Add(new CharacterVfxManager { hitVfx = hit.Entity });
-        if (type == CharacterType.Range) effects.bullet = BuildBullet(side, rank);
+        var bullet = type == CharacterType.Range ? BuildBullet(side, rank) : null;
+        model.Add(new CharacterVfxManager { hitVfx = hit.Entity, bullet = bullet });
 
         levels.listLevel.Add(model);
         levels.listLevelHead.Add(model.Child("Head", rig.Point("head")).Transform);
         levels.listSoundMerge.Add(side == Side.Player ? Sounds.Merge(rank) : null);
     }
 
-    static MeleeCombat AddMelee(Entity fighter) => fighter.Add(new MeleeCombat
+    static MeleeCombat AddMelee(Entity fighter, Character character, HealthBar bar, Side side) => fighter.Add(new MeleeCombat
     {
+        character = character,
+        isOnEnemySide = side == Side.Enemy,
+        healthBarCanvas = bar.Canvas,
+        healthBarPlayer = bar.Player,
+        healthBarEnemy = bar.Enemy,
         agent = fighter.Add(new NavAgent { speed = WalkSpeed, stoppingDistance = 0.9f * Reach }),
         minDistanceStartFight = Reach,
         soundEnemyWeapon = Sounds.EnemyWeapon,
@@ -72,8 +76,16 @@ public static class FighterTemplate
         soundPlayerNoWeapon = Sounds.PlayerNoWeapon,
     });
 
-    static RangeCombat AddRange(Entity fighter) =>
-        fighter.Add(new RangeCombat { soundEnemy = Sounds.EnemyShot, soundPlayer = Sounds.PlayerShot });
+    static RangeCombat AddRange(Entity fighter, Character character, HealthBar bar, Side side) => fighter.Add(new RangeCombat
+    {
+        character = character,
+        isOnEnemySide = side == Side.Enemy,
+        healthBarCanvas = bar.Canvas,
+        healthBarPlayer = bar.Player,
+        healthBarEnemy = bar.Enemy,
+        soundEnemy = Sounds.EnemyShot,
+        soundPlayer = Sounds.PlayerShot,
+    });
 
     static Bullet BuildBullet(Side side, int rank)
     {
@@ -84,22 +96,20 @@ public static class FighterTemplate
         return bullet.Add(new Bullet { bulletSpeed = BulletSpeed });
     }
 
-    static void AddHealthBar(CharacterCombat combat, CharacterLevelManager levels)
+    static HealthBar AddHealthBar(Entity fighter, Character character, CharacterLevelManager levels)
     {
-        var canvas = Entity.WithRect("Health", combat.Entity);
+        var canvas = Entity.WithRect("Health", fighter);
         canvas.SetActive(false);
         canvas.Transform.LocalScale = new Vector3(1 / Sprite.UnitsPerWorldUnit);
         canvas.Add(new Canvas { renderMode = RenderMode.WorldSpace, raycaster = false, sortingLayer = SortingLayers.Labels });
         var bar = AddBarPart(canvas, "Health Track", BarSize).Entity;
         canvas.Add(new CharacterCanvas
         {
-            character = combat.character,
+            character = character,
             healthBar = bar.Rect,
             listHeightOffset = levels.listLevel.ConvertAll(BarHeightOver),
         });
-        combat.healthBarCanvas = canvas;
-        combat.healthBarPlayer = AddBarPart(bar, "Health Player", BarFillSize);
-        combat.healthBarEnemy = AddBarPart(bar, "Health Enemy", BarFillSize);
+        return new HealthBar(canvas, AddBarPart(bar, "Health Player", BarFillSize), AddBarPart(bar, "Health Enemy", BarFillSize));
     }
 
     static float BarHeightOver(Entity model) =>
@@ -111,4 +121,7 @@ public static class FighterTemplate
         part.Rect.SizeDelta = size;
         return part.Add(new Image { sprite = Sprite.Load($"Board/{picture}") });
     }
+
+    /// <summary>The bar over a fighter, whose fill shows in the colour of its side.</summary>
+    readonly record struct HealthBar(Entity Canvas, Image Player, Image Enemy);
 }

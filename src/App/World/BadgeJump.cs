@@ -7,8 +7,8 @@ public sealed class BadgeJump : Component
     const float Seconds = 0.3f;
     const float FallenSeconds = 0.8f;
 
-    public WorldText number = null!;
-    public SpriteRenderer face = null!;
+    public required WorldText number;
+    public required SpriteRenderer face;
     public Sprite? fallen;
 
     string shown = "";

@@ -9,7 +9,7 @@ public sealed class MazeGround : Backdrop
     const float Square = 0.52f;
     const float RulingWidth = 0.022f;
 
-    public MazeLayout layout = null!;
+    public required MazeLayout layout;
 
     SKPath? floor;
 

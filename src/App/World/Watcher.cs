@@ -6,7 +6,7 @@ public sealed class Watcher : Component
     /// <summary>Somebody straight above or below doesn't make it turn to and fro.</summary>
     const float Slack = 0.15f;
 
-    public Transform watched = null!;
+    public required Transform watched;
 
     protected override void OnLateUpdate()
     {

@@ -3,7 +3,7 @@ namespace Inkmarch.Engine;
 /// <summary>Shows a figure in the interface, on unscaled time. Its rig must be disabled, so that no camera draws it.</summary>
 public sealed class RigImage : Graphic
 {
-    public Rig rig = null!;
+    public required Rig rig;
 
     protected override void OnAnimate() => rig.Playback.Advance(Time.UnscaledDelta, rig.Speed);
 

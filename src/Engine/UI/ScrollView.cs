@@ -17,7 +17,7 @@ public sealed class ScrollView : Control
     const float SlowestCoast = 10;
 
     /// <summary>A child that hangs by its top edge from this rectangle's; if wider than the view, by its left edge too.</summary>
-    public RectTransform content = null!;
+    public required RectTransform content;
 
     /// <summary>Shows, by its anchors in its parent, which part of the content is in view.</summary>
     public RectTransform? thumb;

@@ -13,7 +13,7 @@ public sealed class TextField : Control
     /// <summary>Raised by the Enter key.</summary>
     public readonly EngineEvent<string> onSubmit = new();
 
-    public Text label = null!;
+    public required Text label;
 
     /// <summary>Shown while the field is empty.</summary>
     public Graphic? placeholder;

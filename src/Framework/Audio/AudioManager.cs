@@ -12,8 +12,8 @@ public sealed class AudioManager : Component
 
     static AudioManager? instance;
 
-    public AudioDatabase audioDatabase = null!;
-    public AudioMixer audioMixer = null!;
+    public required AudioDatabase audioDatabase;
+    public required AudioMixer audioMixer;
 
     public static AudioManager? Instance => instance;
 

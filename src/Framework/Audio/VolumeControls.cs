@@ -21,7 +21,7 @@ public abstract class VolumeControl : Component
 /// <summary>Volumes on a slider, from silent at its left end to full at its right.</summary>
 public sealed class VolumeSlider : VolumeControl
 {
-    public Slider slider = null!;
+    public required Slider slider;
 
     protected override void OnCreate() =>
         slider.onValueChanged.AddListener(value => Save(Maths.InverseLerp(slider.minValue, slider.maxValue, value)));
@@ -32,7 +32,7 @@ public sealed class VolumeSlider : VolumeControl
 /// <summary>Volumes on a toggle: full or silent.</summary>
 public sealed class VolumeToggle : VolumeControl
 {
-    public Toggle toggle = null!;
+    public required Toggle toggle;
 
     protected override void OnCreate() => toggle.onValueChanged.AddListener(isOn => Save(isOn ? 1 : 0));
 
@@ -43,8 +43,8 @@ public sealed class VolumeToggle : VolumeControl
 public sealed class VolumeChangeUI : VolumeControl
 {
     public List<Button> listButtonChange = [];
-    public Entity offUI = null!;
-    public Entity onUI = null!;
+    public required Entity offUI;
+    public required Entity onUI;
     bool isOn;
 
     public void ButtonChange_OnClick()

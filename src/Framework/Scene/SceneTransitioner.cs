@@ -17,7 +17,7 @@ public sealed partial class SceneTransitioner : Component
     static SceneTransitioner? m_default;
 
     public bool isDefault;
-    public Window window = null!;
+    public required Window window;
     public Progressor? progressor;
     public Image? mainBackground;
     public Text? textHint;

@@ -5,7 +5,7 @@ public sealed class ScreenInWorld : Component
 {
     static ScreenInWorld? instance;
 
-    public Camera camera = null!;
+    public required Camera camera;
 
     /// <summary>The least half-width that <see cref="FixCamSize"/> leaves in view.</summary>
     public float minHorizontalCamSize = 3.6f;

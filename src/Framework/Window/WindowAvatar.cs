@@ -5,7 +5,7 @@ namespace Tessar.WindowSystem;
 /// </summary>
 public sealed class WindowAvatar : Window
 {
-    public Window originalWindow = null!;
+    public required Window originalWindow;
     bool initialized;
 
     public override Entity GetWindowObject() => originalWindow.Entity;

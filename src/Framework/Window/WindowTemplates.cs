@@ -69,8 +69,8 @@ public static class WindowTemplates
 /// <summary>Keeps the second half of a double click from working a window that is already on its way out.</summary>
 sealed class WindowControlLock : Component
 {
-    public Window window = null!;
-    public CanvasGroup group = null!;
+    public required Window window;
+    public required CanvasGroup group;
 
     protected override void OnLateUpdate() => group.interactable = !window.IsClosing && !window.IsClosed;
 }

@@ -18,13 +18,13 @@ public sealed class BattleBoardManager : Component
     /// <summary>The player's cells, in the order in which they fill.</summary>
     public List<MergeCellManager> mergeCells = [];
 
-    public BattleCoinGift coinGift = null!;
-    public BattleSpecialCharacterGift characterGift = null!;
+    public required BattleCoinGift coinGift;
+    public required BattleSpecialCharacterGift characterGift;
 
     /// <summary>Where test enemies stand, in place of the level's own, while the cheat is on.</summary>
     public List<MergeCellManager> listEnemyMergeCells = [];
 
-    public Entity enemyMergeCells = null!;
+    public required Entity enemyMergeCells;
 
     /// <summary>Null while there is no board, as in the lobby.</summary>
     public static BattleBoardManager? Instance => instance;

@@ -7,7 +7,7 @@ public abstract class BattleGift : Component
 
     public float hideY;
     public float showY;
-    public Transform gift = null!;
+    public required Transform gift;
     public Vector3 giftOriginalScale = new(3);
     public bool isHidden;
     Tween? moveTween;

@@ -5,7 +5,7 @@ public sealed class CharacterDeleteArea : Component
 {
     const float HoverScale = 1.1f;
 
-    public Transform content = null!;
+    public required Transform content;
     public bool isHover;
 
     public void SetHoverStatus(bool hover)

@@ -13,7 +13,7 @@ public sealed class MergeCellManager : Component
     /// <summary>The effect with which each of the <see cref="characters"/> appears.</summary>
     public List<ParticleEmitter?> VfxSpawn = [];
 
-    public ParticleEmitter vfxMergeable = null!;
+    public required ParticleEmitter vfxMergeable;
     public int id;
     public CharacterType characterType = CharacterType.Null;
     public int characterLevel;

@@ -66,12 +66,15 @@ public sealed class Merge : LevelState
     {
         CastedOwner.readySound.Play();
         ShowUntilExit(CastedOwner.mergeUI);
-        MergeController.Instance!.enableCheckMergeInput = true;
+        AllowMerging(true);
     }
+
+    /// <summary>Lets the player at the board when the state begins, and takes it away at the fight button.</summary>
+    public static void AllowMerging(bool allowed) => MergeController.Instance!.enableCheckMergeInput = allowed;
 
     void ButtonFight_OnClick()
     {
-        MergeController.Instance!.enableCheckMergeInput = false;
+        AllowMerging(false);
         SetTriggerFinished();
     }
 }
@@ -79,7 +82,7 @@ public sealed class Merge : LevelState
 /// <summary>The battle, and the saving of its result. The coins are owed, and left to the result window to pay.</summary>
 public sealed class Fight : LevelState
 {
-    const float SecondsBeforeFight = 0.1f;
+    public const float SecondsBeforeFight = 0.1f;
     const float SecondsBeforeInterstitial = 1;
     const float timeWaitEndLevelFight = 3;
     const float LossRewardDivisor = 10;
@@ -93,7 +96,6 @@ public sealed class Fight : LevelState
         ShowUntilExit(CastedOwner.fightUI);
         ListenUntilExit(CampaignModeEvents.onPlayerCompleteLevel, OnLevelFinished);
         RunUntilExit(FightTimeline());
-        LevelDataManager.Instance.isInFightState = true;
     }
 
     public override void OnStateExit()
@@ -111,8 +113,10 @@ public sealed class Fight : LevelState
         music = null;
     }
 
-    static IEnumerator FightTimeline()
+    /// <summary>The battle's start: at once the level is in its fight, and after a pause the army takes the field.</summary>
+    public static IEnumerator FightTimeline()
     {
+        LevelDataManager.Instance.isInFightState = true;
         yield return Wait.RealSeconds(SecondsBeforeFight);
         MergeController.Instance!.ClearBoard();
         CombatController.Instance!.StartFight();

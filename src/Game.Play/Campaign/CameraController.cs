@@ -12,7 +12,7 @@ public sealed class CameraController : Component
 
     public Vector3 mazeOffset;
     public Vector3 mergeOffset;
-    public Camera camera = null!;
+    public required Camera camera;
     public float camSizeMerge;
 
     Tween? framing;

@@ -88,7 +88,10 @@ public sealed class Run : LevelState
         DisableTutorial();
     }
 
-    void MoveCharacter() => CastedOwner.Maze.mazeCharacter.MoveByPath(CastedOwner.currentLine!, 0);
+    /// <summary>Sends the runner along the stroke, from its start.</summary>
+    public static void SendOff(MazeCharacter runner, Line line) => runner.MoveByPath(line, 0);
+
+    void MoveCharacter() => SendOff(CastedOwner.Maze.mazeCharacter, CastedOwner.currentLine!);
 
     void DisableTutorial() => CastedOwner.Maze.tutorial?.SetActive(false);
 

@@ -5,7 +5,7 @@ public sealed class CharacterAnimController : Component
 {
     static readonly string Landing = CharacterAnimNameExtension.ToString(CharacterAnimType.Land);
 
-    public Rig animator = null!;
+    public required Rig animator;
     public string currentAnim = "";
 
     /// <summary>The period of the attack, whose clip is one second long.</summary>

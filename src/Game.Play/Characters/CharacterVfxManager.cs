@@ -7,10 +7,11 @@ public sealed class CharacterVfxManager : Component
 {
     public Entity? hitVfx;
 
-    /// <summary>Set on the models of range fighters.</summary>
-    public Bullet bullet = null!;
+    /// <summary>Set on the models of range fighters only.</summary>
+    public Bullet? bullet;
 
     public ParticleEmitter? GetHitVfx() => hitVfx?.Instantiate(Transform).Get<ParticleEmitter>();
 
-    public Bullet GetBullet() => bullet.Instantiate(Transform);
+    public Bullet GetBullet() =>
+        bullet?.Instantiate(Transform) ?? throw new InvalidOperationException($"{Entity.Name} has no bullet to shoot.");
 }

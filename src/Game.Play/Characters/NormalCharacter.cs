@@ -8,7 +8,7 @@ public sealed class NormalCharacter : Character, IMove
 {
     public static readonly float moveFromRoadToCellDuration = 0.75f;
 
-    public CharacterLevelManager characterLevelManager = null!;
+    public required CharacterLevelManager characterLevelManager;
     public Pool<Character>? characterPool;
 
     public override void SetLevel(int lv)

@@ -5,8 +5,8 @@ namespace UI;
 /// <summary>Holds a fighter's health bar above the model of its level, square to the camera.</summary>
 public sealed class CharacterCanvas : Component
 {
-    public Character character = null!;
-    public RectTransform healthBar = null!;
+    public required Character character;
+    public required RectTransform healthBar;
 
     /// <summary>The bar's height for each level.</summary>
     public List<float> listHeightOffset = [];

@@ -15,10 +15,10 @@ public abstract class CharacterCombat : Component, ICombat
 
     static readonly Color FlinchTint = Color.Hex(0xffb4a8);
 
-    public Character character = null!;
-    public Image healthBarPlayer = null!;
-    public Image healthBarEnemy = null!;
-    public Entity healthBarCanvas = null!;
+    public required Character character;
+    public required Image healthBarPlayer;
+    public required Image healthBarEnemy;
+    public required Entity healthBarCanvas;
     public Transform? target;
     public float currentHealth;
     public bool isOnEnemySide;

@@ -13,8 +13,8 @@ public sealed class CombatController : Component
 
     static CombatController? instance;
 
-    public NavSurface surface = null!;
-    public Entity confetti = null!;
+    public required NavSurface surface;
+    public required Entity confetti;
     public List<Character> listPlayerCharacter = [];
     public List<Character> listEnemyCharacter = [];
     public bool levelOver;

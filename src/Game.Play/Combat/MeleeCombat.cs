@@ -18,7 +18,7 @@ public sealed class MeleeCombat : CharacterCombat
     static readonly Curve Lunge = Curve.Smooth((0.34f, 0), (0.5f, 0.3f), (0.9f, 0));
 
     /// <summary>On only while the fighter is on its way.</summary>
-    public NavAgent agent = null!;
+    public required NavAgent agent;
 
     public float minDistanceStartFight = 1;
     public AudioAsset? soundEnemyWeapon;

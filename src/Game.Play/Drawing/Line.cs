@@ -15,9 +15,9 @@ public sealed class Line : Component
     public float width = 0.06f;
     public BuildColliderType buildColliderType = BuildColliderType.UseMesh;
     public float massScale = 5.45f;
-    public LineRenderer lineRenderer = null!;
-    public PolygonCollider2D polygonCollider2D = null!;
-    public Body2D rigidbody2D = null!;
+    public required LineRenderer lineRenderer;
+    public required PolygonCollider2D polygonCollider2D;
+    public required Body2D rigidbody2D;
 
     readonly List<Vector2> listPoint = [];
     Routine? crUnFreeze;

@@ -11,12 +11,12 @@ public sealed class LineDrawer : Component
 
     const float CantDrawIconSeconds = 0.5f;
 
-    public Line lineTemplate = null!;
+    public required Line lineTemplate;
     public bool displayMouseIndicator = true;
-    public LineMouseIndicator mouseIndicator = null!;
+    public required LineMouseIndicator mouseIndicator;
     public bool displayBlockLine;
     public LineRenderer? blockLine;
-    public Entity cantDrawIcon = null!;
+    public required Entity cantDrawIcon;
     public float verticesDistance = 0.1f;
     public LayerMask cannotDrawMask;
     public LayerMask startDrawArea;

@@ -43,8 +43,8 @@ public sealed class LineMouseIndicatorWithPhysic : LineMouseIndicator
 
     const float SettlingGain = 0.001f;
 
-    public Body2D rigidbody2D = null!;
-    public TargetJoint2D targetJoint2D = null!;
+    public required Body2D rigidbody2D;
+    public required TargetJoint2D targetJoint2D;
 
     readonly Queue<Vector3> way = [];
     Vector3 lead;

@@ -14,7 +14,7 @@ public sealed class MazeAllyCollectible : Component, MazeCollectible, IMove
     const float PauseSeconds = 0.2f;
 
     public float moveSpeed;
-    public Rig anim = null!;
+    public required Rig anim;
 
     bool isActivated;
     Facing facing = null!;

@@ -12,10 +12,10 @@ public sealed class MazeCharacter : Character, IMove
     const float PortalSeconds = 0.5f;
 
     public float moveSpeed;
-    public WorldText textNumber = null!;
-    public Rig anim = null!;
-    public ParticleEmitter destroyVfxTemplate = null!;
-    public Entity drawAreaObject = null!;
+    public required WorldText textNumber;
+    public required Rig anim;
+    public required ParticleEmitter destroyVfxTemplate;
+    public required Entity drawAreaObject;
 
     public readonly List<Entity> listAlly = [];
 

@@ -16,8 +16,8 @@ public sealed class MazeEnemyCollectible : Component, MazeCollectible
     const float SwingStart = 0.38f;
 
     public int numberMinus = 1;
-    public Rig anim = null!;
-    public Entity badge = null!;
+    public required Rig anim;
+    public required Entity badge;
 
     bool isActivated;
 
@@ -80,8 +80,8 @@ public sealed class MazeObstacleCollectible : Component, MazeCollectible
 /// <summary>A key towards the lucky box.</summary>
 public sealed class KeyTriggerable : Component, MazeCollectible
 {
-    public ParticleEmitter collectVfx = null!;
-    public Entity key = null!;
+    public required ParticleEmitter collectVfx;
+    public required Entity key;
 
     bool isCollected;
 

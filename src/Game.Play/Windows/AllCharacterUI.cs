@@ -11,12 +11,12 @@ public sealed class AllCharacterUI : Component
 {
     public const string WindowName = "All Character UI";
 
-    public Window viewAnim = null!;
+    public required Window viewAnim;
 
     /// <summary>The window opens on the first.</summary>
     public List<TabButton> listTabButton = [];
 
-    public CharacterCardUI characterCardUITemplate = null!;
+    public required CharacterCardUI characterCardUITemplate;
     public List<CharacterCardUI> listCardUI = [];
 
     public void Init()

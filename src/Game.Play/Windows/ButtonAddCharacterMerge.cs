@@ -11,11 +11,11 @@ namespace UI;
 /// </summary>
 public sealed class ButtonAddCharacterMerge : Component
 {
-    public Button button = null!;
+    public required Button button;
     public CharacterType characterType;
     public int level;
-    public Entity surplusCharacterGroup = null!, watchAdGroup = null!, priceGroup = null!;
-    public Text textPrice = null!, textSurplusNumber = null!;
+    public required Entity surplusCharacterGroup, watchAdGroup, priceGroup;
+    public required Text textPrice, textSurplusNumber;
 
     float price;
     bool haveToWatchAds, watchedAds;

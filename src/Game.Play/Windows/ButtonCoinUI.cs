@@ -5,7 +5,7 @@ namespace UI;
 /// <summary>A counter that follows the coin balance.</summary>
 public sealed class ButtonCoinUI : Component
 {
-    public Text textCoin = null!;
+    public required Text textCoin;
 
     public void Init()
     {

@@ -3,8 +3,8 @@ namespace UI;
 /// <summary>One character of the collection.</summary>
 public sealed class CharacterCardUI : CharacterStatsUI
 {
-    public Entity lockedGroup = null!, unlockedGroup = null!;
-    public Image imagePreviewLocked = null!, imagePreviewUnlocked = null!;
+    public required Entity lockedGroup, unlockedGroup;
+    public required Image imagePreviewLocked, imagePreviewUnlocked;
 
     public void SetInfo(Sprite? previewSprite, float damage, float health)
     {

@@ -3,7 +3,7 @@ namespace UI;
 /// <summary>Shows a character's damage and health, as whole numbers.</summary>
 public abstract class CharacterStatsUI : Component
 {
-    public Text textDamage = null!, textHealth = null!;
+    public required Text textDamage, textHealth;
 
     protected void ShowStats(float damage, float health)
     {

@@ -9,12 +9,12 @@ public sealed class CoinFlyUI : Component
 {
     static CoinFlyUI? instance;
 
-    public Window viewAnim = null!;
+    public required Window viewAnim;
     public List<RectTransform> listCoinFly = [];
-    public RectTransform coinBar = null!;
-    public Text textCoinBar = null!;
+    public required RectTransform coinBar;
+    public required Text textCoinBar;
     public AudioAsset? soundCollectCoin;
-    public Entity buttonCoinMain = null!;
+    public required Entity buttonCoinMain;
 
     readonly List<Vector3> listCoinOriginalLocalPos = [];
 

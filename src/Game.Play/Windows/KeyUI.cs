@@ -6,8 +6,8 @@ public sealed class KeyUI : Component
     const float ShakeDegrees = 50;
     const int ShakeVibrato = 15;
 
-    public Entity keyLocked = null!, keyUnlocked = null!;
-    public ParticleEmitter unlockVfx = null!;
+    public required Entity keyLocked, keyUnlocked;
+    public required ParticleEmitter unlockVfx;
     public Vector3 scaleEff = new(1.1f);
     public float scaleDuration = 0.5f;
     public bool isLocked;

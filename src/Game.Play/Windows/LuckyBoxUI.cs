@@ -6,10 +6,10 @@ namespace UI;
 /// <summary>One of the lucky boxes, and the prize in it.</summary>
 public sealed class LuckyBoxUI : Component
 {
-    public Button buttonBox = null!;
-    public Entity boxUnopenedGroup = null!, boxOpenedGroup = null!;
-    public ParticleEmitter openVfx = null!;
-    public Text textCoin = null!;
+    public required Button buttonBox;
+    public required Entity boxUnopenedGroup, boxOpenedGroup;
+    public required ParticleEmitter openVfx;
+    public required Text textCoin;
     public float coin;
 
     /// <summary>Set only when the opening animation has ended.</summary>

@@ -16,12 +16,12 @@ public sealed class LuckyBoxUIManager : Component
     const float PulseScale = 1.15f;
     const string PrizeReason = "open_box";
 
-    public Window viewAnim = null!;
+    public required Window viewAnim;
     public List<LuckyBoxUI> listBox = [];
-    public KeyCollectedIndicator keyCollectedIndicator = null!;
-    public Entity overlayBlockTouch = null!;
-    public Text textMaxPrize = null!, textCoinBar = null!;
-    public Button buttonMoreKey = null!, buttonAccept = null!;
+    public required KeyCollectedIndicator keyCollectedIndicator;
+    public required Entity overlayBlockTouch;
+    public required Text textMaxPrize, textCoinBar;
+    public required Button buttonMoreKey, buttonAccept;
     public AudioAsset? soundOpenChess, soundCollectCoin;
     public List<RectTransform> listCoinFly = [];
     public RectTransform? coinBar;

@@ -10,7 +10,7 @@ public sealed class NewCharacterPopup : CharacterStatsUI
 {
     public const string WindowName = "New Character Unlocked Popup";
 
-    public Image imagePreview = null!;
+    public required Image imagePreview;
     Window window = null!;
 
     public void SetInfo(CharacterType ct, int level, float damage, float health)

@@ -5,11 +5,11 @@ namespace UI;
 /// <summary>A tab of the collection, and the page that it shows.</summary>
 public sealed class TabButton : Component
 {
-    public Button button = null!;
+    public required Button button;
     public CharacterType characterType;
-    public Entity activeGroup = null!, inactiveGroup = null!;
-    public Entity tabGroup = null!;
-    public Transform listCardContainer = null!;
+    public required Entity activeGroup, inactiveGroup;
+    public required Entity tabGroup;
+    public required Transform listCardContainer;
 
     public void SetActive(bool flag)
     {

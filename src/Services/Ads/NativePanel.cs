@@ -8,7 +8,7 @@ public sealed class NativePanel : Component
     public bool autoShowOnEnable = true;
     public CanvasGroup? canvasGroup;
     public RawImage? imageMainIcon, imageChoicesIcon;
-    public RawImage imageMainBg = null!;
+    public required RawImage imageMainBg;
     public Text? textHeadline, textBody, textCallToAction, textStarRating, textAdvertiser, textStore, textPrice;
     public List<RawImage?> listImageOptional = [];
     bool isShowing;

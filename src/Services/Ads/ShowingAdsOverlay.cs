@@ -43,7 +43,7 @@ public sealed class ShowingAdsOverlay : Component
 /// <summary>The overlay's view: a dimmed screen with a turning icon.</summary>
 public sealed class ShowingAdsOverlayUI : Component
 {
-    public Transform loadingIcon = null!;
+    public required Transform loadingIcon;
     public float rotateSpeed = 180;
 
     public static Entity BuildTemplate()

@@ -6,8 +6,8 @@ public sealed class PopupGDPRManager : Component
 {
     public const string WindowName = "popup gdpr";
 
-    public Window window = null!;
-    public Button buttonTermOfService = null!, buttonPrivacyPolicy = null!, buttonAccept = null!;
+    public required Window window;
+    public required Button buttonTermOfService, buttonPrivacyPolicy, buttonAccept;
     public string termOfServiceUrl = "", privacyPolicyUrl = "";
     WaitToken<bool>? wtWaitAccept;
 

@@ -8,7 +8,8 @@ using MazeTriggerableSystem;
 namespace Inkmarch.Tests.Battle;
 
 /// <summary>
-/// The real board under a camera, away from the origin as in the game, with the level loop's part played by the test.
+/// The real board under a camera, away from the origin as in the game. The test takes the level loop's part, through the
+/// steps that its merge and fight states take.
 /// </summary>
 public abstract class BoardScene : SceneTest
 {
@@ -59,7 +60,7 @@ public abstract class BoardScene : SceneTest
         Template.Instantiate(BoardPlace);
         foreach (var (id, text) in army.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index())
             Board.SetCellInFo(id, Info(text));
-        Merger.enableCheckMergeInput = true;
+        Merge.AllowMerging(true);
         Host.Step();
     }
 
@@ -78,11 +79,9 @@ public abstract class BoardScene : SceneTest
     protected (List<CharacterCombat> Players, List<CharacterCombat> Enemies) StartFight()
     {
         Results.Clear();
-        Merger.enableCheckMergeInput = false;
-        LevelDataManager.Instance.isInFightState = true;
-        Host.Run(0.1f);
-        Merger.ClearBoard();
-        Combat.StartFight();
+        Merge.AllowMerging(false);
+        var start = Combat.StartRoutine(Fight.FightTimeline());
+        RunUntil(() => !start.IsRunning, Fight.SecondsBeforeFight + 1);
         return (Fighters(Combat.listPlayerCharacter), Fighters(Combat.listEnemyCharacter));
     }
 

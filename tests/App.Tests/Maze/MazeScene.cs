@@ -7,7 +7,7 @@ using MazeSystem;
 
 namespace Inkmarch.Tests.Maze;
 
-/// <summary>A maze with the game's own camera and pen, where a finished stroke sends the runner off.</summary>
+/// <summary>A maze with the game's own camera and pen, where a finished stroke sends the runner off as the run does.</summary>
 public abstract class MazeScene : SceneTest
 {
     protected MazeScene()
@@ -20,7 +20,7 @@ public abstract class MazeScene : SceneTest
             DrawingTools.AddCamera();
             Drawer = DrawingTools.AddDrawer();
         });
-        Drawer.onFinishDrawNewLine.Subscribe(line => Runner.MoveByPath(Stroke = line, 0));
+        Drawer.onFinishDrawNewLine.Subscribe(line => Run.SendOff(Runner, Stroke = line));
         CampaignModeEvents.onRunDone.Subscribe(info => Results.Add(info.isWin));
     }
 

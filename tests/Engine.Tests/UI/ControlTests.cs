@@ -195,9 +195,9 @@ public sealed class ControlTests : InterfaceTest
 
     ScrollView List(int rows)
     {
-        var view = PutControl(Overlay, new ScrollView(), 600, 600);
-        var grid = Put(view, new GridLayout { cellSize = new Vector2(600, 200) });
-        view.content = grid.Entity.Rect;
+        var area = Put(Overlay, new Image(), 600, 600);
+        var grid = Put(area, new GridLayout { cellSize = new Vector2(600, 200) });
+        var view = area.Entity.Add(new ScrollView { content = grid.Entity.Rect });
         view.content.AnchorMin = view.content.AnchorMax = view.content.Pivot = new Vector2(0.5f, 1);
         for (var i = 0; i < rows; i++) CountingButton(grid);
         Host.Step();

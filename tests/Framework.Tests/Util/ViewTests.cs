@@ -47,7 +47,7 @@ public sealed class ViewTests : SceneTest
     [Fact]
     public void A_second_view_destroys_itself()
     {
-        var second = Spawn<ScreenInWorld>();
+        var second = Spawn(new ScreenInWorld { camera = camera });
         Host.Step();
         Assert.True(second.IsDestroyed && ScreenInWorld.Instance == view);
         view.Entity.DestroyImmediate();

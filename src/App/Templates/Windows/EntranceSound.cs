@@ -5,7 +5,7 @@ namespace Inkmarch.App;
 /// <summary>Plays a sound each time the element appears.</summary>
 sealed class EntranceSound : Component
 {
-    public AudioAsset sound = null!;
+    public required AudioAsset sound;
 
     protected override void OnEnable() => sound.Play();
 }

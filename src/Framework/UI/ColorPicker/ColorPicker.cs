@@ -3,13 +3,13 @@ namespace ColorPickerSystem;
 /// <summary>Picks a colour from a square of shades, sliders for hue and opacity, or its hexadecimal code.</summary>
 public sealed class ColorPicker : Component
 {
-    public ShadeSquare square = null!;
-    public Slider hueSlider = null!;
-    public Slider alphaSlider = null!;
-    public TextField hexField = null!;
+    public required ShadeSquare square;
+    public required Slider hueSlider;
+    public required Slider alphaSlider;
+    public required TextField hexField;
 
     /// <summary>Tinted with the colour.</summary>
-    public Image swatch = null!, alphaRamp = null!;
+    public required Image swatch, alphaRamp;
 
     Color color = Color.White;
     bool isWritingCode;

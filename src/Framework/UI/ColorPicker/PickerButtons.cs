@@ -3,7 +3,7 @@ namespace ColorPickerSystem;
 /// <summary>A button that opens a picker, one pick at a time. A pick whose popup is missing ends at once.</summary>
 public abstract class ButtonPick : Component
 {
-    public Button button = null!;
+    public required Button button;
     Routine? timeLineCr;
 
     protected override void OnCreate() => button.onClick.AddListener(OnClick);
@@ -20,7 +20,7 @@ public abstract class ButtonPick : Component
 /// <summary>Gives its image the colour that is picked, however the popup is closed.</summary>
 public sealed class ButtonPickColor : ButtonPick
 {
-    public Image image = null!;
+    public required Image image;
 
     public Color CurrentColor { get => image.color; set => image.color = value; }
 
@@ -47,8 +47,8 @@ public sealed class ButtonPickHue : ButtonPick
 /// <summary>A button whose click carries the colour of a <see cref="ButtonPickColor"/>.</summary>
 public sealed class ButtonWithPickColor : Component
 {
-    public Button button = null!;
-    public ButtonPickColor buttonPickColor = null!;
+    public required Button button;
+    public required ButtonPickColor buttonPickColor;
 
     public event Action<Color>? onClick;
 

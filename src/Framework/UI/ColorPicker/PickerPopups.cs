@@ -5,8 +5,8 @@ namespace ColorPickerSystem;
 /// <summary>The window of a picker.</summary>
 public abstract class PickerPopup : Component
 {
-    public Window window = null!;
-    public Button buttonClose = null!;
+    public required Window window;
+    public required Button buttonClose;
 
     public Window Window => window;
 
@@ -29,8 +29,8 @@ public sealed class PopupColorPickerManager : PickerPopup
 {
     public const string WindowName = "popup color picker";
 
-    public ColorPicker colorPicker = null!;
-    public Button buttonSelect = null!;
+    public required ColorPicker colorPicker;
+    public required Button buttonSelect;
 
     /// <summary>Null, with an error in the log, when there is no such popup.</summary>
     public static PopupColorPickerManager? OpenStatic(Color color)

@@ -4,8 +4,8 @@ namespace ColorPickerSystem;
 public sealed class ShadeSquare : Control
 {
     public readonly EngineEvent onChanged = new();
-    public Image pureHue = null!;
-    public RectTransform marker = null!;
+    public required Image pureHue;
+    public required RectTransform marker;
 
     /// <summary>Saturation across and brightness up, from 0 to 1. Setting it raises nothing.</summary>
     public Vector2 Shade

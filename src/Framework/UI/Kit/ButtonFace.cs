@@ -12,9 +12,9 @@ public sealed class ButtonFace : Component
 
     const float HoverLift = 4, PressSink = 13, RisePerSecond = 140;
 
-    public Button button = null!;
-    public Image face = null!;
-    public Image lip = null!;
+    public required Button button;
+    public required Image face;
+    public required Image lip;
     public Hue hue;
 
     Hue? shownHue;

@@ -40,7 +40,7 @@ public sealed class ProgressTargetImage : ProgressTargetFraction
 public sealed class ProgressTargetChangeAnchor : ProgressTargetFraction
 {
     public Direction direction;
-    public RectTransform fillRectTransform = null!;
+    public required RectTransform fillRectTransform;
 
     /// <summary>The way in which the rectangle grows.</summary>
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
@@ -70,7 +70,7 @@ public sealed class ProgressTargetChangeAnchor : ProgressTargetFraction
 /// <summary>Slides a rectangle between two anchored positions.</summary>
 public sealed class ProgressTargetTwoAnchoredPosition : ProgressTargetFraction
 {
-    public RectTransform targetMove = null!;
+    public required RectTransform targetMove;
     public Vector3 anchoredPositionA, anchoredPositionB;
 
     protected override void Show(float progress)
@@ -84,7 +84,7 @@ public sealed class ProgressTargetTwoAnchoredPosition : ProgressTargetFraction
 /// <summary>Moves a transform between the places of two others.</summary>
 public sealed class ProgressTargetTwoPoint : ProgressTargetFraction
 {
-    public Transform targetMove = null!, pointA = null!, pointB = null!;
+    public required Transform targetMove, pointA, pointB;
 
     protected override void Show(float progress) =>
         targetMove.Position = Vector3.Lerp(pointA.Position, pointB.Position, Maths.Clamp01(progress));

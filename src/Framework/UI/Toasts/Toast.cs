@@ -43,8 +43,8 @@ public abstract class Toast<TSelf, TMessage>(string kind) : Component
     public float m_defaultDuration = 2;
     public Color m_defaultTextColor = Color.White;
     public Color m_defaultBGColor = Color.Black;
-    public Text m_textMessage = null!;
-    public Image m_background = null!;
+    public required Text m_textMessage;
+    public required Image m_background;
 
     public static TSelf Instance =>
         m_instance ??= (ToastSetting.Instance?.TemplateOf<TSelf>() ?? FrameworkAssets.FirstIn<TSelf>(ToastSetting.DefaultFolder))

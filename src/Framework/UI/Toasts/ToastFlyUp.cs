@@ -5,9 +5,9 @@ namespace Tessar.UI;
 /// <summary>Shows a notice over an element of the interface and lets it drift upwards.</summary>
 public sealed class ToastFlyUp() : Toast<ToastFlyUp, ToastFlyUp.Message>("FlyUp")
 {
-    public RectTransform m_canvas = null!;
-    public RectTransform m_container = null!;
-    public Window m_messageModel = null!;
+    public required RectTransform m_canvas;
+    public required RectTransform m_container;
+    public required Window m_messageModel;
     public float m_flyDistance = 50;
 
     RectTransform? m_rectSyncer;

@@ -8,9 +8,9 @@ public sealed class ToastMultiple() : Toast<ToastMultiple, ToastMultiple.Message
     const float Gap = 20;
     const float RiseSeconds = 0.3f;
 
-    public Canvas m_canvas = null!;
-    public RectTransform m_container = null!;
-    public Window m_messageModel = null!;
+    public required Canvas m_canvas;
+    public required RectTransform m_container;
+    public required Window m_messageModel;
 
     readonly List<RectTransform> m_listViewMessageShowing = [];
 

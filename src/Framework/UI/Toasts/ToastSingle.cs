@@ -5,7 +5,7 @@ namespace Tessar.UI;
 /// <summary>Shows one notice at a time, in the order given.</summary>
 public sealed class ToastSingle() : Toast<ToastSingle, ToastSingle.Message>("Single")
 {
-    public Window m_windowMessage = null!;
+    public required Window m_windowMessage;
 
     readonly Queue<Message> m_listMessage = [];
     Message? m_messageShowing;

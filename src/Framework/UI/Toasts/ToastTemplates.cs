@@ -10,35 +10,51 @@ static class ToastTemplates
 
     public static Entity Single()
     {
-        var toast = new ToastSingle();
-        toast.m_windowMessage = AddNotice(toast, out _);
-        return toast.Entity;
+        var (root, _, window, label, bubble) = AddNotice(nameof(ToastSingle));
+        root.Add(new ToastSingle
+        {
+            m_windowMessage = window,
+            m_textMessage = label,
+            m_background = bubble,
+            m_defaultBGColor = Palette.Ink,
+        });
+        return root;
     }
 
     public static Entity Multiple()
     {
-        var toast = new ToastMultiple();
-        toast.m_messageModel = AddNotice(toast, out var screen);
-        toast.m_canvas = screen;
-        toast.m_container = screen.AddGroup("Notices");
-        return toast.Entity;
+        var (root, screen, window, label, bubble) = AddNotice(nameof(ToastMultiple));
+        root.Add(new ToastMultiple
+        {
+            m_messageModel = window,
+            m_canvas = screen,
+            m_container = screen.AddGroup("Notices"),
+            m_textMessage = label,
+            m_background = bubble,
+            m_defaultBGColor = Palette.Ink,
+        });
+        return root;
     }
 
     public static Entity FlyUp()
     {
-        var toast = new ToastFlyUp();
-        toast.m_messageModel = AddNotice(toast, out var screen);
-        toast.m_canvas = screen.Entity.Rect;
-        toast.m_container = screen.AddGroup("Notices");
-        return toast.Entity;
+        var (root, screen, window, label, bubble) = AddNotice(nameof(ToastFlyUp));
+        root.Add(new ToastFlyUp
+        {
+            m_messageModel = window,
+            m_canvas = screen.Entity.Rect,
+            m_container = screen.AddGroup("Notices"),
+            m_textMessage = label,
+            m_background = bubble,
+            m_defaultBGColor = Palette.Ink,
+        });
+        return root;
     }
 
-    static Window AddNotice<TSelf, TMessage>(Toast<TSelf, TMessage> toast, out Canvas screen)
-        where TSelf : Toast<TSelf, TMessage>
-        where TMessage : ToastMessage, new()
+    static Notice AddNotice(string name)
     {
-        Entity.Template(typeof(TSelf).Name).Add(toast);
-        screen = Ui.Screen("Canvas", FrameworkAssets.ToastOrder, toast.Entity);
+        var root = Entity.Template(name);
+        var screen = Ui.Screen("Canvas", FrameworkAssets.ToastOrder, root);
         screen.raycaster = false;
         var notice = screen.AddGroup("Notice").Sized(1020, 104).At(Anchor.Bottom, 0, HeightOnScreen).Hidden();
         var content = notice.AddGroup("Content");
@@ -47,14 +63,14 @@ static class ToastTemplates
         var dots = content.AddImage(Sprite.Load("UI/Toast/Dots")).Named("Dots");
         var rim = bubble.AddImage(Sprite.Load("UI/Toast/Rim")).Named("Rim").Stretched();
         notice.Entity.Add(new ToastBubble { bubble = bubble, rim = rim, label = label, dots = dots });
-        toast.m_textMessage = label;
-        toast.m_background = bubble;
-        toast.m_defaultBGColor = Palette.Ink;
 
         var window = notice.AddWindow(new WindowAnimGlideFadeAndScaleMirror { minScale = 0.7f });
         window.openDuration = window.closeDuration = FadeSeconds;
-        return window;
+        return new Notice(root, screen, window, label, bubble);
     }
+
+    /// <summary>The template of a toast service, and the parts of its one notice that show a message.</summary>
+    readonly record struct Notice(Entity Root, Canvas Screen, Window Window, Text Label, Image Bubble);
 }
 
 /// <summary>
@@ -64,8 +80,8 @@ sealed class ToastBubble : Component
 {
     public const float Padding = 48;
 
-    public Image bubble = null!, rim = null!, dots = null!;
-    public Text label = null!;
+    public required Image bubble, rim, dots;
+    public required Text label;
 
     protected override void OnEnable()
     {

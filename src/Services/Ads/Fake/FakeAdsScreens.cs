@@ -36,8 +36,8 @@ public sealed class FakeAdsFullScreenUI : FakeAdsScreen
 {
     internal const string TemplatePath = $"{FakeAdsService.Folder}/Fake Ads Full Screen UI";
 
-    public Button buttonSkip = null!, buttonFinish = null!, buttonFail = null!;
-    public Text textTitleAds = null!;
+    public required Button buttonSkip, buttonFinish, buttonFail;
+    public required Text textTitleAds;
     public Action? skip, finish, fail;
 
     public void Open(string title)
@@ -71,8 +71,8 @@ public sealed class FakeAdsAppOpenUI : FakeAdsScreen
 {
     internal const string TemplatePath = $"{FakeAdsService.Folder}/Fake Ads App Open UI";
 
-    public Text textAppName = null!;
-    public Button buttonSuccess = null!, buttonFailed = null!;
+    public required Text textAppName;
+    public required Button buttonSuccess, buttonFailed;
     public Action? success, failed;
 
     protected override void OnCreate()
