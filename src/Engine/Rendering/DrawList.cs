@@ -27,6 +27,7 @@ sealed class DrawList
     readonly List<SKRectI> patches = new(MostPatches + 1);
     readonly Dictionary<Entry, int> firstUnmatched = new(UsualMost);
     readonly StillLayer still = new();
+    readonly Action<SKCanvas> paintStill;
     int[] sameAfter = new int[UsualMost];
     int[] matched = new int[UsualMost];
     int[] matchedAt = new int[UsualMost];
@@ -44,6 +45,8 @@ sealed class DrawList
     SKSizeI shownSize;
     bool shownClears;
     bool isShownKnown;
+
+    public DrawList() => paintStill = layer => DrawPatch(layer, SKRectI.Create(shownSize), shownClears, still.Picked);
 
     public void Begin(Rect area)
     {
@@ -102,7 +105,7 @@ sealed class DrawList
         if (rehearses) Rehearse(canvas);
         var all = CollectionsMarshal.AsSpan(shown);
         still.Follow(all, shownAges, size, clears);
-        if (still.IsDue) still.Paint(canvas, all, layer => DrawPatch(layer, SKRectI.Create(size), clears, still.Picked));
+        if (still.IsDue) still.Paint(canvas, all, paintStill);
         foreach (var patch in patches)
         {
             if (!still.Covers(all, patch))
@@ -112,7 +115,7 @@ sealed class DrawList
             }
             var outer = canvas.Save();
             canvas.ClipRect(patch);
-            canvas.DrawImage(still.Picture, 0, 0, SKSamplingOptions.Default, StillLayer.Copying);
+            still.CopyOnto(canvas);
             DrawPatch(canvas, patch, clears: false, still.Held, wanted: false);
             canvas.RestoreToCount(outer);
         }

@@ -17,19 +17,20 @@ sealed class StillLayer
     /// <summary>Fewer quads than this aren't worth a picture of the whole canvas.</summary>
     const int LeastHeld = 4;
 
-    public static readonly SKPaint Copying = new() { BlendMode = SKBlendMode.Src };
+    static readonly SKPaint Copying = new() { BlendMode = SKBlendMode.Src };
 
     readonly List<DrawList.Entry> held = [];
     readonly Dictionary<DrawList.Entry, int> placeOf = [];
     readonly List<SKRectI> gone = [];
     readonly List<SKRectI> loose = [];
+    SKSurface? surface;
     SKSizeI size;
     bool clears;
     int staleFrames;
     int framesSincePainted = RepaintFrames;
     int oldOnes;
 
-    public SKImage? Picture { get; private set; }
+    public bool IsPainted { get; private set; }
 
     /// <summary>For each quad of the frame, whether the layer holds it.</summary>
     public bool[] Held { get; private set; } = [];
@@ -39,14 +40,14 @@ sealed class StillLayer
 
     /// <summary>Whether the layer should be painted anew in this frame.</summary>
     public bool IsDue =>
-        oldOnes >= LeastHeld && framesSincePainted >= RepaintFrames && (Picture is null || staleFrames >= StillFrames);
+        oldOnes >= LeastHeld && framesSincePainted >= RepaintFrames && (!IsPainted || staleFrames >= StillFrames);
 
     /// <summary>Finds which of a frame's quads the layer holds, and whether it has grown stale.</summary>
     /// <param name="ages">For each quad, the frames for which it has stayed.</param>
     public void Follow(ReadOnlySpan<DrawList.Entry> all, int[] ages, SKSizeI canvasSize, bool clearsFirst)
     {
         framesSincePainted++;
-        if (Picture is not null && (canvasSize != size || clearsFirst != clears)) Drop();
+        if (IsPainted && (canvasSize != size || clearsFirst != clears)) Drop();
         (size, clears) = (canvasSize, clearsFirst);
         if (Held.Length < all.Length) (Held, Picked) = (new bool[2 * all.Length], new bool[2 * all.Length]);
         gone.Clear();
@@ -56,7 +57,7 @@ sealed class StillLayer
         var isStale = false;
         for (var i = 0; i < all.Length; i++)
         {
-            var place = Picture is null ? -1 : placeOf.GetValueOrDefault(all[i], -1);
+            var place = !IsPainted ? -1 : placeOf.GetValueOrDefault(all[i], -1);
             Held[i] = place >= next;
             if (Held[i])
             {
@@ -69,7 +70,7 @@ sealed class StillLayer
             else loose.Add(all[i].Reach);
             isStale |= Picked[i] && !Held[i];
         }
-        for (; Picture is not null && next < held.Count; next++) gone.Add(held[next].Reach);
+        for (; IsPainted && next < held.Count; next++) gone.Add(held[next].Reach);
         isStale |= gone.Count > 0;
         staleFrames = isStale ? staleFrames + 1 : 0;
     }
@@ -89,20 +90,23 @@ sealed class StillLayer
             if (Picked[i]) held.Add(all[i]);
             else loose.Add(all[i].Reach);
         }
-        var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var surface = canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
         framesSincePainted = 0;
-        if (surface is null)
+        if (surface?.Canvas.DeviceClipBounds.Size != size)
         {
-            Drop();
-            return;
+            surface?.Dispose();
+            var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            surface = canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
+            if (surface is null) return;
         }
+        surface.Canvas.Clear(SKColors.Transparent);
         paint(surface.Canvas);
-        Picture = surface.Snapshot();
         Array.Copy(Picked, Held, all.Length);
-        (staleFrames, oldOnes) = (0, 0);
+        (IsPainted, staleFrames, oldOnes) = (true, 0, 0);
         gone.Clear();
     }
+
+    /// <summary>Copies the layer onto a canvas, within its clip.</summary>
+    public void CopyOnto(SKCanvas canvas) => surface!.Draw(canvas, 0, 0, Copying);
 
     /// <summary>
     /// Whether a copy of the layer shows a patch as drawing its quads would: where nothing that it holds has gone, and nothing
@@ -110,7 +114,7 @@ sealed class StillLayer
     /// </summary>
     public bool Covers(ReadOnlySpan<DrawList.Entry> all, SKRectI patch)
     {
-        if (Picture is null || Touches(gone, patch)) return false;
+        if (!IsPainted || Touches(gone, patch)) return false;
         loose.Clear();
         for (var i = 0; i < all.Length; i++)
         {
@@ -131,8 +135,7 @@ sealed class StillLayer
 
     void Drop()
     {
-        Picture?.Dispose();
-        Picture = null;
+        IsPainted = false;
         held.Clear();
         placeOf.Clear();
     }
