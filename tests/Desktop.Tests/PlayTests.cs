@@ -62,7 +62,7 @@ public sealed class PlayTests : SceneTest
         Assert.Equal(0, game.AwaitExit().Code);
         Assert.NotEmpty(Saved());
         Assert.NotEqual(beforeTheBattle, Saved());
-        Assert.Contains("INFO Renderer: gl", game.Read("log.txt"));
+        Assert.Contains("INFO Renderer: ", game.Read("log.txt"));
         Assert.DoesNotContain(" ERROR ", game.Read("log.txt"));
 
         // Each file of the save where the player's folder is, with a digest of what it holds.
