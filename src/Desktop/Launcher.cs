@@ -1,3 +1,4 @@
+using Inkmarch.App;
 using System.Reflection;
 using static SDL.SDL3;
 
@@ -63,6 +64,8 @@ public static class Launcher
             Application.Quit();
             throw new LaunchException($"{Title} has stopped on an error; log.txt in {folder.Path} says which.", failure);
         }
+        // The quit has made the last try to store the player's progress.
+        if (SaveNotice.Failure is { } unsaved) throw new LaunchException($"{unsaved} What changed since then is lost.");
     }
 
     static bool IsSet(string variable) => Environment.GetEnvironmentVariable(variable) is not null;
