@@ -1,5 +1,5 @@
-using Inkmarch.App;
 using System.Reflection;
+using Inkmarch.App;
 using static SDL.SDL3;
 
 namespace Inkmarch.Desktop;
