@@ -1,4 +1,5 @@
 using System.Reflection;
+using Inkmarch.App;
 using static SDL.SDL3;
 
 namespace Inkmarch.Desktop;
@@ -63,6 +64,8 @@ public static class Launcher
             Application.Quit();
             throw new LaunchException($"{Title} has stopped on an error; log.txt in {folder.Path} says which.", failure);
         }
+        // The quit has made the last try to store the player's progress.
+        if (SaveNotice.Failure is { } unsaved) throw new LaunchException($"{unsaved} What changed since then is lost.");
     }
 
     static bool IsSet(string variable) => Environment.GetEnvironmentVariable(variable) is not null;

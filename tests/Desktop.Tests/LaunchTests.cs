@@ -61,6 +61,24 @@ public sealed class LaunchTests : IDisposable
         Assert.Contains($"INFO Renderer: software, {reason}", game.Read("log.txt"));
     }
 
+    [WindowTheory]
+    [InlineData("TERM")]
+    public void Quitting_while_progress_cannot_be_saved_says_so(string signal)
+    {
+        // Every record that a new game writes finds its way blocked.
+        var records = Path.Combine(folder, "SaveGame", "FileSplit", "db.0");
+        foreach (var id in Enumerable.Range(101, 60)) Directory.CreateDirectory(Path.Combine(records, $"n.{id}.dat.tmp"));
+        Directory.CreateDirectory(Path.Combine(records, "db.dat.tmp"));
+        File.WriteAllText(Path.Combine(folder, "settings.json"), """{ "ads": { "consent": "doesNotApply" } }""");
+        using var screen = new VirtualScreen(withGl: false);
+        using var game = new RunningGame(screen, folder);
+        Programs.Await(() => game.Read("log.txt").Contains("db.dat.tmp' is denied"), "a failed store");
+
+        game.Signal(signal);
+
+        AssertRefused(game, $"Your progress can't be saved: the folder {Path.Combine(folder, "SaveGame")} can't be written to.");
+    }
+
     static void AssertRefused(RunningGame game, string expected)
     {
         var (code, _, error) = game.AwaitExit();

@@ -14,6 +14,8 @@ public abstract class SceneTest : IDisposable
 {
     const string EmptyScene = "Empty";
 
+    static readonly TimeSpan WriterPatience = TimeSpan.FromSeconds(60);
+
     readonly List<LogEntry> log = [];
 
     protected SceneTest()
@@ -74,6 +76,10 @@ public abstract class SceneTest : IDisposable
     protected void RunUntil(
         Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string text = "") =>
         Assert.True(Host.RunUntil(condition, seconds), $"Still not true after {seconds} s: {text}");
+
+    /// <summary>Waits in real time, as the save's writer runs, with frames for what it hands to the main thread.</summary>
+    protected void AwaitWriter(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string text = "") =>
+        Assert.True(SpinWait.SpinUntil(() => Host.RunUntil(condition, 0.01f), WriterPatience), $"Never came true: {text}");
 
     /// <summary>Replaces the loaded scene with an empty one.</summary>
     protected void ChangeScene()

@@ -25,7 +25,7 @@ public sealed class SaveNotice : Component
         if (isSetAsideTold || SaveGame.SetAsideFolders is not [var first, ..]) return;
         isSetAsideTold = true;
         Show("Your save was damaged", Hue.Orange,
-            "Part of your saved game couldn't be read, so it was moved aside and play goes on without it. Nothing has been deleted: the files are kept in this folder.",
+            "Some of your saved game couldn't be read, so it was moved aside and play goes on without it. Nothing has been deleted: the files are kept in this folder.",
             Path.GetDirectoryName(first)!);
     }
 

@@ -55,14 +55,37 @@ static class SaveRehearsal
             throw new InvalidDataException($"The save has a character of rank {rank} in cell {cell}.");
     }
 
-    // Start-up itself goes on to read the balances, the launch counts and the history's totals.
+    // Start-up itself goes on to read the launch counts and the history's totals. Play can do without them, so a record of
+    // them that holds a value of the wrong kind is set aside, as a damaged one is, and they begin again.
     static void ReadCounters()
     {
-        _ = OpenGameDI.FirstTimeOpenGame;
-        _ = AdsDI.GetNumberOfAdsShown();
-        _ = AdsDI.GetNumberOfInterShown();
-        _ = UEHistory.GetAmountOfDate(
-            Time.Now, [UEHLibrary.plus_coin, UEHLibrary.minus_coin, UEHLibrary.watch_inter_ads, UEHLibrary.watch_rewarded_ads]);
+        Spare(OpenGameDI.OpenGameNode, () =>
+        {
+            _ = OpenGameDI.NumberOfTimeOpenGame;
+            _ = OpenGameDI.NumberOfDayOpenGame;
+            _ = OpenGameDI.LastTimeOpenGame;
+            _ = OpenGameDI.FirstTimeOpenGame;
+        });
+        Spare(AdsDI.adsNode, () =>
+        {
+            _ = AdsDI.GetNumberOfAdsShown();
+            _ = AdsDI.GetNumberOfInterShown();
+        });
+        Spare(UEHistory.UserEventHistoryNode, () => _ = UEHistory.GetAmountOfDate(
+            Time.Now, [UEHLibrary.plus_coin, UEHLibrary.minus_coin, UEHLibrary.watch_inter_ads, UEHLibrary.watch_rewarded_ads]));
+    }
+
+    static void Spare(SGNode record, Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or FormatException or OverflowException)
+        {
+            Log.Exception(exception);
+            record.SetAside();
+        }
     }
 
     static void ReadChoices()

@@ -31,6 +31,10 @@ public abstract class StorageService
     /// <summary>The node's record is to be written again, or removed if the node has been deleted.</summary>
     public abstract void SetNodeChanged(SGNode node);
 
+    /// <summary>Moves the nodes' stored records, where there are any, out of the save. Call it holding the database's lock.</summary>
+    public virtual void SetAsideRecords(IReadOnlyList<long> nodeIds) =>
+        throw new NotSupportedException("This storage service sets nothing aside");
+
     public virtual bool HasRunningProcess() => false;
 
     public virtual bool HasChangesNeedWriteToStorage() => false;

@@ -36,7 +36,6 @@ public sealed class BadSaveTests : GameTest
     [InlineData("mergeBoard/cell14/characterType", 1)]
     [InlineData("mergeBoard/cell0/level", 13)]
     [InlineData("keyCollected", "two")]
-    [InlineData("openGame/numberOfTimeOpenGame", "many")]
     [InlineData("inventory/singleton/remove_ads_forever/amount", "yes")]
     public void A_value_that_play_could_not_use_stops_start_up(string path, object value)
     {
@@ -48,6 +47,32 @@ public sealed class BadSaveTests : GameTest
         else node.StringValue = (string)value;
 
         Restart(() => AssertLaunchNamesTheFolderAndLeavesItsFiles());
+    }
+
+    [Theory]
+    [InlineData("openGame/numberOfTimeOpenGame", "many")]
+    [InlineData("openGame/firstTimeOpenGame", "yesterday")]
+    [InlineData("ads/adsShown", "lots")]
+    public void A_value_of_the_wrong_kind_in_a_record_that_play_can_do_without_goes_aside_with_it(string path, string value)
+    {
+        LaunchToLobby();
+        LevelDI.SetCurrentLevel(4);
+        var keys = path.Split('/');
+        var record = SaveGame.Default[keys[0]];
+        record[keys[1]].StringValue = value;
+        var file = $"n.{record.NodeId}.dat";
+
+        Restart(() =>
+        {
+            Game.Launch();
+            RunUntil(() => OnScreen.Texts.Contains("Your save was damaged"));
+            Press("OK");
+            RunUntil(() => IsLobbyUsable);
+
+            Assert.Equal(4, LevelDI.GetCurrentLevel());
+            Assert.True(File.Exists(Path.Combine(Folder, "SetAside", "db.0", "1", file)), file);
+            Assert.NotEmpty(TakeErrors());
+        });
     }
 
     [Fact]
@@ -78,7 +103,7 @@ public sealed class BadSaveTests : GameTest
         var obstacle = Directory.CreateDirectory(Path.Combine(Folder, "FileSplit", "db.0", $"n.{MoneyDI.Coin.MoneyNormalNode.Parent!.NodeId}.dat.tmp"));
 
         MoneyDI.Coin.Plus(5, "test", "spend");
-        RunUntil(() => OnScreen.Texts.Contains("Can't save"));
+        AwaitWriter(() => OnScreen.Texts.Contains("Can't save"));
         Assert.Contains($"Your progress can't be saved: the folder {Folder} can't be written to.", string.Join(' ', OnScreen.Texts));
         ExpectError("dat.tmp");
         Press("OK");
@@ -87,7 +112,7 @@ public sealed class BadSaveTests : GameTest
         Assert.DoesNotContain("Can't save", OnScreen.Texts);
 
         obstacle.Delete();
-        RunUntil(() => SaveGame.StoreFailure is null);
+        AwaitWriter(() => SaveGame.StoreFailure is null);
         Restart(() =>
         {
             LaunchToLobby();

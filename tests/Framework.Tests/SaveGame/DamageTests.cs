@@ -106,6 +106,24 @@ public sealed class DamageTests : StorageTest
         With(FileSplit, db => Assert.Equal((1, 103), (db["new"]["value"].IntValue, db["new"].NodeId)));
     }
 
+    [Fact]
+    public void A_node_set_aside_takes_its_records_and_those_below_it_and_leaves_the_rest()
+    {
+        Fill();
+        With(FileSplit, db => db["campaign"]["best"]["rank"].SetInt(4));
+        var moved = Contents(PathOf("")).Where(file => file.StartsWith("n.102.") || file.StartsWith("n.103."));
+
+        With(FileSplit, db =>
+        {
+            db["campaign"].SetAside();
+            Assert.Equal((0, 200), (db["campaign"].ChildCount, db["money"]["coin"].IntValue));
+        });
+
+        Assert.Equal(moved, Contents(Path.Combine(SetAsideFolder, "1")).Where(file => !file.StartsWith("dbp.dat")));
+        Assert.Equal([Path.Combine(SetAsideFolder, "1")], SaveGame.SetAsideFolders);
+        With(FileSplit, db => Assert.Equal((0, 200), (db["campaign"].ChildCount, db["money"]["coin"].IntValue)));
+    }
+
     [Theory]
     [InlineData("db.dat")]
     [InlineData("n.101.dat")]

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tessar.SaveGameSystem;
 using Tessar.SaveGameSystem.StorageServices;
 
@@ -41,8 +40,4 @@ public abstract class StorageTest : SceneTest
 
     protected IEnumerable<string> FileNames(string service = FileSplit, string id = "0") =>
         Directory.GetFiles(PathOf("", service, id)).Select(path => Path.GetFileName(path)).Order();
-
-    /// <summary>Waits in real time, as the writer runs, with frames for what it hands to the main thread.</summary>
-    protected void AwaitWriter(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string text = "") =>
-        Assert.True(SpinWait.SpinUntil(() => Host.RunUntil(condition, 0.01f), Patience), $"Never came true: {text}");
 }

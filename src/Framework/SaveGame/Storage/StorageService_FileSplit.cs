@@ -35,6 +35,9 @@ public sealed class StorageService_FileSplit() : FileStorageService(rootFolderPa
 
     public override SaveJson? LoadNodeDataJsonNoLock(long nodeId) => ReadRecord(GetFilePath_Node(nodeId));
 
+    public override void SetAsideRecords(IReadOnlyList<long> nodeIds) =>
+        SetAside([.. nodeIds.Select(GetFilePath_Node).Where(File.Exists)]);
+
     public override bool HasRunningProcess() => IsWriterInPass;
 
     public override bool HasChangesNeedWriteToStorage() => HasUnstoredChanges;

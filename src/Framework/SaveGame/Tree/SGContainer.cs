@@ -227,7 +227,7 @@ public abstract partial class SGContainer : IEnumerable<SGNode>
     }
 
     /// <summary>Walks without recursion and enters each record once, since damaged records may name each other.</summary>
-    static List<SGNode> LoadSubtrees(List<SGNode> tops)
+    private protected static List<SGNode> LoadSubtrees(List<SGNode> tops)
     {
         List<SGNode> nodes = [.. tops];
         HashSet<long> entered = [];

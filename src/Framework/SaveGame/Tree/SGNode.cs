@@ -54,6 +54,23 @@ public sealed partial class SGNode : SGContainer
 
     internal override void MarkChanged() => Database.StorageService.SetNodeChanged(this);
 
+    /// <summary>
+    /// Moves the stored records of this node and of all below it out of the save, as damaged ones are, and leaves the node
+    /// empty: for a record that play can do without and that holds a value of the wrong kind. Nothing is deleted.
+    /// </summary>
+    /// <exception cref="NotSupportedException">The storage service sets nothing aside.</exception>
+    public void SetAside()
+    {
+        lock (Database)
+        {
+            if (!HasNodeId) throw new InvalidOperationException("Only a node with a record of its own can be set aside");
+            var records = LoadSubtrees([this]).Where(node => node.HasNodeId).Select(node => node.NodeId).Distinct().ToList();
+            Database.StorageService.SetAsideRecords(records);
+            SetupDefault();
+            MarkChanged();
+        }
+    }
+
     // What grows under a deleted node is born deleted, so that it never leaves a record behind.
     private protected override SGNode NewChild(string key, NodeType nodeType, long nodeId) =>
         new(key, Database, Root, this, nodeType, nodeId) { IsDeleted = IsDeleted };
