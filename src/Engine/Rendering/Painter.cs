@@ -26,6 +26,12 @@ public sealed class Painter(ArtAtlas? atlas = null)
     /// <summary>A window's two scales differ by this little, since the screen is fitted to whole pixels.</summary>
     const float CrispTolerance = 0.003f;
 
+    /// <summary>
+    /// A sprite's own raster at a level of detail is let go once it has gone undrawn for this many frames: long enough for
+    /// anything that pulses, blinks or comes round again to keep its own.
+    /// </summary>
+    const int ForgetFrames = 600, SweepFrames = 60;
+
     static readonly Rect Whole = new(Vector2.Zero, Vector2.One);
 
     readonly DrawList list = new();
@@ -33,6 +39,10 @@ public sealed class Painter(ArtAtlas? atlas = null)
     float windowScale;
     float rasterScale;
     int framesAtScale;
+    long frames;
+
+    /// <summary>The sprites' own rasters that have been drawn, and the frame in which each was drawn last.</summary>
+    readonly Dictionary<(Sprite Sprite, int Level), long> drawnRasters = [];
 
     /// <summary>The material of whatever is being drawn.</summary>
     internal Material? Material { get; set; }
@@ -47,6 +57,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
         var area = Screen.FitInto(new Vector2(width, height));
         var scale = area.Size / Screen.Size;
         FollowWindowScale(scale.Y);
+        if (++frames % SweepFrames == 0) ReleaseUndrawn();
         atlas?.Follow(rasterScale);
         var screenToWindow = new Matrix3x2(scale.X, 0, 0, -scale.Y, area.Min.X, area.Max.Y);
 
@@ -100,7 +111,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
             DrawSprite(sprite, area, space, tint);
             return;
         }
-        var raster = sprite.Raster(rasterScale, NaturalLevel).Whole;
+        var raster = OwnRaster(sprite, NaturalLevel).Whole;
         Add(raster, Matrix3x2.CreateScale(raster.Pixels.Size) with { Translation = Vector2.Round(toWindow.Translation) }, tint);
     }
 
@@ -209,8 +220,29 @@ public sealed class Painter(ArtAtlas? atlas = null)
     Raster RasterAt(Sprite sprite, int level)
     {
         if (atlas?.Find(sprite, level) is { } packed) return packed;
-        if (atlas?.Holds(sprite) != true) return sprite.Raster(rasterScale, level).Whole;
+        if (atlas?.Holds(sprite) != true) return OwnRaster(sprite, level).Whole;
+        drawnRasters[(sprite, level)] = frames;
         return sprite.RasterWhenReady(rasterScale, level)?.Whole ?? RasterAt(sprite, level - 1);
+    }
+
+    Texture OwnRaster(Sprite sprite, int level)
+    {
+        drawnRasters[(sprite, level)] = frames;
+        return sprite.Raster(rasterScale, level);
+    }
+
+    /// <summary>
+    /// Frees the rasters that no frame has drawn for a while: those of a screen that has gone, of a picture that was enlarged
+    /// for a moment, or of one that the atlas holds now.
+    /// </summary>
+    void ReleaseUndrawn()
+    {
+        foreach (var ((sprite, level), drawn) in drawnRasters)
+        {
+            if (drawn > frames - ForgetFrames) continue;
+            sprite.ReleaseRaster(level);
+            drawnRasters.Remove((sprite, level));
+        }
     }
 
     /// <summary>

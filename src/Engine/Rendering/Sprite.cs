@@ -96,9 +96,14 @@ public sealed class Sprite : EngineObject
     /// <summary>Frees the rasters now rather than at some later collection. The sprite can still be drawn.</summary>
     public void ReleaseRasters()
     {
-        foreach (var raster in rasters)
-            if (raster is { IsCompleted: true }) raster.Result.Dispose();
-        Array.Clear(rasters);
+        for (var level = 0; level < rasters.Length; level++) ReleaseRaster(level);
+    }
+
+    /// <summary>Frees the raster at one level of detail, if there is one.</summary>
+    internal void ReleaseRaster(int level)
+    {
+        if (rasters[level] is { IsCompleted: true } raster) raster.Result.Dispose();
+        rasters[level] = null;
     }
 
     public void Destroy()

@@ -106,6 +106,32 @@ public sealed class RenderingTests : SceneTest
         }
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_raster_is_let_go_once_no_frame_has_drawn_it_for_a_while(bool isHiddenAWhile, int paintings)
+    {
+        var painted = 0;
+        var sprite = new Sprite("Counted", new Vector2(150), canvas =>
+        {
+            painted++;
+            canvas.Clear(SKColors.White);
+        });
+        var square = Spawn(new SpriteRenderer { sprite = sprite, color = new Color(1, 0, 0) });
+        var painter = new Painter();
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+
+        for (var frame = 0; frame < 1000; frame++)
+        {
+            square.Enabled = !isHiddenAWhile || frame is < 100 or >= 900;
+            painter.DrawFrame(canvas, 540, 960);
+        }
+
+        Assert.Equal(paintings, painted);
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(270, 480));
+    }
+
     [Fact]
     public void A_missing_picture_is_reported_once_and_the_frame_goes_on()
     {
