@@ -36,7 +36,7 @@ public sealed class PopupGDPRManager : Component
 
     static void Read(string address, string page)
     {
-        if (!Device.OpenAddress(address)) ToastMultiple.Show($"No web browser could be opened to show the {page}.");
+        if (!Device.OpenAddress(address)) ToastMultiple.Show($"No browser can open the {page}.");
     }
 
     void Accept()

@@ -50,7 +50,7 @@ public sealed class StartUpTests : GameTest
         Game.Launch();
         Press(link);
         Host.Run(0.5f);
-        Assert.Contains($"No web browser could be opened to show the {page}.", OnScreen.Texts);
+        Assert.Contains($"No browser can open the {page}.", OnScreen.Texts);
         Assert.Empty(Host.OpenedAddresses);
     }
 

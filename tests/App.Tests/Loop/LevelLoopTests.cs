@@ -65,7 +65,7 @@ public sealed class LevelLoopTests : GameTest
     [Theory]
     [InlineData(0, "fight win")]
     [InlineData(9, "fight lose")]
-    public void Music_plays_from_the_fight_through_its_result_to_the_next_maze(int rank, string result)
+    public void The_fight_tune_gives_way_to_the_result_jingle_and_music_plays_on_to_the_next_maze(int rank, string result)
     {
         const float SilentDecibels = -50;
         enemyRank = rank;
@@ -73,8 +73,14 @@ public sealed class LevelLoopTests : GameTest
         RunToBoard();
         Press("FIGHT");
         var heard = new List<Vector2>();
-        while (State == "fight") heard.AddRange(Host.Listen(0.5f));
+        var jingleAlone = false;
+        while (State == "fight")
+        {
+            heard.AddRange(Host.Listen(0.5f));
+            jingleAlone |= Music.Count == 0;
+        }
         heard.AddRange(Host.Listen(10));
+        Assert.True(jingleAlone);
         Assert.Equal(result, State);
         Assert.Equal(["lobby"], Music);
         LeaveResult();
