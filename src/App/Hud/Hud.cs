@@ -1,5 +1,5 @@
-using GameModeSystem;
 using Tessar.UI;
+using Tessar.WindowSystem;
 using UI;
 
 namespace Inkmarch.App;
@@ -13,25 +13,27 @@ public static class Hud
     /// <summary>Over the first mazes, which leave room for it, and on the board's front line.</summary>
     const float MazeHintY = -200, BoardHintY = -812;
 
-    /// <summary>Fills in the interface fields of a campaign that has its camera and has not yet woken.</summary>
-    public static void Build(CampaignMode campaign)
+    /// <summary>Builds the interface of a campaign under its entity, before the campaign is added to it.</summary>
+    /// <param name="camera">The one that the player draws through, and the board is seen through.</param>
+    public static Parts Build(Entity campaign, Camera camera)
     {
-        campaign.uiContainer = new Entity("Interface", campaign.Entity);
-        var screen = Ui.Screen("Hud", parent: campaign.uiContainer);
-        campaign.lobbyUI = AddPhase(screen, "Lobby", new LobbyHint(), MazeHintY).Entity;
-        campaign.drawUI = AddPhase(screen, "Draw", new DrawHint(), MazeHintY).Entity;
-        campaign.runUI = screen.AddGroup("Run").Hidden().Entity;
-        MergeScreen.Build(campaign, AddPhase(screen, "Merge", new MergeHint(), BoardHintY));
-        campaign.fightUI = FightScreen.Build(screen);
-        AddRunFailed(campaign, screen);
+        var container = new Entity("Interface", campaign);
+        var screen = Ui.Screen("Hud", parent: container);
+        var lobby = AddPhase(screen, "Lobby", new LobbyHint(), MazeHintY).Entity;
+        var draw = AddPhase(screen, "Draw", new DrawHint(), MazeHintY).Entity;
+        var run = screen.AddGroup("Run").Hidden().Entity;
+        var merge = MergeScreen.Build(AddPhase(screen, "Merge", new MergeHint(), BoardHintY), container, camera);
+        var fight = FightScreen.Build(screen);
+        var (runFailed, retry) = AddRunFailed(screen);
 
-        AddTopBar(campaign, screen);
+        var topBar = AddTopBar(screen);
         var counter = screen.AddCoinCounter();
         counter.With(new ButtonCoinUI { textCoin = counter.Caption() });
-        AddKeys(campaign, screen);
+        var keys = AddKeys(screen);
 
-        campaign.openChestUI = LuckyBoxTemplate.Build().Instantiate(campaign.Transform);
+        var luckyBox = LuckyBoxTemplate.Build().Instantiate(campaign.Transform);
         LuckyBoxTemplate.BuildCoinFlight(counter.Entity).Instantiate(campaign.Transform);
+        return new Parts(container, lobby, draw, run, runFailed, retry, merge, fight, topBar, keys, luckyBox);
     }
 
     static RectTransform AddPhase(Canvas screen, string name, Hint hint, float hintY)
@@ -41,39 +43,47 @@ public static class Hud
         return phase;
     }
 
-    static void AddRunFailed(CampaignMode campaign, Canvas screen)
+    static (Entity, Button Retry) AddRunFailed(Canvas screen)
     {
         var phase = screen.AddGroup("Run Failed").Hidden();
         phase.AddDimmer().Colored(Palette.Dimmer.Faded(0.75f));
         var popup = phase.AddPopup("Oh no!", 800, 900, Hue.Red).PoppedIn();
         popup.AddImage(WindowParts.Art("Puddle")).At(0, 155).With(new Flourish { pulse = 0.015f, period = 2 });
         popup.AddLabel("Get your band to the portal\nin one piece.").Sized(700, 130).At(0, -90);
-        campaign.buttonRetry = popup.AddButton("Retry", Hue.Green, Icons.Retry, 66).Sized(500, 176).At(Anchor.Bottom, 0, 172);
-        campaign.runFailedUI = phase.Entity;
+        var retry = popup.AddButton("Retry", Hue.Green, Icons.Retry, 66).Sized(500, 176).At(Anchor.Bottom, 0, 172);
+        return (phase.Entity, retry);
     }
 
-    static void AddTopBar(CampaignMode campaign, Canvas screen)
+    static TopBar AddTopBar(Canvas screen)
     {
         const float Y = WindowParts.TopBarY;
-        campaign.buttonSettings = AddButton("Settings", Icons.Gear, Hue.Blue, 82);
-        campaign.buttonAllCharacter = AddButton("Collection", Icons.Book, Hue.Orange, 208);
-        campaign.textLevel = screen.AddTitle("", 80).Named("Level").Sized(400, 110).At(Anchor.Top, 0, Y);
-        campaign.buttonHideUI = screen.AddButton("Hide UI", Hue.Purple, fontSize: 30)
-            .Sized(170, 62).At(Anchor.TopRight, -113, CheatsY);
+        var settings = AddButton("Settings", Icons.Gear, Hue.Blue, 82);
+        var collection = AddButton("Collection", Icons.Book, Hue.Orange, 208);
+        var level = screen.AddTitle("", 80).Named("Level").Sized(400, 110).At(Anchor.Top, 0, Y);
+        var hide = screen.AddButton("Hide UI", Hue.Purple, fontSize: 30).Sized(170, 62).At(Anchor.TopRight, -113, CheatsY);
+        return new TopBar(settings, collection, level, hide);
 
         Button AddButton(string name, Sprite? icon, Hue hue, float x) =>
             screen.AddIconButton(name, icon, hue).Sized(104, 118).At(Anchor.TopLeft, x, Y);
     }
 
     /// <summary>Slides down past the level's title and the maze's hint, so that it hides neither.</summary>
-    static void AddKeys(CampaignMode campaign, Canvas screen)
+    static KeyCollectedIndicator AddKeys(Canvas screen)
     {
         const float HiddenY = 120, ShownY = MazeHintY - 130;
-        var keys = campaign.keyCollectedIndicator = screen.AddKeyPanel().At(Anchor.Top, 0, HiddenY);
+        var keys = screen.AddKeyPanel().At(Anchor.Top, 0, HiddenY);
         keys.hidePositionY = HiddenY;
         keys.showPositionY = ShownY;
         keys.showHideDuration = 0.25f;
         keys.durationWaitHide = 1.8f;
         keys.sound3Key = Sounds.Key;
+        return keys;
     }
+
+    /// <summary>The interface's parts that the campaign's states show, hide and listen to.</summary>
+    public sealed record Parts(
+        Entity Container, Entity Lobby, Entity Draw, Entity Run, Entity RunFailed, Button Retry, MergeScreen.Parts Merge,
+        Entity Fight, TopBar TopBar, KeyCollectedIndicator Keys, Window LuckyBox);
+
+    public sealed record TopBar(Button Settings, Button Collection, Text Level, Button HideUI);
 }

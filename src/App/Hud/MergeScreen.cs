@@ -8,7 +8,7 @@ using UI;
 namespace Inkmarch.App;
 
 /// <summary>The controls of the merge phase, between the board and the banner.</summary>
-static class MergeScreen
+public static class MergeScreen
 {
     /// <summary>From the foot of the screen to the middle of the row of buttons.</summary>
     public const float RowY = Ui.BannerHeight + 142;
@@ -16,22 +16,25 @@ static class MergeScreen
     const int PremiumRank = 4;
     const float RowWidth = 1048, RowHeight = 236;
 
-    public static void Build(CampaignMode campaign, RectTransform phase)
+    /// <param name="container">Of the interface, which the sell area's own canvas joins.</param>
+    public static Parts Build(RectTransform phase, Entity container, Camera camera)
     {
         var row = phase.AddGroup("Buttons").Sized(RowWidth, RowHeight).At(Anchor.Bottom, 0, RowY).PoppedIn();
         AddBuyButton(row, CharacterType.Melee, PremiumRank, Hue.Purple);
         AddBuyButton(row, CharacterType.Melee, 0, Hue.Blue);
-        campaign.buttonFight = AddFight(row);
+        var fight = AddFight(row);
         AddBuyButton(row, CharacterType.Range, 0, Hue.Green);
         AddBuyButton(row, CharacterType.Range, PremiumRank, Hue.Purple);
-        row.With(new SharedRow { widest = campaign.buttonFight.Entity.Rect });
+        row.With(new SharedRow { widest = fight.Entity.Rect });
 
-        var sellArea = AddSellArea(campaign, out var payment);
+        var sellArea = AddSellArea(container, camera, out var payment);
         phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = sellArea, payment = payment });
-        campaign.buttonsAddEnemy =
-            [AddEnemyCheat(phase, CharacterType.Melee, 228), AddEnemyCheat(phase, CharacterType.Range, 660)];
-        campaign.mergeUI = phase.Entity;
+        var melee = AddEnemyCheat(phase, CharacterType.Melee, 228);
+        return new Parts(phase.Entity, fight, [melee, AddEnemyCheat(phase, CharacterType.Range, 660)]);
     }
+
+    /// <summary>The phase's screen, its fight button and the cheats that add enemies.</summary>
+    public sealed record Parts(Entity Screen, Button Fight, List<ButtonAddEnemy> AddEnemy);
 
     static Button AddFight(RectTransform row)
     {
@@ -70,11 +73,11 @@ static class MergeScreen
     }
 
     /// <summary>On a canvas of its own among the world's pictures, so that the character being sold is drawn over it.</summary>
-    static Entity AddSellArea(CampaignMode campaign, out Text payment)
+    static Entity AddSellArea(Entity container, Camera camera, out Text payment)
     {
-        var screen = Ui.Screen("Selling", parent: campaign.uiContainer);
+        var screen = Ui.Screen("Selling", parent: container);
         screen.renderMode = RenderMode.ScreenSpaceCamera;
-        screen.worldCamera = campaign.mainCamera.camera;
+        screen.worldCamera = camera;
         screen.sortingLayer = SortingLayers.Marks;
         var area = screen.AddPanel(RowWidth, RowHeight, Surface.Plain).Colored(Color.Clear).Named("Sell Area");
         area.At(Anchor.Bottom, 0, RowY).Hidden();

@@ -23,20 +23,40 @@ public static class GameScene
     static void Build()
     {
         new Entity("Level Data").Add<LevelDataManager>();
-        var campaign = new Entity("Campaign").Add(new CampaignMode
+        var root = new Entity("Campaign");
+        var camera = DrawingTools.AddCamera();
+        var drawer = DrawingTools.AddDrawer();
+        var boardTemplate = BoardTemplate.Build();
+        var hud = Hud.Build(root, camera.camera);
+        var campaign = root.Add(new CampaignMode
         {
-            mainCamera = DrawingTools.AddCamera(),
-            lineDrawer = DrawingTools.AddDrawer(),
-            battleBoardTemplate = BoardTemplate.Build(),
+            mainCamera = camera,
+            lineDrawer = drawer,
+            battleBoardTemplate = boardTemplate,
             battleBoardPos = DrawingTools.BoardPosition,
             lobbyBackground = Sounds.LobbyMusic,
             fightBackgroundMusic = Sounds.BattleMusic,
             fightAnnounceSound = Sounds.FightAnnounce,
             readySound = Sounds.Ready,
             winSound = Sounds.Win,
+            uiContainer = hud.Container,
+            lobbyUI = hud.Lobby,
+            drawUI = hud.Draw,
+            runUI = hud.Run,
+            runFailedUI = hud.RunFailed,
+            buttonRetry = hud.Retry,
+            mergeUI = hud.Merge.Screen,
+            buttonFight = hud.Merge.Fight,
+            buttonsAddEnemy = hud.Merge.AddEnemy,
+            fightUI = hud.Fight,
+            buttonSettings = hud.TopBar.Settings,
+            buttonAllCharacter = hud.TopBar.Collection,
+            textLevel = hud.TopBar.Level,
+            buttonHideUI = hud.TopBar.HideUI,
+            keyCollectedIndicator = hud.Keys,
+            openChestUI = hud.LuckyBox,
         });
         AddLevelLoop(campaign);
-        Hud.Build(campaign);
         new Entity("Save Notice").Add<SaveNotice>();
         ServiceWindows.AddToScene();
         AdsSetup.AddBanner();

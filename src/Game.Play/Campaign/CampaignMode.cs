@@ -21,22 +21,22 @@ public sealed class CampaignMode : GameMode
     static CampaignMode? instance;
 
     public FsmGraph managerGraph = new();
-    public CameraController mainCamera = null!;
-    public LineDrawer lineDrawer = null!;
-    public Entity battleBoardTemplate = null!;
+    public required CameraController mainCamera;
+    public required LineDrawer lineDrawer;
+    public required Entity battleBoardTemplate;
     public Vector3 battleBoardPos;
 
-    public Entity uiContainer = null!;
-    public Entity lobbyUI = null!, drawUI = null!, runUI = null!, runFailedUI = null!, mergeUI = null!, fightUI = null!;
-    public Text textLevel = null!;
-    public KeyCollectedIndicator keyCollectedIndicator = null!;
-    public Button buttonSettings = null!, buttonAllCharacter = null!, buttonRetry = null!, buttonFight = null!;
-    public Window openChestUI = null!;
-    public Button buttonHideUI = null!;
+    public required Entity uiContainer;
+    public required Entity lobbyUI, drawUI, runUI, runFailedUI, mergeUI, fightUI;
+    public required Text textLevel;
+    public required KeyCollectedIndicator keyCollectedIndicator;
+    public required Button buttonSettings, buttonAllCharacter, buttonRetry, buttonFight;
+    public required Window openChestUI;
+    public required Button buttonHideUI;
     public List<ButtonAddEnemy> buttonsAddEnemy = [];
 
-    public AudioAsset lobbyBackground = null!, fightBackgroundMusic = null!;
-    public AudioAsset fightAnnounceSound = null!, readySound = null!, winSound = null!;
+    public required AudioAsset lobbyBackground, fightBackgroundMusic;
+    public required AudioAsset fightAnnounceSound, readySound, winSound;
 
     public AudioSourceController? lobbyBackgroundASC;
     public Entity? currentMaze;

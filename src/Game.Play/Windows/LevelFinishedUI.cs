@@ -15,15 +15,15 @@ public sealed class LevelFinishedUI : Component
 
     const float FadeSeconds = 0.5f;
 
-    public Window viewAnim = null!;
-    public Entity titleWhenWin = null!, titleWhenLose = null!, lightVfx = null!;
-    public Button buttonClaim = null!, buttonNoThanks = null!;
+    public required Window viewAnim;
+    public required Entity titleWhenWin, titleWhenLose, lightVfx;
+    public required Button buttonClaim, buttonNoThanks;
     public float timeShowNoThanksButton;
-    public Text textCoinEarned = null!, textCoinAds = null!, textCoin = null!;
+    public required Text textCoinEarned, textCoinAds, textCoin;
     public Text? textTitle;
     public AudioAsset? soundCollectCoinAds, soundCollectCoinNoAds;
 
-    public RectTransform arrow = null!;
+    public required RectTransform arrow;
     public float arrowSpeed;
 
     /// <summary>The segments' borders along the arrow's local x, ascending: one more than there are bonuses.</summary>
@@ -32,7 +32,7 @@ public sealed class LevelFinishedUI : Component
     public List<float> listBonus = [];
     public List<Image> listBonusHighlight = [];
     public List<RectTransform> listCoinBonusImage = [];
-    public RectTransform coinBar = null!;
+    public required RectTransform coinBar;
 
     readonly List<Vector3> listCoinOriginalLocalPos = [];
     Vector2 arrowDirection;

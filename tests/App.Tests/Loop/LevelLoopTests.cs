@@ -319,7 +319,33 @@ public sealed class LevelLoopTests : GameTest
         LaunchToLobby();
         var first = Campaign;
 
-        var second = Spawn<CampaignMode>();
+        // Wired to the first's parts, since only the claim to be the one campaign is at stake.
+        var second = Spawn(new CampaignMode
+        {
+            mainCamera = first.mainCamera,
+            lineDrawer = first.lineDrawer,
+            battleBoardTemplate = first.battleBoardTemplate,
+            uiContainer = first.uiContainer,
+            lobbyUI = first.lobbyUI,
+            drawUI = first.drawUI,
+            runUI = first.runUI,
+            runFailedUI = first.runFailedUI,
+            mergeUI = first.mergeUI,
+            fightUI = first.fightUI,
+            textLevel = first.textLevel,
+            keyCollectedIndicator = first.keyCollectedIndicator,
+            buttonSettings = first.buttonSettings,
+            buttonAllCharacter = first.buttonAllCharacter,
+            buttonRetry = first.buttonRetry,
+            buttonFight = first.buttonFight,
+            openChestUI = first.openChestUI,
+            buttonHideUI = first.buttonHideUI,
+            lobbyBackground = first.lobbyBackground,
+            fightBackgroundMusic = first.fightBackgroundMusic,
+            fightAnnounceSound = first.fightAnnounceSound,
+            readySound = first.readySound,
+            winSound = first.winSound,
+        });
         Host.Step(2);
 
         Assert.True(second.IsDestroyed);

@@ -23,22 +23,31 @@ static class ResultTemplate
         var light = content.AddLight(1300, Color.Hex(0xffc56e)).At(0, EmblemY);
         var panel = content.AddPanel(920, 800).At(0, PanelY);
         var counter = window.AddCoinCounter();
+        // The panel's parts in the order that they are drawn.
+        var reward = AddReward(panel);
+        var (highlights, arrow) = AddBonusBar(panel);
+        var (claim, claimReward) = AddClaim(panel);
         var view = new LevelFinishedUI
         {
             viewAnim = window,
             lightVfx = light.Entity,
             titleWhenWin = AddHeading(content, "VICTORY!", Hue.Orange, "Trophy"),
             titleWhenLose = AddHeading(content, "DEFEAT", Hue.Red, "Broken Shield"),
-            textCoinEarned = AddReward(panel),
+            textCoinEarned = reward,
             buttonNoThanks = AddNoThanks(content),
             timeShowNoThanksButton = NoThanksDelay,
             coinBar = counter.Entity.Rect,
             textCoin = counter.Caption(),
             listCoinBonusImage = window.AddFlyingCoins(),
+            listBonusHighlight = highlights,
+            listMilestones = [.. Milestones],
+            listBonus = [.. Segments.Select(segment => segment.Bonus)],
+            arrow = arrow,
+            arrowSpeed = ArrowSpeed,
+            buttonClaim = claim,
+            textCoinAds = claimReward,
         };
         view.listCoinBonusImage[^1].With(new EntranceSound { sound = Sounds.Coins });
-        AddBonusBar(panel, view);
-        AddClaim(panel, view);
         return window.With(view);
     }
 
@@ -57,21 +66,20 @@ static class ResultTemplate
         return well.AddTitle("0", 100).Named("Reward").Colored(WindowParts.Sunlight).Stretched(left: 150, right: 60);
     }
 
-    static void AddBonusBar(Image panel, LevelFinishedUI view)
+    /// <returns>The segments' highlights, and the arrow that sweeps over them.</returns>
+    static (List<Image>, RectTransform) AddBonusBar(Image panel)
     {
         var bar = panel.AddImage(Ui.PanelOf(Surface.Plain)).Colored(Palette.Ink).Named("Bonus Bar");
         bar.Sized(Milestones[^1] - Milestones[0] + 16, SegmentHeight + 16).At(0, 38);
         for (var i = 0; i < Segments.Length; i++) AddSegment(bar, i, swell: 0);
+        List<Image> highlights = [];
         for (var i = 0; i < Segments.Length; i++)
         {
             var highlight = AddSegment(bar, i, swell: 20).Named("Highlight").Hidden();
             highlight.AddImage(WindowParts.Art("Highlight")).Stretched(-7, -7, -7, -7);
-            view.listBonusHighlight.Add(highlight);
+            highlights.Add(highlight);
         }
-        view.listMilestones = [.. Milestones];
-        view.listBonus = [.. Segments.Select(segment => segment.Bonus)];
-        view.arrow = bar.AddImage(WindowParts.Art("Pointer")).Named("Arrow").At(Milestones[0], -100).Entity.Rect;
-        view.arrowSpeed = ArrowSpeed;
+        return (highlights, bar.AddImage(WindowParts.Art("Pointer")).Named("Arrow").At(Milestones[0], -100).Entity.Rect);
     }
 
     static Image AddSegment(Image bar, int index, float swell)
@@ -85,14 +93,15 @@ static class ResultTemplate
         return segment.At((left + right) / 2, 0);
     }
 
-    static void AddClaim(Image panel, LevelFinishedUI view)
+    /// <returns>The button that claims the bonus, and the caption that shows it.</returns>
+    static (Button, Text) AddClaim(Image panel)
     {
-        view.buttonClaim = panel.AddBlankButton("Claim", Hue.Green).Sized(680, 200).At(0, -218);
-        view.buttonClaim.With(new Flourish { pulse = 0.02f });
-        var face = view.buttonClaim.Face();
+        var claim = panel.AddBlankButton("Claim", Hue.Green).Sized(680, 200).At(0, -218);
+        claim.With(new Flourish { pulse = 0.02f });
+        var face = claim.Face();
         face.AddIcon(Icons.Video, 124).At(Anchor.Left, 90);
         face.AddTitle("Claim", 64).Sized(200, 100).At(-76, 2);
-        view.textCoinAds = face.AddCounter(Icons.Coin).At(Anchor.Right, -160).Caption().Named("Bonus Reward");
+        return (claim, face.AddCounter(Icons.Coin).At(Anchor.Right, -160).Caption().Named("Bonus Reward"));
     }
 
     static Button AddNoThanks(RectTransform content)
