@@ -1,11 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Nodes;
 
 namespace Inkmarch.Engine;
 
 /// <summary>
-/// All that one engine holds from frame to frame: its host, clocks, chance, input, scene, the running components of each kind,
-/// routines, tweens and physics. The static classes that the game calls read the one that <see cref="Application"/> holds,
-/// which the host keeps and steps.
+/// All that one engine holds from frame to frame: its host, clocks, chance, input, scenes, the running components of each
+/// kind, routines, tweens, physics and settings. The static classes that the game calls read the one that
+/// <see cref="Application"/> holds, which the host keeps and steps.
 /// </summary>
 [SuppressMessage("ApiDesign", "RS0030", Justification = "The engine's own source of chance, seeded by the host")]
 public sealed class Runtime
@@ -48,6 +49,14 @@ public sealed class Runtime
     internal List<Canvas> Canvases { get; } = [];
 
     internal List<NavBody> NavBodies { get; } = [];
+
+    /// <summary>The shipped settings with those of the host's data folder laid over them.</summary>
+    internal JsonObject Settings { get; set; } = [];
+
+    /// <summary>The data folder's preferences, once they have been read.</summary>
+    internal Dictionary<string, string>? Preferences { get; set; }
+
+    internal Color Letterbox { get; set; } = Color.Hex(0x22254a);
 
     internal Action? Exiting { get; set; }
 
