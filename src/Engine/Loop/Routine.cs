@@ -6,8 +6,9 @@ namespace Inkmarch.Engine;
 /// </summary>
 public sealed class Routine : WaitInstruction
 {
-    static readonly List<Routine> running = [];
-    static long passes;
+    static List<Routine> Running => Application.Current.Routines;
+
+    static ref long Passes => ref Application.Current.RoutinePasses;
 
     readonly Component owner;
     readonly int ownerDeactivations;
@@ -40,14 +41,15 @@ public sealed class Routine : WaitInstruction
             return routine;
         }
         routine.calls.Push(steps);
-        running.Add(routine);
+        Running.Add(routine);
         routine.Resume();
         return routine;
     }
 
     internal static void RunAll(RoutinePhase phase)
     {
-        passes++;
+        Passes++;
+        var running = Running;
         var kept = 0;
         for (var i = 0; i < running.Count; i++)
         {
@@ -61,7 +63,7 @@ public sealed class Routine : WaitInstruction
 
     // Never in the pass in which it yielded; nor, after a yield from an earlier hook, in the same frame's update.
     bool IsDue(RoutinePhase now) =>
-        phase == now && passOfYield != passes && (phase != RoutinePhase.Update || frameOfYield != Time.Frame);
+        phase == now && passOfYield != Passes && (phase != RoutinePhase.Update || frameOfYield != Time.Frame);
 
     void Resume()
     {
@@ -97,7 +99,7 @@ public sealed class Routine : WaitInstruction
         var instruction = (WaitInstruction?)yielded;
         phase = instruction?.Phase ?? RoutinePhase.Update;
         wait = instruction?.keepWaiting == true ? instruction : null;
-        passOfYield = passes;
+        passOfYield = Passes;
         frameOfYield = Time.Frame;
     }
 }

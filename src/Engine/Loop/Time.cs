@@ -11,15 +11,13 @@ public static class Time
     /// <summary>Taken off every span, since rounding must not cost a frame when one is an exact number of frames long.</summary>
     internal const double Tolerance = 1e-5;
 
-    /// <summary>A longer frame slows the game rather than making it leap.</summary>
-    const double LongestDelta = 0.1;
+    public static float Scale
+    {
+        get => Clock.Scale;
+        set => Clock.Scale = value;
+    }
 
-    static double lastClock;
-    static double unsimulated;
-
-    public static float Scale { get; set; } = 1;
-
-    public static int Frame { get; private set; }
+    public static int Frame => Clock.Frame;
 
     public static float Scaled => (float)ExactScaled;
 
@@ -28,19 +26,43 @@ public static class Time
     /// <summary>The host's clock at this moment, which never stands still; any thread may read it.</summary>
     public static float Real => (float)Application.Host.Clock;
 
-    public static float Delta { get; private set; }
+    public static float Delta => Clock.Delta;
 
     /// <summary>What <see cref="Delta"/> would be at a scale of 1: for motion that goes on while the game is frozen.</summary>
-    public static float UnscaledDelta { get; private set; }
+    public static float UnscaledDelta => Clock.UnscaledDelta;
 
     /// <summary>The local date and time.</summary>
     public static DateTime Now => Application.Host.Now;
 
-    internal static double ExactScaled { get; private set; }
+    internal static double ExactScaled => Clock.ExactScaled;
 
-    internal static double ExactUnscaled { get; private set; }
+    internal static double ExactUnscaled => Clock.ExactUnscaled;
 
-    internal static void BeginFrame(double clock)
+    static FrameClock Clock => Application.Current.Time;
+}
+
+/// <summary>One engine's clocks, which its frames move on.</summary>
+sealed class FrameClock
+{
+    /// <summary>A longer frame slows the game rather than making it leap.</summary>
+    const double LongestDelta = 0.1;
+
+    double lastClock;
+    double unsimulated;
+
+    public float Scale { get; set; } = 1;
+
+    public int Frame { get; private set; }
+
+    public float Delta { get; private set; }
+
+    public float UnscaledDelta { get; private set; }
+
+    public double ExactScaled { get; private set; }
+
+    public double ExactUnscaled { get; private set; }
+
+    public void BeginFrame(double clock)
     {
         var elapsed = Math.Min(clock - lastClock, LongestDelta);
         var delta = elapsed * Scale;
@@ -54,12 +76,12 @@ public static class Time
     }
 
     /// <summary>Leaves the time since the last frame out of the next.</summary>
-    internal static void SkipTo(double clock) => lastClock = clock;
+    public void SkipTo(double clock) => lastClock = clock;
 
-    internal static bool TakeFixedStep()
+    public bool TakeFixedStep()
     {
-        if (unsimulated < FixedDelta - Tolerance) return false;
-        unsimulated -= FixedDelta;
+        if (unsimulated < Time.FixedDelta - Time.Tolerance) return false;
+        unsimulated -= Time.FixedDelta;
         return true;
     }
 }

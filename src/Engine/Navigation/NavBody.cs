@@ -7,11 +7,11 @@ namespace Inkmarch.Engine;
 /// </summary>
 public sealed class NavBody : Component
 {
-    static readonly List<NavBody> running = [];
+    static List<NavBody> Running => Application.Current.NavBodies;
 
     public float radius = 0.25f;
 
-    internal static ReadOnlySpan<NavBody> All => CollectionsMarshal.AsSpan(running);
+    internal static ReadOnlySpan<NavBody> All => CollectionsMarshal.AsSpan(Running);
 
     internal Vector2 Position { get; set; }
 
@@ -22,7 +22,7 @@ public sealed class NavBody : Component
 
     private protected override void OnRunningChanged()
     {
-        if (IsRunning) running.Add(this);
-        else running.Remove(this);
+        if (IsRunning) Running.Add(this);
+        else Running.Remove(this);
     }
 }

@@ -13,19 +13,13 @@ namespace Inkmarch.Engine;
 /// </summary>
 public static class Physics2D
 {
-    const float Gravity = -9.81f;
+    internal static World World => State.World;
 
-    static readonly CircleShape circle = new(1, 0);
-    static readonly EdgeShape capsule = new(default, default);
-    static readonly List<Fixture> nearby = [];
-    static readonly List<Collider2D> found = [];
-    static readonly List<Sensor2D> reporting = [];
+    internal static List<Body2D> Bodies => State.Bodies;
 
-    internal static World World => field ??= new World(new AetherVector(0, Gravity));
+    internal static List<Sensor2D> Sensors => State.Sensors;
 
-    internal static List<Body2D> Bodies { get; } = [];
-
-    internal static List<Sensor2D> Sensors { get; } = [];
+    static PhysicsWorld State => Application.Current.Physics;
 
     /// <summary>One of the colliders that a circle touches, if any.</summary>
     public static Collider2D? OverlapCircle(Vector2 center, float radius, LayerMask mask) =>
@@ -37,14 +31,43 @@ public static class Physics2D
 
     /// <summary>Every collider that an upright box touches.</summary>
     public static List<Collider2D> OverlapBoxAll(Vector2 center, Vector2 size, LayerMask mask) =>
-        [.. Overlap(new PolygonShape(PolygonTools.CreateRectangle(size.X / 2, size.Y / 2), 0), center, mask)];
+        [.. State.Overlap(new PolygonShape(PolygonTools.CreateRectangle(size.X / 2, size.Y / 2), 0), center, mask)];
 
     internal static AetherVector ToAether(this Vector2 vector) => new(vector.X, vector.Y);
 
     internal static Vector2 ToVector(this AetherVector vector) => new(vector.X, vector.Y);
 
+    /// <summary>The result serves until the next query.</summary>
+    internal static List<Collider2D> Sweep(Vector2 from, Vector2 to, float radius, LayerMask mask) =>
+        State.Sweep(from, to, radius, mask);
+}
+
+/// <summary>One engine's bodies and sensors, the world that moves them, and the room that queries work in.</summary>
+sealed class PhysicsWorld
+{
+    const float Gravity = -9.81f;
+
+    readonly CircleShape circle = new(1, 0);
+    readonly EdgeShape capsule = new(default, default);
+    readonly List<Fixture> nearby = [];
+    readonly List<Collider2D> found = [];
+    readonly List<Sensor2D> reporting = [];
+    readonly QueryReportFixtureDelegate keepNearby;
+
+    public PhysicsWorld() => keepNearby = fixture =>
+    {
+        nearby.Add(fixture);
+        return true;
+    };
+
+    public World World => field ??= new World(new AetherVector(0, Gravity));
+
+    public List<Body2D> Bodies { get; } = [];
+
+    public List<Sensor2D> Sensors { get; } = [];
+
     /// <summary>A world in which nothing is dynamic has nothing to solve, and costs nothing.</summary>
-    internal static void Step()
+    public void Step()
     {
         if (Bodies.Exists(static body => body.Type == BodyType2D.Dynamic))
         {
@@ -58,8 +81,7 @@ public static class Physics2D
         reporting.Clear();
     }
 
-    /// <summary>The result serves until the next query.</summary>
-    internal static List<Collider2D> Sweep(Vector2 from, Vector2 to, float radius, LayerMask mask)
+    public List<Collider2D> Sweep(Vector2 from, Vector2 to, float radius, LayerMask mask)
     {
         circle.Radius = radius;
         capsule.Radius = radius;
@@ -67,19 +89,14 @@ public static class Physics2D
         return Overlap((to - from).Unit() == Vector2.Zero ? circle : capsule, from, mask);
     }
 
-    static void FollowTransforms()
-    {
-        foreach (var body in Bodies) body.FollowTransform();
-    }
-
-    static List<Collider2D> Overlap(Shape shape, Vector2 at, LayerMask mask)
+    public List<Collider2D> Overlap(Shape shape, Vector2 at, LayerMask mask)
     {
         FollowTransforms();
         var pose = new Pose(at.ToAether(), 0);
         shape.ComputeAABB(out var bounds, ref pose, 0);
         nearby.Clear();
         found.Clear();
-        World.QueryAABB(KeepNearby, ref bounds);
+        World.QueryAABB(keepNearby, ref bounds);
         foreach (var fixture in nearby)
         {
             var collider = (Collider2D)fixture.Tag;
@@ -90,9 +107,8 @@ public static class Physics2D
         return found;
     }
 
-    static bool KeepNearby(Fixture fixture)
+    void FollowTransforms()
     {
-        nearby.Add(fixture);
-        return true;
+        foreach (var body in Bodies) body.FollowTransform();
     }
 }

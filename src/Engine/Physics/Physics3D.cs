@@ -42,7 +42,7 @@ public sealed class BoxCollider3D : Component
 /// <summary>Queries on the colliders in space.</summary>
 public static class Physics3D
 {
-    internal static List<BoxCollider3D> Colliders { get; } = [];
+    internal static List<BoxCollider3D> Colliders => Application.Current.Colliders3D;
 
     /// <summary>The nearest collider of the given layers along a ray of any length.</summary>
     public static RayHit? Raycast(Ray ray, LayerMask layers)

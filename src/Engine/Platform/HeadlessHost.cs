@@ -5,15 +5,16 @@ namespace Inkmarch.Engine;
 /// <summary>A host without a window: its clock moves only when it is stepped, and its pointer follows a script.</summary>
 public sealed class HeadlessHost : Driver, IHost
 {
+    readonly Runtime engine;
     DateTime startDate = new(2030, 3, 14, 9, 0, 0, DateTimeKind.Local);
     double clock;
 
-    /// <summary>Becomes the engine's host, with the settings of <paramref name="dataFolder"/>.</summary>
+    /// <summary>Becomes the host of a new engine, with the settings of <paramref name="dataFolder"/>.</summary>
     public HeadlessHost(string dataFolder, int seed = 1)
     {
         DataFolder = Directory.CreateDirectory(dataFolder).FullName;
         Seed = seed;
-        Application.Attach(this);
+        engine = Application.Attach(this);
         Settings.Load();
     }
 
@@ -45,9 +46,9 @@ public sealed class HeadlessHost : Driver, IHost
     /// <summary>Pauses the application, lets time pass without frames, and resumes it.</summary>
     public void Minimise(float seconds)
     {
-        Application.SetPaused(true);
+        engine.SetPaused(true);
         clock += seconds;
-        Application.SetPaused(false);
+        engine.SetPaused(false);
     }
 
     /// <summary>Draws the game as it stands, as a window of the given size would.</summary>
@@ -85,7 +86,7 @@ public sealed class HeadlessHost : Driver, IHost
     protected override void RunFrame()
     {
         clock += 1.0 / RefreshRate;
-        Application.RunFrame();
+        engine.RunFrame();
     }
 
     bool IHost.OpenAddress(Uri address)

@@ -22,54 +22,88 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
 /// </summary>
 public static class Input
 {
-    static readonly Queue<InputEvent> queue = [];
-    static readonly List<Touch> touches = [];
-    static readonly List<InputEvent> typed = [];
-    static readonly List<Vector2> path = [];
-    static readonly List<EngineObject> releaseHolders = [];
-    static int? pointerFinger;
-
-    public static Vector2 PointerPosition { get; private set; } = new(-1);
+    public static Vector2 PointerPosition => State.PointerPosition;
 
     /// <summary>Every position that the pointer went through since the last frame, in order.</summary>
-    public static ReadOnlySpan<Vector2> PointerPath => CollectionsMarshal.AsSpan(path);
+    public static ReadOnlySpan<Vector2> PointerPath => State.PointerPath;
 
-    public static bool PointerPressed { get; private set; }
+    public static bool PointerPressed => State.PointerPressed;
 
     /// <summary>True from the frame of the press up to, but not in, the frame of the release.</summary>
-    public static bool PointerHeld { get; private set; }
+    public static bool PointerHeld => State.PointerHeld;
 
-    public static bool PointerReleased { get; private set; }
+    public static bool PointerReleased => State.PointerReleased;
 
     /// <summary>Whether the last release was the system's doing rather than the user's.</summary>
-    public static bool PointerCanceled { get; private set; }
+    public static bool PointerCanceled => State.PointerCanceled;
 
     /// <summary>Whether the right mouse button went down in this frame. It is no part of the pointer.</summary>
-    public static bool SecondaryPressed { get; private set; }
+    public static bool SecondaryPressed => State.SecondaryPressed;
 
     /// <summary>Notches turned in this frame; positive is away from the user.</summary>
-    public static float Wheel { get; private set; }
+    public static float Wheel => State.Wheel;
 
-    public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(touches);
+    public static ReadOnlySpan<Touch> Touches => State.Touches;
 
     /// <summary>This frame's key and text events in order. Pasted text comes as text.</summary>
-    public static ReadOnlySpan<InputEvent> Typed => CollectionsMarshal.AsSpan(typed);
+    public static ReadOnlySpan<InputEvent> Typed => State.Typed;
 
     /// <summary>Whether some reports are still waiting for a frame.</summary>
-    public static bool HasPending => queue.Count > 0;
+    public static bool HasPending => State.HasPending;
 
-    public static bool KeyPressed(ConsoleKey key)
+    static InputState State => Application.Current.Input;
+
+    public static bool KeyPressed(ConsoleKey key) => State.KeyPressed(key);
+
+    /// <summary>
+    /// Keeps the pointer's release waiting, for something that still trails the pointer, until the holder lets go or is
+    /// destroyed. Moves before the release go on reaching the game.
+    /// </summary>
+    public static void HoldRelease(EngineObject holder, bool held) => State.HoldRelease(holder, held);
+
+    public static void Post(InputEvent report) => State.Post(report);
+}
+
+/// <summary>One engine's input: the reports waiting for a frame, and what the present frame took of them.</summary>
+sealed class InputState
+{
+    readonly Queue<InputEvent> queue = [];
+    readonly List<Touch> touches = [];
+    readonly List<InputEvent> typed = [];
+    readonly List<Vector2> path = [];
+    readonly List<EngineObject> releaseHolders = [];
+    int? pointerFinger;
+
+    public Vector2 PointerPosition { get; private set; } = new(-1);
+
+    public ReadOnlySpan<Vector2> PointerPath => CollectionsMarshal.AsSpan(path);
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public bool PointerCanceled { get; private set; }
+
+    public bool SecondaryPressed { get; private set; }
+
+    public float Wheel { get; private set; }
+
+    public ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(touches);
+
+    public ReadOnlySpan<InputEvent> Typed => CollectionsMarshal.AsSpan(typed);
+
+    public bool HasPending => queue.Count > 0;
+
+    public bool KeyPressed(ConsoleKey key)
     {
         foreach (var stroke in typed)
             if (stroke.Kind == InputKind.Key && stroke.Key == key) return true;
         return false;
     }
 
-    /// <summary>
-    /// Keeps the pointer's release waiting, for something that still trails the pointer, until the holder lets go or is
-    /// destroyed. Moves before the release go on reaching the game.
-    /// </summary>
-    public static void HoldRelease(EngineObject holder, bool held)
+    public void HoldRelease(EngineObject holder, bool held)
     {
         releaseHolders.RemoveAll(static other => other.IsGone());
         var index = releaseHolders.IndexOf(holder);
@@ -77,14 +111,14 @@ public static class Input
         else if (!held && index >= 0) releaseHolders.RemoveAt(index);
     }
 
-    public static void Post(InputEvent report)
+    public void Post(InputEvent report)
     {
         // The pointer must get to the place of the release even while the release itself is held back.
         if (report.Kind == InputKind.Release) queue.Enqueue(report with { Kind = InputKind.Move });
         queue.Enqueue(report);
     }
 
-    internal static void BeginFrame()
+    public void BeginFrame()
     {
         PointerPressed = false;
         PointerReleased = false;
@@ -103,13 +137,13 @@ public static class Input
         }
     }
 
-    static bool IsPointer(InputEvent report) => !PointerHeld || report.Finger == pointerFinger;
+    bool IsPointer(InputEvent report) => !PointerHeld || report.Finger == pointerFinger;
 
-    static bool IsHeldBack(InputEvent report) =>
+    bool IsHeldBack(InputEvent report) =>
         report.Kind == InputKind.Release && IsPointer(report)
         && (path.Count > 0 || releaseHolders.Exists(static holder => holder.IsAlive()));
 
-    static void Apply(InputEvent report)
+    void Apply(InputEvent report)
     {
         if (report.Kind == InputKind.Wheel) Wheel += report.Wheel;
         else if (report.Kind == InputKind.SecondaryPress) SecondaryPressed = true;
@@ -121,7 +155,7 @@ public static class Input
         }
     }
 
-    static void ApplyToPointer(InputEvent report)
+    void ApplyToPointer(InputEvent report)
     {
         if (report.Position != PointerPosition)
         {
@@ -137,7 +171,7 @@ public static class Input
         pointerFinger = report.Finger;
     }
 
-    static void ApplyToTouch(int finger, InputEvent report)
+    void ApplyToTouch(int finger, InputEvent report)
     {
         var index = touches.Count - 1;
         while (index >= 0 && touches[index].FingerId != finger) index--;

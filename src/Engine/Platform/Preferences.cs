@@ -7,7 +7,7 @@ public static class Preferences
 {
     static string FilePath => Path.Combine(Device.DataFolder, "preferences.json");
 
-    static Dictionary<string, string> Values => field ??= Read();
+    static Dictionary<string, string> Values => Application.Current.Preferences ??= Read();
 
     public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key, fallback);
 

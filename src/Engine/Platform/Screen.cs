@@ -15,7 +15,11 @@ public static class Screen
     public static Rect SafeArea => Application.Host.SafeArea;
 
     /// <summary>What fills the window beside the screen.</summary>
-    public static Color Letterbox { get; set; } = Color.Hex(0x22254a);
+    public static Color Letterbox
+    {
+        get => Application.Current.Letterbox;
+        set => Application.Current.Letterbox = value;
+    }
 
     /// <summary>Where the screen lies in a window of the given size: as large as fits, centred, on whole pixels.</summary>
     public static Rect FitInto(Vector2 window)

@@ -8,7 +8,11 @@ public static class Settings
 {
     const string FileName = "settings.json";
 
-    static JsonObject root = [];
+    static JsonObject Root
+    {
+        get => Application.Current.Settings;
+        set => Application.Current.Settings = value;
+    }
 
     /// <exception cref="ContentException">A file can't be read, or the user's puts a plain value in place of a group.</exception>
     public static void Load()
@@ -16,7 +20,7 @@ public static class Settings
         var settings = ReadObject(FileName);
         var userFile = Path.Combine(Device.DataFolder, FileName);
         if (Path.Exists(userFile)) Overlay(settings, ReadObject(userFile), userFile);
-        root = settings;
+        Root = settings;
     }
 
     /// <summary>Empty when the key is absent.</summary>
@@ -40,7 +44,7 @@ public static class Settings
 
     static JsonNode? Find(string key)
     {
-        JsonNode? node = root;
+        JsonNode? node = Root;
         foreach (var name in key.Split('.')) node = (node as JsonObject)?[name];
         return node;
     }

@@ -5,7 +5,7 @@ namespace Inkmarch.Engine;
 /// <summary>A view along its own z axis that fills the screen: orthographic, unless it is given a field of view.</summary>
 public sealed class Camera : Component
 {
-    static readonly List<Camera> running = [];
+    static List<Camera> running => Application.Current.Cameras;
 
     /// <summary>Half the height that the camera shows, in world units.</summary>
     public float orthographicSize = 6.4f;

@@ -8,7 +8,7 @@ namespace Inkmarch.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    static readonly List<Renderer> listed = [];
+    static List<Renderer> listed => Application.Current.Renderers;
     static long made;
 
     public int sortingLayer;

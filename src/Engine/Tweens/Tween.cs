@@ -6,7 +6,7 @@ namespace Inkmarch.Engine;
 /// </summary>
 public abstract class Tween : WaitInstruction
 {
-    static readonly List<Tween> playing = [];
+    static List<Tween> Playing => Application.Current.Tweens;
 
     readonly EngineObject? target;
     readonly float seconds;
@@ -23,7 +23,7 @@ public abstract class Tween : WaitInstruction
     {
         this.target = target;
         this.seconds = seconds > 0 ? seconds : 0;
-        playing.Add(this);
+        Playing.Add(this);
     }
 
     public bool IsPlaying => !isEnded && target is not { IsDestroyed: true };
@@ -101,6 +101,7 @@ public abstract class Tween : WaitInstruction
     /// <summary>A tween that a callback makes during the pass takes its first step in the next frame.</summary>
     internal static void RunAll()
     {
+        var playing = Playing;
         var count = playing.Count;
         var kept = 0;
         for (var i = 0; i < count; i++)

@@ -23,7 +23,7 @@ public sealed class Canvas : Renderer
 {
     const float DistanceFromCamera = 1;
 
-    static readonly List<Canvas> running = [];
+    static List<Canvas> Running => Application.Current.Canvases;
 
     public RenderMode renderMode;
     public Camera? worldCamera;
@@ -36,7 +36,7 @@ public sealed class Canvas : Renderer
 
     public bool IsRoot => Root == this;
 
-    internal static ReadOnlySpan<Canvas> All => CollectionsMarshal.AsSpan(running);
+    internal static ReadOnlySpan<Canvas> All => CollectionsMarshal.AsSpan(Running);
 
     internal override bool IsOverlay => Root is { renderMode: not RenderMode.WorldSpace, Viewer: null };
 
@@ -88,8 +88,8 @@ public sealed class Canvas : Renderer
     private protected override void OnRunningChanged()
     {
         base.OnRunningChanged();
-        if (IsRunning) running.Add(this);
-        else running.Remove(this);
+        if (IsRunning) Running.Add(this);
+        else Running.Remove(this);
     }
 
     static Color TintOf(Entity entity)

@@ -3,24 +3,29 @@ namespace Inkmarch.Engine;
 /// <summary>Finds what lies under the pointer, and turns its presses, drags and releases into calls on controls.</summary>
 public static class UiPointer
 {
-    /// <summary>A press that moves further than this inside a scroll view scrolls it, and is no longer a click.</summary>
-    const float ScrollThreshold = 24;
-
-    static Vector2 pressPoint;
-
-    public static Control? Hovered { get; private set; }
+    public static Control? Hovered => State.Hovered;
 
     /// <summary>The control that took the present press.</summary>
-    public static Control? Held { get; private set; }
+    public static Control? Held => State.Held;
 
     /// <summary>The control that gets the keyboard: the last one pressed.</summary>
-    public static Control? Focused { get; internal set; }
+    public static Control? Focused
+    {
+        get => State.Focused;
+        internal set => State.Focused = value;
+    }
 
     /// <summary>
     /// Whether the mouse is shown as a hand in this frame. It is over a usable control, and whatever else can be pressed or
     /// dragged may set it in its update.
     /// </summary>
-    public static bool ShowsHand { get; set; }
+    public static bool ShowsHand
+    {
+        get => State.ShowsHand;
+        set => State.ShowsHand = value;
+    }
+
+    static PointerState State => Application.Current.UiPointer;
 
     /// <summary>The foremost graphic that stops the pointer at a screen point.</summary>
     public static Graphic? Raycast(Vector2 point)
@@ -37,11 +42,28 @@ public static class UiPointer
 
     /// <summary>The control that a press at a screen point would go to, usable or not.</summary>
     public static Control? ControlAt(Vector2 point) => Raycast(point)?.Entity.GetInParent<Control>();
+}
 
-    internal static void Update()
+/// <summary>One engine's pointer as the interface sees it: what it is over, what it holds, and where the press began.</summary>
+sealed class PointerState
+{
+    /// <summary>A press that moves further than this inside a scroll view scrolls it, and is no longer a click.</summary>
+    const float ScrollThreshold = 24;
+
+    Vector2 pressPoint;
+
+    public Control? Hovered { get; private set; }
+
+    public Control? Held { get; private set; }
+
+    public Control? Focused { get; set; }
+
+    public bool ShowsHand { get; set; }
+
+    public void Update()
     {
         var point = Input.PointerPosition;
-        Hovered = ControlAt(point);
+        Hovered = UiPointer.ControlAt(point);
         if (Held is { IsUsable: false }) Held = null;
         if (Input.PointerPressed) Press(point);
         else if (Held is not null && Input.PointerHeld) Drag(Held, point);
@@ -53,14 +75,14 @@ public static class UiPointer
     static ScrollView? ScrollViewOf(Control? control) =>
         control?.Entity.GetInParent<ScrollView>() is { IsUsable: true } view ? view : null;
 
-    static void Press(Vector2 point)
+    void Press(Vector2 point)
     {
         pressPoint = point;
         Held = Focused = Hovered is { IsUsable: true } ? Hovered : ScrollViewOf(Hovered);
-        if (Held is not null) Log.Guard(static control => control.OnPress(pressPoint), Held);
+        if (Held is not null) Log.Guard(static press => press.Control.OnPress(press.Point), (Control: Held, Point: point));
     }
 
-    static void Drag(Control held, Vector2 point)
+    void Drag(Control held, Vector2 point)
     {
         if (!held.KeepsDrag && Vector2.Distance(point, pressPoint) > ScrollThreshold && ScrollViewOf(held) is { } view)
         {
@@ -71,7 +93,7 @@ public static class UiPointer
         Log.Guard(static control => control.OnDrag(Input.PointerPosition), held);
     }
 
-    static void Release(Control held)
+    void Release(Control held)
     {
         Held = null;
         if (held == Hovered && !Input.PointerCanceled) Log.Guard(static control => control.OnClick(), held);
