@@ -21,7 +21,7 @@ public sealed class PlayTests : SceneTest
     [InlineData("software")]
     public void A_player_accepts_minimises_resizes_wins_a_run_buys_and_closes_the_window(string renderer)
     {
-        var (accept, route, buy, _) = Rehearse();
+        var (accept, lobby, route, buy, _) = Rehearse();
         File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""{ "graphics": { "renderer": "{{renderer}}" } }""");
         using var screen = new VirtualScreen();
         using var game = new RunningGame(screen, folder);
@@ -32,7 +32,7 @@ public sealed class PlayTests : SceneTest
         screen.Do("windowactivate", "--sync", game.Window);
         screen.Do("windowsize", "--sync", game.Window, 640, 800);
 
-        WinTheRun(game, screen, route);
+        WinTheRun(game, screen, lobby, route);
 
         AwaitAndClick(game, screen, buy);
         Programs.Await(() => Sent(game, "minus_coin"), "the purchase");
@@ -47,13 +47,13 @@ public sealed class PlayTests : SceneTest
     [WineFact]
     public void The_windows_build_under_wine_wins_the_first_level_saves_it_in_the_players_folder_and_closes()
     {
-        var (accept, route, _, fight) = Rehearse();
+        var (accept, lobby, route, _, fight) = Rehearse();
         using var screen = new VirtualScreen();
         using var wine = new Wine();
         using var game = new RunningGame(screen, wine);
 
         AwaitAndClick(game, screen, accept);
-        WinTheRun(game, screen, route);
+        WinTheRun(game, screen, lobby, route);
         var beforeTheBattle = Saved();
         AwaitAndClick(game, screen, fight);
         Programs.Await(() => Sent(game, "win_level"), "the battle");
@@ -76,12 +76,16 @@ public sealed class PlayTests : SceneTest
 
     static bool Sent(RunningGame game, string name) => game.Read("analytics.jsonl").Contains($"\"{name}\"");
 
-    /// <summary>Draws the route to the portal with the real mouse, and lets go outside the window, which ends it all the same.</summary>
-    static void WinTheRun(RunningGame game, VirtualScreen screen, Vector2[] route)
+    /// <summary>
+    /// Draws the route to the portal with the real mouse once the lobby has come to rest, and lets go outside the window,
+    /// which ends it all the same. A press on the loading screen would be spent on it, and the stroke never begin.
+    /// </summary>
+    static void WinTheRun(RunningGame game, VirtualScreen screen, Spot lobby, Vector2[] route)
     {
         // Windows keeps only the latest of the moves that a frame didn't take, so the mouse goes in a hand's short steps.
         const float Step = 30;
 
+        AwaitRest(game, lobby);
         game.PointAt(route[0]);
         screen.Do("mousedown", 1);
         Programs.Await(HasStrokeBegun, "the lobby");
@@ -103,22 +107,26 @@ public sealed class PlayTests : SceneTest
     /// <summary>The game's own clock may lag on a busy machine, so the button must be seen to have come to rest.</summary>
     static void AwaitAndClick(RunningGame game, VirtualScreen screen, Spot button)
     {
-        var sightings = 0;
-        Programs.Await(() => (sightings = button.Shows(game.ColorAt(button.Point)) ? sightings + 1 : 0) == 8, button.Name);
+        AwaitRest(game, button);
         screen.Do("click", 1);
     }
 
-    (Spot Accept, Vector2[] Route, Spot Buy, Spot Fight) Rehearse()
+    static void AwaitRest(RunningGame game, Spot button)
+    {
+        var sightings = 0;
+        Programs.Await(() => (sightings = button.Shows(game.ColorAt(button.Point)) ? sightings + 1 : 0) == 8, button.Name);
+    }
+
+    (Spot Accept, Spot Lobby, Vector2[] Route, Spot Buy, Spot Fight) Rehearse()
     {
         Game.Launch();
         var accept = Find("Accept");
         Host.Click(accept.Point);
-        RunUntil(() => OnScreen.CanClick("Settings"));
-        Host.Run(1);
+        var lobby = Find("Settings");
         var camera = CameraController.MainCamera;
         var route = Array.ConvertAll(MazeLayout.Load(1).Tutorial, point => camera.WorldToScreenPoint(point.WithZ()));
         Host.Drag(route);
-        return (accept, route, Find("Buy Melee"), Find("FIGHT"));
+        return (accept, lobby, route, Find("Buy Melee"), Find("FIGHT"));
     }
 
     Spot Find(string name)
