@@ -11,7 +11,9 @@ public sealed class HuePicker : Component
 
     static readonly Vector3 Luma = new(0.299f, 0.587f, 0.114f);
 
-    public Material materialToChange = null!;
+    public required Material materialToChange;
+
+    /// <summary>Wired once the rows are built, since each row is wired to this picker.</summary>
     public HueSlider hue = null!, sat = null!, bri = null!;
 
     /// <summary>The shader that obeys the three properties.</summary>
@@ -57,9 +59,9 @@ public sealed class HuePicker : Component
 public sealed class HueSlider : Component
 {
     public int MaxValue = 1;
-    public Slider Slider = null!;
-    public TextField InputField = null!;
-    public HuePicker huePicker = null!;
+    public required Slider Slider;
+    public required TextField InputField;
+    public required HuePicker huePicker;
 
     public float Value => Slider.Value * MaxValue;
 

@@ -80,15 +80,15 @@ public static class PickerTemplates
 
     static HueSlider AddRow(HuePicker picker, string caption, int maxValue, Hue hue)
     {
-        var row = picker.AddBox($"{caption} Row", new Vector2(Width + 60, 170))
-            .Add(new HueSlider { huePicker = picker, MaxValue = maxValue });
-        row.AddLabel(caption, 42).Aligned(TextAlign.Left).Stretched(left: 16, bottom: 110);
-        row.Slider = row.AddSlider(caption, hue).At(Anchor.BottomLeft, 260, 60);
-        row.Slider.onValueChanged.Wire(row.OnValueChanged);
-        row.InputField = row.AddTextField("Value").Sized(240, 100).At(Anchor.BottomRight, -120, 60);
-        row.InputField.label.Aligned(TextAlign.Center).Stretched(left: 20, right: 20);
-        row.InputField.interactable = false;
-        row.InputField.ClearTints();
+        var box = picker.AddBox($"{caption} Row", new Vector2(Width + 60, 170)).Rect;
+        box.AddLabel(caption, 42).Aligned(TextAlign.Left).Stretched(left: 16, bottom: 110);
+        var slider = box.AddSlider(caption, hue).At(Anchor.BottomLeft, 260, 60);
+        var field = box.AddTextField("Value").Sized(240, 100).At(Anchor.BottomRight, -120, 60);
+        field.label.Aligned(TextAlign.Center).Stretched(left: 20, right: 20);
+        field.interactable = false;
+        field.ClearTints();
+        var row = box.Entity.Add(new HueSlider { huePicker = picker, MaxValue = maxValue, Slider = slider, InputField = field });
+        slider.onValueChanged.Wire(row.OnValueChanged);
         return row;
     }
 }
