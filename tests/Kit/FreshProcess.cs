@@ -6,7 +6,8 @@ namespace Inkmarch.Tests;
 
 /// <summary>
 /// A fresh process's worth of static state: loads its own copy of every Inkmarch assembly, tests included, and shares all
-/// other libraries. It is what lets tests run side by side though the engine and the framework are process-wide.
+/// other libraries. It is what lets tests run side by side though the framework is process-wide, and though the engine that
+/// the static classes reach, and the assets registered with it, are one for the whole process.
 /// </summary>
 sealed class FreshProcess : AssemblyLoadContext
 {

@@ -56,6 +56,7 @@ public sealed class Runtime
     /// <summary>The data folder's preferences, once they have been read.</summary>
     internal Dictionary<string, string>? Preferences { get; set; }
 
+    /// <summary>What fills the window beside the screen, until the game chooses.</summary>
     internal Color Letterbox { get; set; } = Color.Hex(0x22254a);
 
     internal Action? Exiting { get; set; }
