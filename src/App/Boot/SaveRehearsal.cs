@@ -55,10 +55,16 @@ static class SaveRehearsal
             throw new InvalidDataException($"The save has a character of rank {rank} in cell {cell}.");
     }
 
-    // Start-up itself goes on to read the launch counts and the history's totals. Play can do without them, so a record of
-    // them that holds a value of the wrong kind is set aside, as a damaged one is, and they begin again.
+    // Start-up itself goes on to read the balances, the launch counts and the history's totals. Play can do without them, so a
+    // record of them that holds a value of the wrong kind is set aside, as a damaged one is, and they begin again: a damaged
+    // money record costs the coins too, and the player is told where the old one is kept.
     static void ReadCounters()
     {
+        Spare(SaveGame.Default[MoneyDI.NodeKey], () =>
+        {
+            _ = MoneyDI.Coin.Amount;
+            _ = MoneyDI.Gem.Amount;
+        });
         Spare(OpenGameDI.OpenGameNode, () =>
         {
             _ = OpenGameDI.NumberOfTimeOpenGame;

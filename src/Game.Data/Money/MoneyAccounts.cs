@@ -37,7 +37,7 @@ public abstract class MoneyNormal(Subject<MoneyTransactionData>? onTransaction =
 {
     public abstract MoneyType MoneyType { get; }
 
-    public SGNode MoneyNormalNode => SaveGame.Default["money"][Id];
+    public SGNode MoneyNormalNode => SaveGame.Default[MoneyDI.NodeKey][Id];
 
     public override decimal Amount
     {

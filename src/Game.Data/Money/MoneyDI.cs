@@ -5,6 +5,8 @@ namespace DataSystem;
 /// <summary>The player's two accounts. They share one stream, so a listener must look at the money type.</summary>
 public static class MoneyDI
 {
+    public const string NodeKey = "money";
+
     public static readonly Subject<MoneyTransactionData> onTransaction = new();
     public static readonly MoneyCoin Coin = new(onTransaction);
     public static readonly MoneyGem Gem = new(onTransaction);

@@ -53,6 +53,7 @@ public sealed class BadSaveTests : GameTest
     [InlineData("openGame/numberOfTimeOpenGame", "many")]
     [InlineData("openGame/firstTimeOpenGame", "yesterday")]
     [InlineData("ads/adsShown", "lots")]
+    [InlineData("money/coin", "plenty")]
     public void A_value_of_the_wrong_kind_in_a_record_that_play_can_do_without_goes_aside_with_it(string path, string value)
     {
         LaunchToLobby();
