@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tessar;
 using Tessar.SaveGameSystem;
 using Tessar.UI;
@@ -25,7 +26,7 @@ public sealed class SaveNotice : Component
         if (isSetAsideTold || SaveGame.SetAsideFolders is not [var first, ..]) return;
         isSetAsideTold = true;
         Show("Your save was damaged", Hue.Orange,
-            "Some of your saved game couldn't be read, so it was moved aside and play goes on without it. Nothing has been deleted: the files are kept in this folder.",
+            "Your saved game couldn't all be read. What couldn't was moved aside, and play goes on without it. Nothing has been deleted: the files are kept in this folder.",
             Path.GetDirectoryName(first)!);
     }
 
@@ -51,6 +52,25 @@ public sealed class SaveNotice : Component
         popup.AddButton("OK", hue).At(Anchor.Bottom, 0, 150).onClick.AddListener(() => screen.Entity.Destroy());
     }
 
-    /// <summary>A path has no blanks to wrap at, and a long one would shrink until nobody could read it.</summary>
-    internal static string InLines(string path) => string.Join('\n', path.Chunk(LettersPerLine).Select(line => new string(line)));
+    /// <summary>
+    /// A path has no blanks to wrap at, and a long one would shrink until nobody could read it, so it is broken after its
+    /// separators, and a name too long for a line is cut where the line ends.
+    /// </summary>
+    internal static string InLines(string path)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var part in Regex.Split(path, @"(?<=[/\\])"))
+        {
+            if (line.Length + part.Length > LettersPerLine && line.Length > 0)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            line += part;
+            for (; line.Length > LettersPerLine; line = line[LettersPerLine..]) lines.Add(line[..LettersPerLine]);
+        }
+        lines.Add(line);
+        return string.Join('\n', lines.Where(text => text.Length > 0));
+    }
 }

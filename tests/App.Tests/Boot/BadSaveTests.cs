@@ -86,6 +86,8 @@ public sealed class BadSaveTests : GameTest
         Press("Accept");
         RunUntil(() => OnScreen.Texts.Contains("Your save was damaged"));
         Assert.Equal(Path.Combine(Folder, "SetAside", "db.0"), OnScreen.TextOf("Folder").Replace("\n", ""));
+        // The path is broken after its separators, never within a name.
+        Assert.All(OnScreen.TextOf("Folder").Split('\n').SkipLast(1), line => Assert.EndsWith(Path.DirectorySeparatorChar.ToString(), line));
         Assert.Contains(OnScreen.Texts, text => text.Contains("Nothing has been deleted"));
         Press("OK");
         RunUntil(() => IsLobbyUsable);
