@@ -18,7 +18,8 @@ public class DesktopHost : IHost, IDisposable
     const double VsyncSlack = 0.95;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
-    readonly FramePainter paint = new Painter(new ArtAtlas()).DrawFrame;
+    readonly Painter painter = new(new ArtAtlas());
+    readonly FramePainter paint;
     readonly GameWindow window;
     readonly EventPump events;
     readonly AudioDevice? audio;
@@ -33,6 +34,8 @@ public class DesktopHost : IHost, IDisposable
         Application.Attach(this);
         Settings.Load();
         window = new GameWindow(ChosenRenderer(), options);
+        paint = painter.DrawFrame;
+        window.PictureLost += painter.Forget;
         events = new EventPump(window);
         audio = AudioDevice.Open();
         signals = [QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGHUP)];

@@ -94,8 +94,15 @@ public sealed unsafe class GameWindow : IDisposable
         isExposed = false;
     }
 
-    /// <summary>The window has been uncovered, and its picture is to be shown again whole.</summary>
-    public void Expose() => isExposed = true;
+    /// <summary>Raised when the window's picture is lost, and the next frame is to be drawn whole.</summary>
+    public event Action? PictureLost;
+
+    /// <summary>The window has been uncovered, and its picture is to be shown again whole, or drawn again if it wasn't kept.</summary>
+    public void Expose()
+    {
+        if (surface.KeepsLastFrame) isExposed = true;
+        else PictureLost?.Invoke();
+    }
 
     public void Dispose()
     {
@@ -148,7 +155,7 @@ public sealed unsafe class GameWindow : IDisposable
             return OpenSoftware();
         }
         if (!isAuto || !gl.IsOnCpu) return gl;
-        // In a window of 540 by 960 at rest in the lobby, OpenGL on the CPU took some five times as much of a core as drawing
+        // In a window of 540 by 960 at rest in the lobby, OpenGL on the CPU took four to five times as much of a core as drawing
         // without it.
         Log.Info($"Renderer: software, since OpenGL here is {gl.Driver}, which draws on the CPU at a greater cost");
         gl.Dispose();

@@ -11,6 +11,7 @@ interface IWindowSurface : IDisposable
     bool HasVsync { get; }
 
     /// <summary>Whether the canvas last given still holds the picture last drawn on it.</summary>
+    /// <remarks>If not, a window that has been uncovered is to be drawn again whole.</remarks>
     bool KeepsLastFrame { get; }
 
     SKCanvas CanvasOfSize(int width, int height);
@@ -20,8 +21,8 @@ interface IWindowSurface : IDisposable
 }
 
 /// <summary>
-/// Draws through OpenGL into a picture of its own, which keeps what didn't change from frame to frame, and copies that into
-/// the window's back buffer, whose pixels are lost with each swap.
+/// Draws through OpenGL, straight into the window's back buffer, whose pixels are lost with each swap. A picture of its own to
+/// keep them in cost more to copy each frame, with OpenGL on the CPU, than it saved.
 /// </summary>
 sealed unsafe class GlSurface : IWindowSurface
 {
@@ -41,7 +42,6 @@ sealed unsafe class GlSurface : IWindowSurface
     readonly GRContext skia;
     GRBackendRenderTarget? target;
     SKSurface? surface;
-    SKSurface? picture;
 
     public GlSurface(SDL_Window* window, bool vsync)
     {
@@ -78,25 +78,22 @@ sealed unsafe class GlSurface : IWindowSurface
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
     }
 
-    public bool KeepsLastFrame { get; private set; }
+    public bool KeepsLastFrame => false;
 
     public SKCanvas CanvasOfSize(int width, int height)
     {
-        KeepsLastFrame = target?.Width == width && target.Height == height;
-        if (!KeepsLastFrame)
+        if (target?.Width != width || target.Height != height)
         {
             DropSurface();
             target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            picture = SKSurface.Create(skia, false, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         }
-        return picture!.Canvas;
+        return surface!.Canvas;
     }
 
     public bool Show(IReadOnlyList<SKRectI> drawn, bool whole)
     {
-        if (drawn.Count == 0 && !whole) return false;
-        surface!.Canvas.DrawSurface(picture, 0, 0);
+        if (drawn.Count == 0) return false;
         skia.Flush();
         SDL_GL_SwapWindow(window);
         skia.PurgeUnusedResources(KeepTexturesMs);
@@ -115,7 +112,6 @@ sealed unsafe class GlSurface : IWindowSurface
 
     void DropSurface()
     {
-        picture?.Dispose();
         surface?.Dispose();
         target?.Dispose();
     }

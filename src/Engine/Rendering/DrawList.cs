@@ -104,7 +104,8 @@ sealed class DrawList
         }
         if (rehearses) Rehearse(canvas);
         var all = CollectionsMarshal.AsSpan(shown);
-        still.Follow(all, shownAges, size, clears);
+        // Where the whole frame is drawn each time, painting the layer now and then would only add to the cost.
+        still.Follow(all, keepsLastFrame ? shownAges : null, size, clears);
         if (still.IsDue) still.Paint(canvas, all, paintStill);
         foreach (var patch in patches)
         {

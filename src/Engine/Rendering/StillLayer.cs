@@ -12,7 +12,7 @@ sealed class StillLayer
     const int StillFrames = 30;
 
     /// <summary>Painting the layer costs a frame about as much as drawing it whole, so it isn't done more often than this.</summary>
-    const int RepaintFrames = 120;
+    const int RepaintFrames = 300;
 
     /// <summary>Fewer quads than this aren't worth a picture of the whole canvas.</summary>
     const int LeastHeld = 4;
@@ -43,11 +43,11 @@ sealed class StillLayer
         oldOnes >= LeastHeld && framesSincePainted >= RepaintFrames && (!IsPainted || staleFrames >= StillFrames);
 
     /// <summary>Finds which of a frame's quads the layer holds, and whether it has grown stale.</summary>
-    /// <param name="ages">For each quad, the frames for which it has stayed.</param>
-    public void Follow(ReadOnlySpan<DrawList.Entry> all, int[] ages, SKSizeI canvasSize, bool clearsFirst)
+    /// <param name="ages">For each quad, the frames for which it has stayed; null if the layer isn't wanted.</param>
+    public void Follow(ReadOnlySpan<DrawList.Entry> all, int[]? ages, SKSizeI canvasSize, bool clearsFirst)
     {
         framesSincePainted++;
-        if (IsPainted && (canvasSize != size || clearsFirst != clears)) Drop();
+        if (IsPainted && (ages is null || canvasSize != size || clearsFirst != clears)) Drop();
         (size, clears) = (canvasSize, clearsFirst);
         if (Held.Length < all.Length) (Held, Picked) = (new bool[2 * all.Length], new bool[2 * all.Length]);
         gone.Clear();
@@ -65,7 +65,7 @@ sealed class StillLayer
                 next++;
             }
             // A quad that lies over one that moves would be shown under it.
-            Picked[i] = ages[i] >= StillFrames && !Touches(loose, all[i].Reach);
+            Picked[i] = ages?[i] >= StillFrames && !Touches(loose, all[i].Reach);
             if (Picked[i]) oldOnes++;
             else loose.Add(all[i].Reach);
             isStale |= Picked[i] && !Held[i];
