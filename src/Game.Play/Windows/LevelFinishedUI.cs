@@ -95,9 +95,11 @@ public sealed class LevelFinishedUI : Component
         listCoinOriginalLocalPos.AddRange(listCoinBonusImage.Select(coin => coin.LocalPosition));
     }
 
+    // A button clicks on the release, frames after the press: the arrow holds still from the press, so that the bonus paid
+    // is the one that the player saw on pressing. Were the press taken off the button, it would sweep on.
     protected override void OnUpdate()
     {
-        if (isSpining) UpdateSpin();
+        if (isSpining && UiPointer.Held != buttonClaim) UpdateSpin();
     }
 
     // A restart of the level loop can close the window at any moment.

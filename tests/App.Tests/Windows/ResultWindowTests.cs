@@ -30,6 +30,32 @@ public sealed class ResultWindowTests : ScreensTest
     }
 
     [Fact]
+    public void The_bonus_paid_is_the_one_shown_when_claim_goes_down()
+    {
+        GoToResult(win: true, 100);
+        var border = View.listMilestones[1];
+        var reach = View.arrowSpeed / Host.RefreshRate;
+        var last = View.arrow.LocalPosition.X;
+        RunUntil(() =>
+        {
+            var (x, before) = (View.arrow.LocalPosition.X, last);
+            last = x;
+            return before < x && x < border && border - x < reach;
+        });
+        var shown = OnScreen.TextOf("Bonus Reward");
+
+        // A player's click holds the button down for some frames before it lets go.
+        Host.Press(View.buttonClaim.Entity.Rect.ScreenCenter());
+        Host.Run(0.1f);
+        Host.Release();
+        WatchAd();
+
+        RunUntil(() => State == "lobby");
+        Assert.Equal("200", shown);
+        Assert.Equal(shown, OnScreen.TextOf("Coins"));
+    }
+
+    [Fact]
     public void No_thanks_comes_late_and_pays_the_plain_reward_once_each_time()
     {
         List<MoneyTransactionData> payments = [];
