@@ -71,6 +71,7 @@ public sealed class BadSaveTests : GameTest
             RunUntil(() => IsLobbyUsable);
 
             Assert.Equal(4, LevelDI.GetCurrentLevel());
+            Assert.Equal(200, MoneyDI.Coin.Amount);
             Assert.True(File.Exists(Path.Combine(Folder, "SetAside", "db.0", "1", file)), file);
             Assert.NotEmpty(TakeErrors());
         });
