@@ -35,7 +35,8 @@ public abstract class Player(Driver host, Scorekeeper score)
         var goal = score.LevelsWon + levels;
         while (score.LevelsWon < goal && score.LosingStreak < Patience)
             if (!PlayOneBattle()) return false;
-        return true;
+        // A battle ends in the lobby; with none to play, the start-up is played through to it.
+        return PlayUntil(() => Sight.Now == new Sight(Sight.Lobby));
     }
 
     /// <summary>From wherever the game is, through a battle, to the lobby. False when stuck.</summary>
