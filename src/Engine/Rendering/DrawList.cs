@@ -27,7 +27,9 @@ sealed class DrawList
     readonly List<SKRectI> patches = new(MostPatches + 1);
     readonly Dictionary<Entry, int> firstUnmatched = new(UsualMost);
     readonly StillLayer still = new();
+    readonly DimmedWorld dimmed = new();
     readonly Action<SKCanvas> paintStill;
+    readonly Action<SKCanvas, ReadOnlySpan<Entry>> paintDimmed;
     int[] sameAfter = new int[UsualMost];
     int[] matched = new int[UsualMost];
     int[] matchedAt = new int[UsualMost];
@@ -46,7 +48,11 @@ sealed class DrawList
     bool shownClears;
     bool isShownKnown;
 
-    public DrawList() => paintStill = layer => DrawPatch(layer, SKRectI.Create(shownSize), shownClears, still.Picked);
+    public DrawList()
+    {
+        paintStill = layer => DrawPatch(layer, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
+        paintDimmed = (layer, under) => DrawPatch(layer, layer.DeviceClipBounds, clears: false, under);
+    }
 
     public void Begin(Rect area)
     {
@@ -83,6 +89,7 @@ sealed class DrawList
     public List<SKRectI> DrawOn(SKCanvas canvas, SKSizeI size, bool clears, bool keepsLastFrame)
     {
         DropHidden();
+        dimmed.Follow(entries, clips[0], canvas, size, paintDimmed);
         patches.Clear();
         Grow(ref ages, entries.Count);
         if (isShownKnown && shownSize == size && shownClears == clears) FindChanges();
@@ -111,27 +118,26 @@ sealed class DrawList
         {
             if (!still.Covers(all, patch))
             {
-                DrawPatch(canvas, patch, clears);
+                DrawPatch(canvas, patch, clears, all);
                 continue;
             }
             var outer = canvas.Save();
             canvas.ClipRect(patch);
             still.CopyOnto(canvas);
-            DrawPatch(canvas, patch, clears: false, still.Held, wanted: false);
+            DrawPatch(canvas, patch, clears: false, all, still.Held, wanted: false);
             canvas.RestoreToCount(outer);
         }
         return patches;
     }
 
     /// <summary>Draws the quads that touch a patch, or only those that a mask marks as wanted.</summary>
-    void DrawPatch(SKCanvas canvas, SKRectI patch, bool clears, bool[]? mask = null, bool wanted = true)
+    void DrawPatch(SKCanvas canvas, SKRectI patch, bool clears, ReadOnlySpan<Entry> all, bool[]? mask = null, bool wanted = true)
     {
         var outer = canvas.Save();
         canvas.ClipRect(patch);
         if (clears) canvas.Clear(Screen.Letterbox);
         var depth = canvas.SaveCount;
         SKRectI? clipped = null;
-        var all = CollectionsMarshal.AsSpan(shown);
         for (var i = 0; i < all.Length; i++)
         {
             ref readonly var entry = ref all[i];

@@ -237,6 +237,51 @@ public sealed class RenderingTests : SceneTest
         Assert.NotEmpty(painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true));
     }
 
+    [Theory]
+    [InlineData(0.72f, true)]
+    [InlineData(0.2f, false)]
+    public void The_world_under_a_window_s_dimmer_is_kept_as_it_was_once_the_dimmer_has_settled(float dimming, bool isKept)
+    {
+        var mover = Square(new Vector2(-2, 0), new Color(1, 0, 0));
+        var screen = Entity.WithRect("Screen").Add<Canvas>().Entity;
+        var dimmer = Entity.WithRect("Dimmer", screen);
+        dimmer.Rect.SizeDelta = Screen.Size + new Vector2(20);
+        dimmer.Add(new Image { color = new Color(0.08f, 0.09f, 0.23f, dimming) });
+        var button = Entity.WithRect("Button", screen);
+        button.Rect.SizeDelta = new Vector2(200, 100);
+        var face = button.Add(new Image { color = new Color(0, 1, 0) });
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+        List<long> drawnAreas = [];
+        SKBitmap? settled = null;
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            mover.Transform.Position += new Vector3(0.05f, 0.02f, 0);
+            if (frame == 30) face.color = new Color(1, 1, 0);
+            var drawn = painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+            drawnAreas.Add(drawn.Sum(patch => (long)patch.Width * patch.Height));
+            if (frame == (isKept ? 10 : 29)) settled = Host.Capture(540, 960);
+            if (frame == 29) Assert.Equal(settled!.Pixels, kept.Pixels);
+        }
+        dimmer.SetActive(false);
+        var undimmed = painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+        using var whole = Host.Capture(540, 960);
+
+        if (isKept)
+        {
+            // The moving world stops being drawn once the dimmer has settled, and a change in the window redraws it alone.
+            Assert.All(drawnAreas[11..30], area => Assert.Equal(0, area));
+            Assert.InRange(drawnAreas[30], 1, 210 * 110);
+            Assert.All(drawnAreas[31..], area => Assert.Equal(0, area));
+        }
+        else Assert.All(drawnAreas[1..], area => Assert.NotEqual(0, area));
+        Assert.NotEmpty(undimmed);
+        Assert.Equal(whole.Pixels, kept.Pixels);
+        settled!.Dispose();
+    }
+
     static SpriteRenderer Square(Vector2 at, Color color)
     {
         var white = new Sprite("Square", new Vector2(150), canvas => canvas.Clear(SKColors.White));
