@@ -29,6 +29,7 @@ sealed class DrawList
     readonly StillLayer still = new();
     readonly DimmedWorld dimmed = new();
     readonly Action<SKCanvas> paintStill;
+    readonly Action<SKCanvas, SKRectI> mendStill;
     readonly Action<SKCanvas, ReadOnlySpan<Entry>> paintDimmed;
     int[] sameAfter = new int[UsualMost];
     int[] matched = new int[UsualMost];
@@ -51,6 +52,7 @@ sealed class DrawList
     public DrawList()
     {
         paintStill = layer => DrawPatch(layer, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
+        mendStill = (layer, patch) => DrawPatch(layer, patch, shownClears, CollectionsMarshal.AsSpan(shown), still.Held);
         paintDimmed = (layer, under) => DrawPatch(layer, layer.DeviceClipBounds, clears: false, under);
     }
 
@@ -114,6 +116,7 @@ sealed class DrawList
         // Where the whole frame is drawn each time, painting the layer now and then would only add to the cost.
         still.Follow(all, keepsLastFrame ? shownAges : null, size, clears);
         if (still.IsDue) still.Paint(canvas, all, paintStill);
+        else still.Mend(all, mendStill);
         foreach (var patch in patches)
         {
             if (!still.Covers(all, patch))
@@ -300,7 +303,7 @@ sealed class DrawList
     static bool IsNear(SKRectI a, SKRectI b) =>
         a.Left <= b.Right + Fringe && b.Left <= a.Right + Fringe && a.Top <= b.Bottom + Fringe && b.Top <= a.Bottom + Fringe;
 
-    static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
+    internal static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
 
     static void Grow<T>(ref T[] array, int count)
     {

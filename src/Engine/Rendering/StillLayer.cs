@@ -5,17 +5,18 @@ namespace Inkmarch.Engine;
 /// <summary>
 /// A picture of the quads of a frame that have stayed as they were for a while: the backdrop, the ground, a window's body. A
 /// patch that changed copies them from it, rather than drawing them all again, where they all lie under the quads that move.
+/// The picture follows the frame where it must: what has gone from it, or has come to rest, is painted again there alone.
 /// </summary>
 sealed class StillLayer
 {
     /// <summary>A quad joins the layer once it has stayed this many frames.</summary>
     const int StillFrames = 30;
 
-    /// <summary>Painting the layer costs a frame about as much as drawing it whole, so it isn't done more often than this.</summary>
-    const int RepaintFrames = 300;
-
     /// <summary>Fewer quads than this aren't worth a picture of the whole canvas.</summary>
     const int LeastHeld = 4;
+
+    /// <summary>Mended places beyond this many, or over this share of the canvas, are mended as one.</summary>
+    const int MostMended = 8, WholeShare = 4;
 
     static readonly SKPaint Copying = new() { BlendMode = SKBlendMode.Src };
 
@@ -24,10 +25,12 @@ sealed class StillLayer
     readonly List<SKRectI> gone = [];
     readonly List<SKRectI> loose = [];
     SKSurface? surface;
+
+    /// <summary>What the surface holds. Drawing the surface itself would copy all its pixels first, each time.</summary>
+    SKImage? picture;
+
     SKSizeI size;
     bool clears;
-    int staleFrames;
-    int framesSincePainted = RepaintFrames;
     int oldOnes;
 
     public bool IsPainted { get; private set; }
@@ -35,18 +38,16 @@ sealed class StillLayer
     /// <summary>For each quad of the frame, whether the layer holds it.</summary>
     public bool[] Held { get; private set; } = [];
 
-    /// <summary>For each quad of the frame, whether it is to be in the layer when that is painted.</summary>
+    /// <summary>For each quad of the frame, whether it is to be in the layer.</summary>
     public bool[] Picked { get; private set; } = [];
 
-    /// <summary>Whether the layer should be painted anew in this frame.</summary>
-    public bool IsDue =>
-        oldOnes >= LeastHeld && framesSincePainted >= RepaintFrames && (!IsPainted || staleFrames >= StillFrames);
+    /// <summary>Whether the layer should be painted whole in this frame.</summary>
+    public bool IsDue => !IsPainted && oldOnes >= LeastHeld;
 
-    /// <summary>Finds which of a frame's quads the layer holds, and whether it has grown stale.</summary>
+    /// <summary>Finds which of a frame's quads the layer holds, which have gone from it, and which are to join it.</summary>
     /// <param name="ages">For each quad, the frames for which it has stayed; null if the layer isn't wanted.</param>
     public void Follow(ReadOnlySpan<DrawList.Entry> all, int[]? ages, SKSizeI canvasSize, bool clearsFirst)
     {
-        framesSincePainted++;
         if (IsPainted && (ages is null || canvasSize != size || clearsFirst != clears)) Drop();
         (size, clears) = (canvasSize, clearsFirst);
         if (Held.Length < all.Length) (Held, Picked) = (new bool[2 * all.Length], new bool[2 * all.Length]);
@@ -54,7 +55,6 @@ sealed class StillLayer
         loose.Clear();
         oldOnes = 0;
         var next = 0;
-        var isStale = false;
         for (var i = 0; i < all.Length; i++)
         {
             var place = !IsPainted ? -1 : placeOf.GetValueOrDefault(all[i], -1);
@@ -68,11 +68,8 @@ sealed class StillLayer
             Picked[i] = ages?[i] >= StillFrames && !Touches(loose, all[i].Reach);
             if (Picked[i]) oldOnes++;
             else loose.Add(all[i].Reach);
-            isStale |= Picked[i] && !Held[i];
         }
         for (; IsPainted && next < held.Count; next++) gone.Add(held[next].Reach);
-        isStale |= gone.Count > 0;
-        staleFrames = isStale ? staleFrames + 1 : 0;
     }
 
     /// <summary>
@@ -90,7 +87,6 @@ sealed class StillLayer
             if (Picked[i]) held.Add(all[i]);
             else loose.Add(all[i].Reach);
         }
-        framesSincePainted = 0;
         if (surface?.Canvas.DeviceClipBounds.Size != size)
         {
             surface?.Dispose();
@@ -100,13 +96,60 @@ sealed class StillLayer
         }
         surface.Canvas.Clear(SKColors.Transparent);
         paint(surface.Canvas);
+        picture = surface.Snapshot();
         Array.Copy(Picked, Held, all.Length);
-        (IsPainted, staleFrames, oldOnes) = (true, 0, 0);
+        (IsPainted, oldOnes) = (true, 0);
+        gone.Clear();
+    }
+
+    /// <summary>
+    /// Takes the quads that have come to rest into the layer, and lets go of those that have gone from it, painting the layer
+    /// again where they lie with <paramref name="paint"/>, which is given a clipped canvas and draws the quads held there.
+    /// </summary>
+    public void Mend(ReadOnlySpan<DrawList.Entry> all, Action<SKCanvas, SKRectI> paint)
+    {
+        if (!IsPainted) return;
+        var mended = gone;
+        for (var i = 0; i < all.Length; i++)
+        {
+            // As in a painting, a quad that is there twice over joins once.
+            if (!Picked[i] || Held[i] || !placeOf.TryAdd(all[i], -1)) continue;
+            Held[i] = true;
+            mended.Add(all[i].Reach);
+        }
+        if (mended.Count == 0) return;
+        if (mended.Count > MostMended || AreaOf(mended) > (long)size.Width * size.Height / WholeShare)
+        {
+            var union = SKRectI.Empty;
+            foreach (var reach in mended) union = union.IsEmpty ? reach : SKRectI.Union(union, reach);
+            mended.Clear();
+            mended.Add(union);
+        }
+        // Let go first, or Skia would copy the pixels to keep the old picture as it was.
+        picture!.Dispose();
+        var layer = surface!.Canvas;
+        foreach (var reach in mended)
+        {
+            var outer = layer.Save();
+            layer.ClipRect(reach);
+            layer.Clear(SKColors.Transparent);
+            paint(layer, reach);
+            layer.RestoreToCount(outer);
+        }
+        picture = surface.Snapshot();
+        held.Clear();
+        placeOf.Clear();
+        for (var i = 0; i < all.Length; i++)
+        {
+            if (!Held[i]) continue;
+            placeOf[all[i]] = held.Count;
+            held.Add(all[i]);
+        }
         gone.Clear();
     }
 
     /// <summary>Copies the layer onto a canvas, within its clip.</summary>
-    public void CopyOnto(SKCanvas canvas) => surface!.Draw(canvas, 0, 0, Copying);
+    public void CopyOnto(SKCanvas canvas) => canvas.DrawImage(picture!, 0, 0, SKSamplingOptions.Default, Copying);
 
     /// <summary>
     /// Whether a copy of the layer shows a patch as drawing its quads would: where nothing that it holds has gone, and nothing
@@ -133,10 +176,19 @@ sealed class StillLayer
         return false;
     }
 
+    static long AreaOf(List<SKRectI> reaches)
+    {
+        var area = 0L;
+        foreach (var reach in reaches) area += DrawList.AreaOf(reach);
+        return area;
+    }
+
     void Drop()
     {
         IsPainted = false;
         held.Clear();
         placeOf.Clear();
+        picture?.Dispose();
+        picture = null;
     }
 }

@@ -192,6 +192,7 @@ public sealed class RenderingTests : SceneTest
     [InlineData("over the still ones")]
     [InlineData("under one of the still ones")]
     [InlineData("while one of the still ones is tinted")]
+    [InlineData("while one of the still ones moves away and comes to rest there")]
     public void Quads_that_stay_are_copied_from_a_picture_of_them_that_follows_every_change(string how)
     {
         var still = Enumerable.Range(0, 6).Select(i => Square(new Vector2(i - 2.5f, 0.2f * i), new Color(0.9f, 0.1f * i, 0)))
@@ -203,10 +204,11 @@ public sealed class RenderingTests : SceneTest
         using var kept = new SKBitmap(540, 960);
         using var canvas = new SKCanvas(kept);
 
-        for (var frame = 0; frame < 60; frame++)
+        for (var frame = 0; frame < 120; frame++)
         {
-            mover.Transform.Position += new Vector3(0.1f, 0, 0);
-            if (frame == 45 && how.StartsWith("while")) still[^1].color = new Color(0, 1, 0, 0.5f);
+            mover.Transform.Position += new Vector3(frame < 60 ? 0.1f : -0.1f, 0, 0);
+            if (frame == 45 && how.EndsWith("tinted")) still[^1].color = new Color(0, 1, 0, 0.5f);
+            if (frame == 45 && how.EndsWith("there")) still[2].Transform.Position += new Vector3(0.2f, 1.5f, 0);
             painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
             if (frame < 28) continue;
             using var whole = Host.Capture(540, 960);
