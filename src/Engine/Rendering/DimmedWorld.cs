@@ -9,13 +9,17 @@ namespace Inkmarch.Engine;
 /// </summary>
 sealed class DimmedWorld
 {
-    /// <summary>A dimmer that has kept its colour for this many frames has settled: the window has come in.</summary>
+    /// <summary>
+    /// A dimmer that has kept its colour, in a window that has kept its size, for this many frames has settled: the window has
+    /// come in, and the art has been rasterised for the window's scale.
+    /// </summary>
     const int SettleFrames = 10;
 
     /// <summary>A fainter veil, such as a flash, leaves the world in plain sight, to be drawn as it moves.</summary>
     const byte LeastAlpha = 128;
 
     DrawList.Entry dimmer;
+    SKSizeI size;
     int framesSettled;
     Texture? picture;
 
@@ -24,13 +28,13 @@ sealed class DimmedWorld
     /// <paramref name="paint"/> when it is first wanted. Anything under it whose texture is new keeps the world drawn, so that
     /// it is ready when the world is shown again.
     /// </summary>
-    public void Follow(List<DrawList.Entry> entries, SKRectI area, SKCanvas canvas, SKSizeI size,
+    public void Follow(List<DrawList.Entry> entries, SKRectI area, SKCanvas canvas, SKSizeI canvasSize,
         Action<SKCanvas, ReadOnlySpan<DrawList.Entry>> paint)
     {
         var at = TopDimmer(entries, area);
-        if (at < 0 || entries[at] != dimmer)
+        if (at < 0 || entries[at] != dimmer || canvasSize != size)
         {
-            (dimmer, framesSettled) = (at < 0 ? default : entries[at], 0);
+            (dimmer, size, framesSettled) = (at < 0 ? default : entries[at], canvasSize, 0);
             Drop();
             return;
         }
@@ -42,7 +46,7 @@ sealed class DimmedWorld
             Drop();
             return;
         }
-        if (picture?.Image.Width != size.Width || picture.Image.Height != size.Height) Paint(canvas, size, under, paint);
+        picture ??= Paint(canvas, under, paint);
         if (picture is null) return;
         var whole = SKRectI.Create(size);
         var quad = new Quad(picture.Whole, Matrix3x2.CreateScale(size.Width, size.Height), SKColors.White);
@@ -64,15 +68,14 @@ sealed class DimmedWorld
     }
 
     /// <summary>Paints on a surface of the canvas's own kind, over the letterbox colour, so that the picture is opaque.</summary>
-    void Paint(SKCanvas canvas, SKSizeI size, ReadOnlySpan<DrawList.Entry> under, Action<SKCanvas, ReadOnlySpan<DrawList.Entry>> paint)
+    Texture? Paint(SKCanvas canvas, ReadOnlySpan<DrawList.Entry> under, Action<SKCanvas, ReadOnlySpan<DrawList.Entry>> paint)
     {
-        Drop();
         var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
         using var surface = canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
-        if (surface is null) return;
+        if (surface is null) return null;
         surface.Canvas.Clear(Screen.Letterbox);
         paint(surface.Canvas, under);
-        picture = new Texture(surface.Snapshot());
+        return new Texture(surface.Snapshot());
     }
 
     void Drop()
