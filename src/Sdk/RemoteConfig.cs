@@ -49,7 +49,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigSdk
         var userFile = Path.Combine(Device.DataFolder, FileName);
         try
         {
-            fetched = Content.ReadJson<Dictionary<string, JsonElement>>(File.Exists(userFile) ? userFile : FileName);
+            fetched = Content.ReadJson(File.Exists(userFile) ? userFile : FileName, SdkJson.Content.DictionaryStringJsonElement);
             LastFetchStatus = LastFetchStatus.Success;
             LastFailureReason = FetchFailureReason.None;
         }

@@ -38,6 +38,18 @@ public sealed class ArchiveTests
         Assert.Contains(files.Keys, path => path.StartsWith(program + "content/mazes/"));
     }
 
+    [ArchiveTheory]
+    [InlineData("inkmarch-linux-x64.tar.gz", "inkmarch-linux-x64/")]
+    [InlineData("inkmarch-win-x64.zip", "inkmarch-win-x64/")]
+    [InlineData("inkmarch-osx-arm64.tar.gz", "inkmarch-osx-arm64/Inkmarch.app/Contents/MacOS/")]
+    public void The_program_reads_and_writes_json_without_reflection(string archive, string program)
+    {
+        using var runtime = JsonDocument.Parse(Archive.Open(archive)[program + "inkmarch.runtimeconfig.json"].Bytes);
+
+        var settings = runtime.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties");
+        Assert.False(settings.GetProperty("System.Text.Json.JsonSerializer.IsReflectionEnabledByDefault").GetBoolean());
+    }
+
     [ArchiveFact]
     public void The_macos_archive_is_an_application_bundle_with_its_icon()
     {

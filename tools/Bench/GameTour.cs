@@ -23,6 +23,9 @@ sealed class GameTour(TimedWindow window)
     const double Megabyte = 1 << 20;
     const float PatienceSeconds = 60;
 
+    /// <summary>A start-up frame longer than this is listed.</summary>
+    const double SlowStartMs = 50;
+
     /// <summary>Long enough for all that pops up or lands to have come to rest.</summary>
     const float SettleSeconds = 2;
 
@@ -74,6 +77,9 @@ sealed class GameTour(TimedWindow window)
         PrepareSave();
         var start = window.Record(() => readings["lobbySeconds"] = LaunchToLobby(window));
         readings["startWorstMs"] = start.Max(frame => frame.Ms);
+        Console.Error.WriteLine($"  start: {start.Count} frames, {readings["lobbySeconds"]:0.00} s");
+        foreach (var (index, frame) in start.Index().Where(frame => frame.Item.Ms > SlowStartMs))
+            Console.Error.WriteLine($"  frame {index,3}: {frame.Ms,5:0.0} ms, {frame.DrawingMs,5:0.0} of them drawing: {frame.Where}");
         Resources.AddReader(BattleLevelManager.BattlePath, _ => BoardTemplate.BuildBattle(FullBattle()));
         var level = window.Record(PlayLevel);
         foreach (var frame in level.OrderByDescending(frame => frame.Ms).Take(SlowestShown))

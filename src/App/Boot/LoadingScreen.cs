@@ -15,6 +15,8 @@ static class LoadingScreen
 
     public static SceneTransitioner Build()
     {
+        // Behind this screen, so that neither the parade's first frame nor the game scene's waits to read a rig.
+        RigData.ReadAhead(Marchers.Select(PathOf));
         var root = new Entity("Loading Screen");
         var screen = Ui.Screen("Window", FrameworkAssets.TransitionOrder, root).Hidden();
         var background = screen.AddImage(Sprite.Load("Boot/Page")).Named("Background").Stretched();
@@ -46,11 +48,13 @@ static class LoadingScreen
         stage.Entity.Add(new Parade { marchers = [.. Marchers.Select(name => AddMarcher(stage, name))] });
     }
 
+    static string PathOf(string marcher) => $"Characters/{marcher}";
+
     static Rig AddMarcher(RectTransform stage, string name)
     {
         var figure = Entity.WithRect(name, stage.Entity);
         figure.Transform.LocalScale = new Vector3(Parade.PixelsPerWorldUnit);
-        var rig = figure.Add(new Rig { path = $"Characters/{name}", Enabled = false });
+        var rig = figure.Add(new Rig { path = PathOf(name), Enabled = false });
         return figure.Add(new RigImage { rig = rig, raycastTarget = false }).rig;
     }
 }

@@ -42,6 +42,7 @@ public static class BootScene
         ads.Root.Add<TrackingAds_Palvo>();
 
         var loading = LoadingScreen.Build();
+        new Entity("Preparation").Add(new ScenePreparation { window = loading.window, prepare = GameScene.Prepare });
         new Entity("Boot").Add(new BootGame
         {
             sceneTransitioner = loading,

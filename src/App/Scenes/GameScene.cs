@@ -1,4 +1,6 @@
 using DataSystem;
+using GameDataTable.CharacterCombat;
+using GameItemSystem;
 using GameModeSystem;
 using Tessar.FsmSystem;
 using Tessar.FsmSystem.States;
@@ -20,13 +22,32 @@ public static class GameScene
         ServiceWindows.Register();
     }
 
+    /// <summary>
+    /// Makes what the scene loads that can be made before it, a frame's work at a time. Start-up does it while it waits, so
+    /// that the frame that builds the scene finds it ready; whatever is not made by then is made there.
+    /// </summary>
+    public static IEnumerator Prepare()
+    {
+        GameItemTable.CacheTable();
+        CharacterCombatTable.CacheTable();
+        yield return null;
+        yield return BoardTemplate.Prepare();
+        GameWindows.Prepare();
+        yield return null;
+        _ = Sounds.LobbyMusic;
+        yield return null;
+        _ = Sounds.BattleMusic;
+        yield return null;
+        _ = (Sounds.FightAnnounce, Sounds.Ready, Sounds.Win);
+    }
+
     static void Build()
     {
         new Entity("Level Data").Add<LevelDataManager>();
         var root = new Entity("Campaign");
         var camera = DrawingTools.AddCamera();
         var drawer = DrawingTools.AddDrawer();
-        var boardTemplate = BoardTemplate.Build();
+        var boardTemplate = Resources.Load<Entity>(BoardTemplate.Path)!;
         var hud = Hud.Build(root, camera.camera);
         var campaign = root.Add(new CampaignMode
         {

@@ -31,14 +31,36 @@ public static class BoardTemplate
     /// <summary>A row fills from its middle outwards, so that a small army stands in the centre.</summary>
     static readonly int[] ColumnOrder = [2, 1, 3, 0, 4];
 
-    /// <summary>Serves the files of content/battles as templates.</summary>
-    public static void Register() => Resources.AddReader(
-        BattleLevelManager.BattlePath, number => BuildBattle(BattleLayout.Load(Levels.Authored(number))));
+    /// <summary>Where the scene finds the board's template.</summary>
+    public const string Path = "Templates/Board";
+
+    /// <summary>Made ahead by <see cref="Prepare"/>.</summary>
+    static Entity? prepared;
+
+    /// <summary>Serves the board, and the files of content/battles as templates.</summary>
+    public static void Register()
+    {
+        Resources.Register(Path, () => prepared ?? Build());
+        Resources.AddReader(BattleLevelManager.BattlePath, number => BuildBattle(BattleLayout.Load(Levels.Authored(number))));
+    }
 
     /// <summary>The middle of a player's cell in the board's own space. The front row comes first.</summary>
     public static Vector2 CellPlace(int id) => FirstCell + CellPitch * new Vector2(ColumnOrder[id % Columns], -(id / Columns));
 
-    public static Entity Build()
+    public static Entity Build() => Steps().Last()!;
+
+    /// <summary>Makes the template a cell a frame, for the scene to take when it loads.</summary>
+    public static IEnumerator Prepare()
+    {
+        foreach (var step in Steps())
+        {
+            if (step is null) yield return null;
+            else prepared = step;
+        }
+    }
+
+    /// <summary>Null after each cell, and the template at the end.</summary>
+    static IEnumerable<Entity?> Steps()
     {
         var board = Entity.Template("Board");
         board.Add<BattleGround>();
@@ -46,11 +68,21 @@ public static class BoardTemplate
         var cells = new Entity("Cells", board);
         var enemyCells = new Entity("Enemy Cells", board);
         enemyCells.SetActive(false);
-        var ids = Enumerable.Range(0, Columns * Rows);
+        List<MergeCellManager> playerCells = [], enemyCellList = [];
+        for (var id = 0; id < Columns * Rows; id++)
+        {
+            playerCells.Add(AddPlayerCell(cells, id));
+            yield return null;
+        }
+        for (var id = 0; id < Columns * Rows; id++)
+        {
+            enemyCellList.Add(AddEnemyCell(enemyCells, id));
+            yield return null;
+        }
         board.Add(new BattleBoardManager
         {
-            mergeCells = [.. ids.Select(id => AddPlayerCell(cells, id))],
-            listEnemyMergeCells = [.. ids.Select(id => AddEnemyCell(enemyCells, id))],
+            mergeCells = playerCells,
+            listEnemyMergeCells = enemyCellList,
             enemyMergeCells = enemyCells,
             coinGift = AddGift(board, "Coin Gift", -1.5f, place => new BattleCoinGift { gift = place }),
             characterGift = AddGift(board, "Character Gift", 1.5f, place => new BattleSpecialCharacterGift { gift = place }),
@@ -65,7 +97,7 @@ public static class BoardTemplate
         });
         var surface = board.Add(new NavSurface { area = Walkable });
         board.Add(new CombatController { surface = surface, confetti = Effects.Confetti(board).Entity });
-        return board;
+        yield return board;
     }
 
     public static Entity BuildBattle(BattleLayout layout)

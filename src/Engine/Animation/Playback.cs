@@ -27,6 +27,8 @@ public sealed class Playback
     internal Playback(RigData data, Component owner)
     {
         Data = data;
+        // Here, on the main thread, and not in the first frame that draws it, which must allocate nothing.
+        _ = data.Sprites;
         this.owner = owner;
         layers = Array.ConvertAll(data.Layers, state => new Layer { clip = state is null ? null : data.Clips[state] });
         pose = new PartPose[data.Parts.Length];

@@ -14,7 +14,9 @@ sealed record RigPart(string Name, string? Parent, string? SpritePath, string[] 
 /// <summary>A file of content/rigs, shared by all that play it: a tree of parts, and clips over them. See docs/rigs.md.</summary>
 public sealed class RigData
 {
-    static readonly RigData Empty = new([], []);
+    internal static readonly RigData Empty = new([], []);
+
+    Sprite?[][]? sprites;
 
     /// <exception cref="FormatException">The parts form no tree.</exception>
     internal RigData(RigPart[] parts, Dictionary<string, Clip> clips)
@@ -23,7 +25,6 @@ public sealed class RigData
         Clips = clips;
         Parents = Array.ConvertAll(parts, part => part.Parent is null ? -1 : IndexOf(parts, part.Parent));
         ParentsFirst = [.. Enumerable.Range(0, parts.Length).OrderBy(DepthOf)];
-        Sprites = Array.ConvertAll(parts, part => part.LoadSprites());
     }
 
     /// <summary>In drawing order, which is free of the tree: a cape hangs from the body and is drawn behind it.</summary>
@@ -33,7 +34,8 @@ public sealed class RigData
 
     internal int[] ParentsFirst { get; }
 
-    internal Sprite?[][] Sprites { get; }
+    /// <summary>Loaded on the main thread by the first figure that plays the rig, which may have been read on another.</summary>
+    internal Sprite?[][] Sprites => sprites ??= Array.ConvertAll(Parts, part => part.LoadSprites());
 
     internal Dictionary<string, Clip> Clips { get; }
 
@@ -50,10 +52,16 @@ public sealed class RigData
     /// <summary>The rig at a resource path. A bad file is logged, and gives a rig that shows and does nothing.</summary>
     public static RigData Load(string? path) => (path is null ? null : Resources.Load<RigData>(path)) ?? Empty;
 
+    /// <summary>
+    /// Reads every rig of the content in the background, those at the paths given first, so that no frame waits for one. Those
+    /// that a frame asks for before then are read there.
+    /// </summary>
+    public static void ReadAhead(params IEnumerable<string> first) => RigFile.ReadAhead(first);
+
     /// <exception cref="ContentException"/>
     public static RigData FromFile(string file) => RigFile.Read(file);
 
-    internal static RigData Read(string path) => FromFile(Content.FileOf("rigs", path, ".json"));
+    internal static RigData Read(string path) => RigFile.ReadContent(path);
 
     internal static int IndexOf(RigPart[] parts, string name)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 
 namespace Inkmarch.Engine;
@@ -11,14 +12,48 @@ sealed record RigFile(
     string?[]? Layers = null,
     Dictionary<string, string>? Triggers = null)
 {
-    static readonly HashSet<string> beingRead = [];
+    /// <summary>The content's rigs, each read once by whichever thread asks first, so that they can be read ahead of need.</summary>
+    static readonly ConcurrentDictionary<string, Reading> contentRigs = [];
 
-    public static RigData Read(string file)
+    [ThreadStatic]
+    static HashSet<string>? beingRead;
+
+    /// <summary>On the main thread: the rig that it extends may be any asset.</summary>
+    public static RigData Read(string file) => Read(file, RigData.Load);
+
+    /// <summary>A rig of the content, on any thread: the rig that it extends comes from the content too.</summary>
+    /// <exception cref="ContentException"/>
+    public static RigData ReadContent(string path)
     {
+        var reading = ContentRig(path);
+        return reading.Rig ?? throw reading.Fault!;
+    }
+
+    /// <summary>The first of the paths are read first. A reading that a frame asks for meanwhile is made there too.</summary>
+    public static void ReadAhead(IEnumerable<string> first) => Task.Run(() =>
+    {
+        foreach (var path in first.Concat(Content.PathsIn("rigs", ".json"))) ContentRig(path);
+    });
+
+    static Reading ContentRig(string path) => contentRigs.GetOrAdd(Content.FileOf("rigs", path, ".json"), static file =>
+    {
+        try
+        {
+            return new Reading(Read(file, basis => basis is null ? RigData.Empty : ContentRig(basis).Rig ?? RigData.Empty), null);
+        }
+        catch (ContentException fault)
+        {
+            return new Reading(null, fault);
+        }
+    });
+
+    static RigData Read(string file, Func<string?, RigData> basisOf)
+    {
+        beingRead ??= [];
         if (!beingRead.Add(file)) throw new ContentException($"{file}: the rig extends itself.");
         try
         {
-            return Content.ReadJson<RigFile>(file).Build();
+            return Content.ReadJson<RigFile>(file).Build(basisOf);
         }
         catch (FormatException cause)
         {
@@ -35,9 +70,9 @@ sealed record RigFile(
 
     static T Written<T>(T? entry, string name) => entry ?? throw new FormatException($"\"{name}\" is null.");
 
-    RigData Build()
+    RigData Build(Func<string?, RigData> basisOf)
     {
-        var basis = RigData.Load(Extends);
+        var basis = basisOf(Extends);
         if (Extends is not null && basis.IsEmpty) throw new FormatException($"It extends \"{Extends}\", which can't be loaded.");
         var parts = BuildParts(basis.Parts);
         var ownClips = Clips?.ToDictionary(clip => clip.Key, clip => Written(clip.Value, clip.Key).Build(clip.Key, parts));
@@ -63,6 +98,9 @@ sealed record RigFile(
         }
         return [.. parts];
     }
+
+    /// <summary>What became of a file: the rig, or the fault that it was refused for.</summary>
+    sealed record Reading(RigData? Rig, ContentException? Fault);
 
     public sealed record PartEntry(
         string? Parent = null,

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Inkmarch.Engine;
 
@@ -13,10 +14,15 @@ public static class Content
     public static string Folder => field ??= FindFolder();
 
     /// <summary>
-    /// Strict JSON with camel-case names, enums by name, vectors as [x, y] and colours as "#rrggbb" or "#rrggbbaa".
+    /// Strict JSON with camel-case names, enums by name, vectors as [x, y] and colours as "#rrggbb" or "#rrggbbaa". It knows
+    /// the engine's own files; an assembly with files of its own reads them through a context over a copy of these options.
     /// </summary>
     public static JsonSerializerOptions JsonOptions { get; } = new()
     {
+        // Where the runtime allows reflection, which the game doesn't, it reads any other type too.
+        TypeInfoResolver = JsonSerializer.IsReflectionEnabledByDefault
+            ? JsonTypeInfoResolver.Combine(EngineJson.Default, new DefaultJsonTypeInfoResolver())
+            : EngineJson.Default,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         IncludeFields = true,
         AllowDuplicateProperties = false,
@@ -58,14 +64,20 @@ public static class Content
         }
     }
 
+    /// <summary>A type that <see cref="JsonOptions"/> knows.</summary>
     /// <exception cref="ContentException"/>
-    public static T ReadJson<T>(string file)
+    public static T ReadJson<T>(string file) => ReadJson(file, (JsonTypeInfo<T>)JsonOptions.GetTypeInfo(typeof(T)));
+
+    /// <exception cref="ContentException"/>
+    public static T ReadJson<T>(string file, JsonTypeInfo<T> type)
     {
         try
         {
-            // Through a stream, which allows the byte-order mark that some editors write.
-            using var stream = new MemoryStream(ReadBytes(file));
-            return JsonSerializer.Deserialize<T>(stream, JsonOptions) ?? throw new JsonException("It holds null.");
+            // Without the byte-order mark that some editors write. Not through a stream, whose reader, resuming where a buffer
+            // ended, lets a null into a member that refuses it.
+            var json = ReadBytes(file).AsSpan();
+            if (json.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
+            return JsonSerializer.Deserialize(json, type) ?? throw new JsonException("It holds null.");
         }
         catch (JsonException cause)
         {
@@ -73,6 +85,8 @@ public static class Content
             throw new ContentException($"{file}, line {(cause.LineNumber ?? 0) + 1}: {reason}", cause);
         }
     }
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     static string FindFolder()
     {
@@ -93,8 +107,13 @@ public static class Content
             return reader.Read() && reader.TokenType == JsonTokenType.EndArray ? point : throw NotAPoint();
         }
 
-        public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options) =>
-            JsonSerializer.Serialize(writer, new[] { value.X, value.Y }, options);
+        public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            writer.WriteNumberValue(value.X);
+            writer.WriteNumberValue(value.Y);
+            writer.WriteEndArray();
+        }
 
         static float ReadNumber(ref Utf8JsonReader reader) =>
             reader.Read() && reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : throw NotAPoint();
@@ -113,3 +132,15 @@ public static class Content
             writer.WriteStringValue(value.ToString());
     }
 }
+
+/// <summary>The engine's own files, read without reflection.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(RigFile))]
+[JsonSerializable(typeof(JsonElement))]
+[JsonSerializable(typeof(Dictionary<string, string>))]
+[JsonSerializable(typeof(bool))]
+[JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(float))]
+[JsonSerializable(typeof(double))]
+[JsonSerializable(typeof(string))]
+sealed partial class EngineJson : JsonSerializerContext;

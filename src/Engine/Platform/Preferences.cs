@@ -14,7 +14,7 @@ public static class Preferences
     public static void SetString(string key, string value)
     {
         Values[key] = value;
-        SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values));
+        SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values, EngineJson.Default.DictionaryStringString));
     }
 
     static Dictionary<string, string> Read() =>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Inkmarch.Engine;
 
@@ -27,13 +28,15 @@ public static class Settings
     public static string GetString(string key) => Find(key)?.ToString() ?? "";
 
     /// <summary>
-    /// The value in any shape that <see cref="Content.JsonOptions"/> can read; a value of another shape is logged.
+    /// The value in any shape that <paramref name="type"/>, or else <see cref="Content.JsonOptions"/>, can read; a value of
+    /// another shape is logged.
     /// </summary>
-    public static T Get<T>(string key, T fallback)
+    public static T Get<T>(string key, T fallback, JsonTypeInfo<T>? type = null)
     {
         try
         {
-            return Find(key) is { } node ? node.Deserialize<T>(Content.JsonOptions) ?? fallback : fallback;
+            type ??= (JsonTypeInfo<T>)Content.JsonOptions.GetTypeInfo(typeof(T));
+            return Find(key) is { } node ? node.Deserialize(type) ?? fallback : fallback;
         }
         catch (JsonException)
         {

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace Tessar.DataTableSystem.SoTableSystem;
 
 /// <summary>
@@ -42,6 +44,9 @@ public abstract class SoTable<TTable, TRow> where TTable : SoTable<TTable, TRow>
 
     protected abstract string InstancePath { get; }
 
+    /// <summary>How the rows are read: null for a type that <see cref="Content.JsonOptions"/> knows.</summary>
+    protected virtual JsonTypeInfo<List<TRow>>? RowsJson => null;
+
     private protected static TTable Loaded =>
         Instance ?? throw new InvalidOperationException($"{typeof(TTable).Name} can't be loaded.");
 
@@ -59,7 +64,7 @@ public abstract class SoTable<TTable, TRow> where TTable : SoTable<TTable, TRow>
     static TTable ReadFile(string name)
     {
         var file = Content.FileOf("tables", name, ".json");
-        var rows = Content.ReadJson<List<TRow>>(file);
+        var rows = new TTable().RowsJson is { } json ? Content.ReadJson(file, json) : Content.ReadJson<List<TRow>>(file);
         var empty = rows.FindIndex(row => row is null);
         return empty < 0 ? new TTable { listRow = rows } : throw new ContentException($"{file}, row {empty + 1}: it is null.");
     }

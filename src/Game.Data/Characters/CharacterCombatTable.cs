@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Inkmarch;
 using MazeTriggerableSystem;
 using Tessar.DataTableSystem.SoTableSystem;
 
@@ -22,7 +24,8 @@ public sealed class CharacterCombatRow
 
     public float CoinReward { get; init; }
 
-    public string LinkIcon { get; init; } = "";
+    // The generated reader gives a member that the file leaves out as null: this turns that into the default.
+    public string LinkIcon { get; init => field = value ?? ""; } = "";
 
     public bool IsSpecial { get; init; }
 
@@ -48,6 +51,8 @@ public sealed class CharacterCombatTable : SoTableTwoId<CharacterCombatTable, Ch
     public const int LastSpecialLevel = 12;
 
     protected override string InstancePath => "Database/Character Combat";
+
+    protected override JsonTypeInfo<List<CharacterCombatRow>> RowsJson => DataJson.Content.ListCharacterCombatRow;
 
     public static float GetDamagePerHit(CharacterType ct, int level) => Find(ct, level)?.DamagePerHit ?? 0;
 

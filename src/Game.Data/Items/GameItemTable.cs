@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Inkmarch;
 using Tessar.DataTableSystem.SoTableSystem;
 using Tessar.SaveGameSystem;
 
@@ -32,23 +34,25 @@ public sealed class GameItemRow
 
     public GameItemType Type { get; init; }
 
-    public AmountType AmountType { get; init; } = AmountType.Long;
+    // Settable, unlike the rest, as the generated reader would give one that the file leaves out as zero.
+    public AmountType AmountType { get; set; } = AmountType.Long;
 
     /// <summary>Whether the player holds one running total of it, rather than an entry for each acquisition.</summary>
-    public bool IsSingleton { get; init; } = true;
+    public bool IsSingleton { get; set; } = true;
 
     /// <summary>Whether it unpacks into other items.</summary>
     public bool IsNested { get; init; }
 
-    public string KeyName { get; init; } = "";
+    // The generated reader gives a member that the file leaves out as null: this turns that into the default.
+    public string KeyName { get; init => field = value ?? ""; } = "";
 
     /// <summary>The icon's resource folder, when it isn't the default one.</summary>
-    public string ParentLinkIcon { get; init; } = "";
+    public string ParentLinkIcon { get; init => field = value ?? ""; } = "";
 
-    public string LinkIcon { get; init; } = "";
+    public string LinkIcon { get; init => field = value ?? ""; } = "";
 
     /// <summary>The name of a class given to <see cref="RegisterDataHandler"/>, or empty for the default handler.</summary>
-    public string DataHandlerClass { get; init; } = "";
+    public string DataHandlerClass { get; init => field = value ?? ""; } = "";
 
     [JsonIgnore]
     public Sprite? Icon =>
@@ -75,6 +79,8 @@ public sealed class GameItemRow
 public sealed class GameItemTable : SoTableOneId<GameItemTable, GameItemRow, string>
 {
     protected override string InstancePath => "Database/Game Item";
+
+    protected override JsonTypeInfo<List<GameItemRow>> RowsJson => DataJson.Content.ListGameItemRow;
 
     public static GameItemType GetType(string id) => (GetRowById(id) ?? throw Missing(id)).Type;
 

@@ -1,4 +1,5 @@
 using GameDataTable.CharacterCombat;
+using Inkmarch;
 using MazeTriggerableSystem;
 
 namespace BattleBoardSystem;
@@ -34,7 +35,7 @@ public sealed record BattleLayout
     /// <exception cref="ContentException">The file is missing or malformed.</exception>
     public static BattleLayout Read(string path)
     {
-        var battle = Content.ReadJson<BattleLayout>(path);
+        var battle = Content.ReadJson(path, PlayJson.Content.BattleLayout);
         if (battle.Enemies is []) throw new ContentException($"{path}: enemies is empty.");
         for (var i = 0; i < battle.Enemies.Length; i++)
             if (battle.FaultOf(i) is { } fault) throw new ContentException($"{path}: enemies[{i}] {fault}.");

@@ -1,3 +1,5 @@
+using Inkmarch;
+
 namespace MazeSystem;
 
 /// <summary>The scenery that a maze is painted in.</summary>
@@ -48,13 +50,14 @@ public sealed record MazeLayout
     /// <summary>Lines of points with round ends. The first is the outer wall, and ends where it begins.</summary>
     public required Vector2[][] Walls { get; init; }
 
-    public Vector2[] Allies { get; init; } = [];
-    public EnemySpot[] Enemies { get; init; } = [];
-    public ObstacleSpot[] Obstacles { get; init; } = [];
+    // The generated reader gives a member that the file leaves out as null: this turns that into the default.
+    public Vector2[] Allies { get; init => field = value ?? []; } = [];
+    public EnemySpot[] Enemies { get; init => field = value ?? []; } = [];
+    public ObstacleSpot[] Obstacles { get; init => field = value ?? []; } = [];
     public Vector2? Key { get; init; }
 
     /// <summary>The route that the tutorial hand traces; empty in a maze without one.</summary>
-    public Vector2[] Tutorial { get; init; } = [];
+    public Vector2[] Tutorial { get; init => field = value ?? []; } = [];
 
     public Vector2[] OuterWall => Walls[0];
 
@@ -64,7 +67,7 @@ public sealed record MazeLayout
     /// <exception cref="ContentException">The file is missing or malformed.</exception>
     public static MazeLayout Read(string path)
     {
-        var maze = Content.ReadJson<MazeLayout>(path);
+        var maze = Content.ReadJson(path, PlayJson.Content.MazeLayout);
         if (maze.Faults().FirstOrDefault() is { } fault) throw new ContentException($"{path}: {fault}.");
         return maze;
     }

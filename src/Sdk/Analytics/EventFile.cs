@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Inkmarch.Sdk;
 
@@ -12,8 +13,6 @@ public sealed class EventFile
 {
     public const int DefaultLimit = 1 << 20;
     public const string OlderSuffix = ".old";
-
-    static readonly JsonSerializerOptions options = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     readonly string path;
     readonly int limit;
@@ -28,14 +27,16 @@ public sealed class EventFile
         Application.Exiting += Flush;
     }
 
+    /// <summary>Values of type <typeparamref name="T"/>, at run time a text or a number, are written as JSON's own.</summary>
     public void AppendEvent<T>(string name, IEnumerable<KeyValuePair<string, T>> parameters) => Append(json =>
     {
+        var type = (JsonTypeInfo<T>)SdkJson.Default.GetTypeInfo(typeof(T))!;
         json.WriteString("event", name);
         json.WriteStartObject("parameters");
         foreach (var (key, value) in parameters)
         {
             json.WritePropertyName(key);
-            JsonSerializer.Serialize(json, value, options);
+            JsonSerializer.Serialize(json, value, type);
         }
         json.WriteEndObject();
     });
@@ -76,4 +77,22 @@ public sealed class EventFile
             isFailing = true;
         }
     }
+}
+
+/// <summary>
+/// What the stand-ins read and write, without reflection: the parameters of events as they are, and files of the content's
+/// own dialect through <see cref="Content"/>.
+/// </summary>
+[JsonSourceGenerationOptions(NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(object))]
+[JsonSerializable(typeof(string))]
+[JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(long))]
+[JsonSerializable(typeof(float))]
+[JsonSerializable(typeof(double))]
+[JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+[JsonSerializable(typeof(ConsentState))]
+sealed partial class SdkJson : JsonSerializerContext
+{
+    public static SdkJson Content { get; } = new(new JsonSerializerOptions(Engine.Content.JsonOptions));
 }

@@ -35,7 +35,7 @@ public sealed class LocalMediation : IMediation
     /// <summary>Null until the game has said.</summary>
     public bool? HasUserConsent { get; private set; }
 
-    static ConsentState Consent => Settings.Get("ads.consent", ConsentState.NotDetermined);
+    static ConsentState Consent => Settings.Get("ads.consent", ConsentState.NotDetermined, SdkJson.Content.ConsentState);
 
     public void SetSdkKey(string sdkKey) => hasKey = !string.IsNullOrWhiteSpace(sdkKey);
 
