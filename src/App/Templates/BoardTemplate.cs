@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using BattleBoardSystem;
 using CombatSystem;
 using MazeTriggerableSystem;
@@ -42,9 +41,6 @@ public static class BoardTemplate
     public static Entity Build()
     {
         var board = Entity.Template("Board");
-        // The ground's measures take the first frame that sets a board out some milliseconds to work out: here, behind the
-        // loading screen, instead.
-        RuntimeHelpers.RunClassConstructor(typeof(BattleGround).TypeHandle);
         board.Add<BattleGround>();
         new Entity("Enemies", board).Add<BattleLevelManager>();
         var cells = new Entity("Cells", board);
