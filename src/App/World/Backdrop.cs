@@ -40,8 +40,12 @@ public abstract class Backdrop : Renderer
 
     protected override void OnDestroy() => picture?.Destroy();
 
-    protected override void Draw(Painter painter) =>
-        painter.DrawSprite(picture ??= Sprite.OfWorld(Entity.Name, Area, Paint, isOpaque: true), Transform.Flat, Color.White);
+    // The board's is set out before the view turns to it, and so is painted while still out of sight.
+    protected override void Draw(Painter painter)
+    {
+        picture ??= Sprite.OfWorld(Entity.Name, Area, Paint, isOpaque: true, isPaintedAhead: true);
+        painter.DrawSprite(picture, Transform.Flat, Color.White);
+    }
 
     void Paint(SKCanvas canvas)
     {

@@ -18,15 +18,27 @@ public sealed class BattleGround : Backdrop
     static readonly Color Camp = Color.Hex(0xffd9d0), CampRim = Color.Hex(0xf9c3ba);
     static readonly Color Cell = Color.Hex(0xd0e6ff), CellRim = Color.Hex(0xb2d2f7);
 
-    static readonly Rect[] Cells =
-    [
-        .. Enumerable.Range(0, BoardTemplate.Columns * BoardTemplate.Rows)
-            .Select(id => Rect.Around(BoardTemplate.CellPlace(id), BoardTemplate.CellPitch).Grown(-CellGap / 2)),
-    ];
-
-    static readonly Rect CellArea = Rect.Enclosing([.. Cells.SelectMany(cell => new[] { cell.Min, cell.Max })]);
+    // Worked out with plain loops: the first board of a run sets them, and queries over new kinds of value would take that
+    // frame some milliseconds to compile.
+    static readonly Rect[] Cells = CellsOnPaper();
+    static readonly Rect CellArea = Enclosing(Cells);
     static readonly Rect EnemyArea = Rect.Between(CellArea.Min with { Y = 1.14f }, CellArea.Max with { Y = 4.6f });
     static readonly Rect Sheet = Rect.Between(CellArea.Min, EnemyArea.Max).Grown(Margin);
+
+    static Rect[] CellsOnPaper()
+    {
+        var cells = new Rect[BoardTemplate.Columns * BoardTemplate.Rows];
+        for (var id = 0; id < cells.Length; id++)
+            cells[id] = Rect.Around(BoardTemplate.CellPlace(id), BoardTemplate.CellPitch).Grown(-CellGap / 2);
+        return cells;
+    }
+
+    static Rect Enclosing(Rect[] areas)
+    {
+        var (min, max) = (areas[0].Min, areas[0].Max);
+        foreach (var area in areas) (min, max) = (Vector2.Min(min, area.Min), Vector2.Max(max, area.Max));
+        return Rect.Between(min, max);
+    }
 
     // All below the sheet belongs to the buttons.
     protected override float RoomAt(Vector2 point) =>

@@ -93,8 +93,13 @@ public sealed class Painter(ArtAtlas? atlas = null)
     {
         if (sprite.IsGone() || tint.A <= 0) return;
         var place = PlaceOf(area, space);
-        if (!list.Shows(place)) return;
-        if (RasterFor(sprite, area.Size / (sprite.Size * part.Size), space * view) is not { } raster) return;
+        var unit = area.Size / (sprite.Size * part.Size);
+        if (!list.Shows(place))
+        {
+            if (sprite.IsPaintedAhead && LevelFor(sprite, unit, space * view) is { } ahead) RasteriseAhead(sprite, ahead);
+            return;
+        }
+        if (RasterFor(sprite, unit, space * view) is not { } raster) return;
         var pixels = raster.Pixels.Size;
         Add(raster.Part(new Vector2(part.Min.X, 1 - part.Max.Y) * pixels, part.Size * pixels), place, tint, blend);
     }
@@ -205,7 +210,11 @@ public sealed class Painter(ArtAtlas? atlas = null)
     /// <summary>
     /// For a sprite whose unit measures <paramref name="unit"/> in the space drawn; null if it has no size there.
     /// </summary>
-    Raster? RasterFor(Sprite sprite, Vector2 unit, in Matrix3x2 toWindow)
+    Raster? RasterFor(Sprite sprite, Vector2 unit, in Matrix3x2 toWindow) =>
+        LevelFor(sprite, unit, toWindow) is { } level ? RasterAt(sprite, level) : null;
+
+    /// <summary>The level of detail for a sprite whose unit measures <paramref name="unit"/> in the space drawn.</summary>
+    int? LevelFor(Sprite sprite, Vector2 unit, in Matrix3x2 toWindow)
     {
         var across = MathF.Abs(unit.X) * new Vector2(toWindow.M11, toWindow.M12).Length();
         var up = MathF.Abs(unit.Y) * new Vector2(toWindow.M21, toWindow.M22).Length();
@@ -214,7 +223,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
         // A picture that is enlarged beyond the screen's height is a glow or a backdrop, and more pixels would only cost.
         var doublings = MathF.ILogB(Screen.Height / MathF.Max(sprite.Size.X, sprite.Size.Y));
         var finest = Math.Clamp(NaturalLevel + doublings, NaturalLevel, DetailLevels - 1);
-        return RasterAt(sprite, Math.Clamp(level, 0, finest));
+        return Math.Clamp(level, 0, finest);
     }
 
     Raster RasterAt(Sprite sprite, int level)
@@ -223,6 +232,15 @@ public sealed class Painter(ArtAtlas? atlas = null)
         if (atlas?.Holds(sprite) != true) return OwnRaster(sprite, level).Whole;
         drawnRasters[(sprite, level)] = frames;
         return sprite.RasterWhenReady(rasterScale, level)?.Whole ?? RasterAt(sprite, level - 1);
+    }
+
+    /// <summary>Not in the first frame that draws a picture out of sight, which was busy setting it out.</summary>
+    void RasteriseAhead(Sprite sprite, int level)
+    {
+        if (atlas?.Holds(sprite) == true) return;
+        var isSeenBefore = drawnRasters.ContainsKey((sprite, level));
+        drawnRasters[(sprite, level)] = frames;
+        if (isSeenBefore) sprite.RasteriseAhead(rasterScale, level);
     }
 
     Texture OwnRaster(Sprite sprite, int level)

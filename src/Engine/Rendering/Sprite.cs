@@ -41,6 +41,12 @@ public sealed class Sprite : EngineObject
     /// <summary>Whether the picture covers its whole rectangle, which makes it cheaper to draw.</summary>
     public bool IsOpaque { get; init; }
 
+    /// <summary>
+    /// Whether, drawn out of sight, it is rasterised in the background, so that the frame that brings it into sight needn't
+    /// wait: for a large picture that code paints and that is set out before it is shown.
+    /// </summary>
+    public bool IsPaintedAhead { get; init; }
+
     /// <summary>The rectangle that the picture covers about its pivot, in world units.</summary>
     public Rect WorldBounds => new(new Vector2(-Pivot.X, Pivot.Y - Size.Y) / UnitsPerWorldUnit, Size / UnitsPerWorldUnit);
 
@@ -53,10 +59,16 @@ public sealed class Sprite : EngineObject
     /// <summary>
     /// A picture of <paramref name="area"/> that code paints in world units, y up, with the origin on the pivot.
     /// </summary>
-    public static Sprite OfWorld(string name, Rect area, Action<SKCanvas> paint, bool isOpaque = false)
+    public static Sprite OfWorld(
+        string name, Rect area, Action<SKCanvas> paint, bool isOpaque = false, bool isPaintedAhead = false)
     {
         var pivot = new Vector2(-area.Min.X, area.Max.Y) * UnitsPerWorldUnit;
-        return new Sprite(name, area.Size * UnitsPerWorldUnit, PaintInWorld) { Pivot = pivot, IsOpaque = isOpaque };
+        return new Sprite(name, area.Size * UnitsPerWorldUnit, PaintInWorld)
+        {
+            Pivot = pivot,
+            IsOpaque = isOpaque,
+            IsPaintedAhead = isPaintedAhead,
+        };
 
         void PaintInWorld(SKCanvas canvas)
         {
@@ -123,14 +135,39 @@ public sealed class Sprite : EngineObject
     internal Texture? RasterWhenReady(float baseScale, int level) =>
         (RastersAt(baseScale)[level] ??= BeginRaster(baseScale, level)) is { IsCompleted: true } done ? done.Result : null;
 
+    /// <summary>
+    /// Begins the raster at a level in the background, unless it is there or on its way. The picture is painted here, into a
+    /// recording, since painting may load art, and only the recording is played back on the other thread.
+    /// </summary>
+    internal void RasteriseAhead(float baseScale, int level)
+    {
+        var slots = RastersAt(baseScale);
+        if (slots[level] is not null) return;
+        var pixels = PixelsAt(baseScale * Painter.ScaleOfLevel(level));
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(pixels.X, pixels.Y));
+        canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
+        PaintOn(canvas);
+        var recording = recorder.EndRecording();
+        slots[level] = Task.Run(() =>
+        {
+            using (recording) return new Texture(Rasterise(pixels, surface => surface.DrawPicture(recording)));
+        });
+    }
+
     internal Vector2 PixelsAt(float scale) => Vector2.Clamp(Vector2.Round(Size * scale), Vector2.One, new Vector2(LargestRaster));
 
-    internal SKImage Rasterise(Vector2 pixels)
+    internal SKImage Rasterise(Vector2 pixels) => Rasterise(pixels, canvas =>
+    {
+        canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
+        PaintOn(canvas);
+    });
+
+    SKImage Rasterise(Vector2 pixels, Action<SKCanvas> paintPixels)
     {
         var alpha = IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y, SKImageInfo.PlatformColorType, alpha));
-        surface.Canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
-        PaintOn(surface.Canvas);
+        paintPixels(surface.Canvas);
         return surface.Snapshot();
     }
 

@@ -19,6 +19,8 @@ public sealed class AllCharacterUI : Component
     public required CharacterCardUI characterCardUITemplate;
     public List<CharacterCardUI> listCardUI = [];
 
+    readonly Dictionary<Transform, List<CharacterCardUI>> cardsOf = [];
+
     public void Init()
     {
         foreach (var tab in listTabButton) tab.button.onClick.AddListener(() => OnTabButtonClick(tab));
@@ -51,13 +53,22 @@ public sealed class AllCharacterUI : Component
         GenerateList(tabButton.characterType, tabButton.listCardContainer);
     }
 
+    /// <summary>
+    /// Fills a tab's cards in. They are made the first time only, since a tab is shown at each opening and each change of
+    /// tab, and copying a dozen cards from their template, with their labels, would cost that frame more than it has.
+    /// </summary>
     public void GenerateList(CharacterType ct, Transform listCardContainer)
     {
-        listCardUI.Clear();
-        listCardContainer.DestroyAllChild();
-        for (var level = 0; level <= CharacterCombatTable.maxCharacterLevel; level++)
+        if (!cardsOf.TryGetValue(listCardContainer, out var cards))
         {
-            var card = characterCardUITemplate.Instantiate(listCardContainer);
+            listCardContainer.DestroyAllChild();
+            cards = [.. Enumerable.Range(0, CharacterCombatTable.maxCharacterLevel + 1)
+                .Select(_ => characterCardUITemplate.Instantiate(listCardContainer))];
+            cardsOf[listCardContainer] = cards;
+        }
+        listCardUI.Clear();
+        foreach (var (level, card) in cards.Index())
+        {
             card.SetInfo(
                 CharacterCombatTable.GetIcon(ct, level),
                 CharacterCombatTable.GetDamagePerHit(ct, level),

@@ -1,9 +1,11 @@
 using BattleBoardSystem;
 using DataSystem;
 using GameDataTable.CharacterCombat;
+using GameModeSystem;
 using MazeTriggerableSystem;
 using Tessar.AudioSystem;
 using Tessar.UI;
+using Tessar.WindowSystem;
 using UI;
 
 namespace Inkmarch.Tests.Windows;
@@ -26,8 +28,28 @@ public sealed class HudTests : ScreensTest
         ClickAndSettle("Collection");
         AssertCards(CharacterType.Melee, unlocked: 5);
 
+        ClickAndSettle("Close");
+        LevelDI.SetMaxLevelUnlocked(CharacterType.Melee, 6);
+        LevelDI.SetMaxLevelUnlocked(CharacterType.Range, 2);
+        ClickAndSettle("Collection");
+        AssertCards(CharacterType.Melee, unlocked: 7);
+        ClickAndSettle("Ranged");
+        AssertCards(CharacterType.Range, unlocked: 3);
+
         Cards[0].SetInfo(null, damage: 2.5f, health: 1234.5f);
         Assert.Equal(["3", "1235"], TextsIn(Cards[0]));
+    }
+
+    [Fact]
+    public void The_lobby_makes_the_windows_ahead_closed_and_unseen()
+    {
+        string[] made =
+            [CampaignMode.SettingsWindowName, AllCharacterUI.WindowName, NewCharacterPopup.WindowName, LevelFinishedUI.WindowName];
+
+        Assert.All(made, name => Assert.True(WindowManager.IsHasWindowInstance(name), name));
+        Assert.All(made, name => Assert.True(WindowManager.GetWindow(name)!.IsClosed, name));
+        Assert.Equal(0, WindowManager.CountWindowOpen());
+        Assert.True(IsLobbyUsable);
     }
 
     [Fact]

@@ -132,6 +132,42 @@ public sealed class RenderingTests : SceneTest
         Assert.Equal(SKColors.Red, bitmap.GetPixel(270, 480));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_picture_painted_ahead_is_made_out_of_sight_and_shown_as_if_painted_in_it(bool isAhead, int paintedOutOfSight)
+    {
+        var painted = 0;
+        var picture = Spawn(new SpriteRenderer { sprite = Blot(isAhead, () => painted++) });
+        picture.Transform.Position = new Vector3(10, 0, 0);
+        var painter = new Painter();
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+
+        for (var frame = 0; frame < 3; frame++) painter.DrawFrame(canvas, 540, 960);
+        Assert.Equal(paintedOutOfSight, painted);
+        picture.Transform.Position = Vector3.Zero;
+        painter.DrawFrame(canvas, 540, 960);
+        Assert.Equal(1, painted);
+
+        picture.sprite = Blot(isAhead: false, () => { });
+        using var direct = new SKBitmap(540, 960);
+        using var directCanvas = new SKCanvas(direct);
+        new Painter().DrawFrame(directCanvas, 540, 960);
+        Assert.Equal(direct.Bytes, bitmap.Bytes);
+
+        static Sprite Blot(bool isAhead, Action counted) => Sprite.OfWorld(
+            "Blot", Rect.Around(Vector2.Zero, new Vector2(3)), canvas => Paint(canvas, counted), isPaintedAhead: isAhead);
+
+        static void Paint(SKCanvas canvas, Action counted)
+        {
+            counted();
+            using var ink = new SKPaint { Color = SKColors.Teal, IsAntialias = true };
+            canvas.DrawCircle(0.2f, -0.3f, 1.1f, ink);
+            canvas.DrawOval(-0.6f, 0.4f, 0.7f, 0.25f, ink);
+        }
+    }
+
     [Fact]
     public void A_missing_picture_is_reported_once_and_the_frame_goes_on()
     {

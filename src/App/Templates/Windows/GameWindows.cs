@@ -17,8 +17,19 @@ public static class GameWindows
         WindowTemplates.Register(NewCharacterPopup.WindowName, CharacterWindows.NewCharacter);
     }
 
-    /// <summary>Builds the templates behind the loading screen, so that no window stutters when it first opens.</summary>
-    public static void Prepare() => Resources.LoadAll<Window>(WindowManager.rootFolderResource);
+    /// <summary>The windows that play opens, in the order in which a player is likely to meet them.</summary>
+    static readonly string[] Opened =
+        [CampaignMode.SettingsWindowName, AllCharacterUI.WindowName, NewCharacterPopup.WindowName, LevelFinishedUI.WindowName];
+
+    /// <summary>
+    /// Builds the templates behind the loading screen, and then, a window a frame, the windows themselves, so that no window
+    /// stutters when it first opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        Resources.LoadAll<Window>(WindowManager.rootFolderResource);
+        new Entity("Windows Ahead").Add(new WindowsAhead { windowNames = Opened });
+    }
 
     static Window Settings(string name)
     {
@@ -37,6 +48,26 @@ public static class GameWindows
             row.AddLabel(caption).Aligned(TextAlign.Left).Sized(520, 64).At(80, 46);
             var slider = row.AddSlider(caption, hue).Sized(560, 110).At(86, -34);
             row.Entity.Add(new VolumeSlider { slider = slider, listVolumeType = [type] });
+        }
+    }
+}
+
+/// <summary>
+/// Makes windows, closed and without any event, one a frame from the frame after the scene starts: copying one from its
+/// template costs a few milliseconds, which the frame that first opens it can't spare. One that is made already is left be.
+/// </summary>
+sealed class WindowsAhead : Component
+{
+    public required string[] windowNames;
+
+    protected override void OnStart() => StartRoutine(MakeTimeline());
+
+    IEnumerator MakeTimeline()
+    {
+        foreach (var name in windowNames)
+        {
+            yield return null;
+            if (!WindowManager.IsHasWindowInstance(name)) WindowManager.PreLoadWindow(name);
         }
     }
 }
