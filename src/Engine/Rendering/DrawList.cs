@@ -131,6 +131,7 @@ sealed class DrawList
         if (clears) canvas.Clear(Screen.Letterbox);
         var depth = canvas.SaveCount;
         SKRectI? clipped = null;
+        var gpu = canvas.Context;
         var all = CollectionsMarshal.AsSpan(shown);
         for (var i = 0; i < all.Length; i++)
         {
@@ -145,7 +146,8 @@ sealed class DrawList
                 canvas.ClipRect(entry.Clip);
                 clipped = entry.Clip;
             }
-            if (canvas.Context is not null && entry.Quad.Raster is { Texture.IsOpaque: false } raster)
+            entry.Quad.Raster?.Texture.MoveTo(gpu);
+            if (gpu is not null && entry.Quad.Raster is { Texture.IsOpaque: false } raster)
             {
                 batch.Add(canvas, raster, entry.Quad);
                 continue;
