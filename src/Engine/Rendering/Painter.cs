@@ -220,9 +220,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
     Raster RasterAt(Sprite sprite, int level)
     {
         if (atlas?.Find(sprite, level) is { } packed) return packed;
-        if (atlas?.Holds(sprite) != true) return OwnRaster(sprite, level).Whole;
+        if (atlas?.Finest(sprite) is not { } finest) return OwnRaster(sprite, level).Whole;
         drawnRasters[(sprite, level)] = frames;
-        return sprite.RasterWhenReady(rasterScale, level)?.Whole ?? RasterAt(sprite, level - 1);
+        return sprite.RasterWhenReady(rasterScale, level)?.Whole ?? finest;
     }
 
     Texture OwnRaster(Sprite sprite, int level)
