@@ -13,20 +13,25 @@ public sealed class AudioClip
 
     readonly int rate;
     readonly int channels;
-    readonly ArraySegment<short> samples;
+
+    /// <summary>The samples are those in <see cref="data"/> of these bytes, which are the file's own, where it was read.</summary>
+    readonly byte[] bytes;
+
+    readonly Range data;
 
     public AudioClip(string name, int rate, int channels, short[] samples)
-        : this(name, rate, channels, new ArraySegment<short>(samples))
+        : this(name, rate, channels, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray(), ..)
     {
     }
 
-    AudioClip(string name, int rate, int channels, ArraySegment<short> samples)
+    AudioClip(string name, int rate, int channels, byte[] bytes, Range data)
     {
         Name = name;
         this.rate = rate;
         this.channels = channels;
-        this.samples = samples;
-        Frames = samples.Count / channels;
+        this.bytes = bytes;
+        this.data = data;
+        Frames = bytes[data].Length / sizeof(short) / channels;
     }
 
     public string Name { get; }
@@ -46,35 +51,22 @@ public sealed class AudioClip
     public static AudioClip Decode(string name, ReadOnlySpan<byte> file)
     {
         var (rate, channels, data) = Parse(file);
-        return new AudioClip(name, rate, channels, MemoryMarshal.Cast<byte, short>(file[data]).ToArray());
+        return new AudioClip(name, rate, channels, file[data].ToArray(), ..);
     }
 
-    /// <summary>
-    /// The samples stay in the file's own bytes, read once: a long piece of music is then held once, not twice over while
-    /// it is read.
-    /// </summary>
+    /// <summary>Keeps the file's bytes as they were read, so that a long piece of music is not held twice while it is read.</summary>
     internal static AudioClip Read(string path)
     {
         var file = Content.FileOf("sounds", path, ".wav");
+        var bytes = Content.ReadBytes(file);
         try
         {
-            using var stream = File.OpenRead(Content.PathOf(file));
-            // Chunks begin at even places in the file, so that each sample lies on a whole word.
-            var words = new short[(stream.Length + 1) / 2];
-            var bytes = MemoryMarshal.AsBytes(words.AsSpan())[..(int)stream.Length];
-            stream.ReadExactly(bytes);
             var (rate, channels, data) = Parse(bytes);
-            var (start, length) = data.GetOffsetAndLength(bytes.Length);
-            return new AudioClip(Path.GetFileName(path), rate, channels, new ArraySegment<short>(words, start / 2, length / 2));
+            return new AudioClip(Path.GetFileName(path), rate, channels, bytes, data);
         }
         catch (FormatException cause)
         {
             throw new ContentException($"{file}: {cause.Message}", cause);
-        }
-        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
-        {
-            var reason = cause is FileNotFoundException or DirectoryNotFoundException ? "the file is missing." : cause.Message;
-            throw new ContentException($"{file}: {reason}", cause);
         }
     }
 
@@ -126,6 +118,7 @@ public sealed class AudioClip
             if (!loops) return Vector2.Zero;
             frame = (frame + Frames) % Frames;
         }
+        var samples = MemoryMarshal.Cast<byte, short>(bytes.AsSpan(data));
         return new Vector2(samples[frame * channels], samples[frame * channels + channels - 1]);
     }
 }
