@@ -90,6 +90,9 @@ sealed class GameTour(TimedWindow window)
             readings[$"99th {screen.Key}"] = screen.Select(frame => frame.Ms).Percentile(99);
         readings["mazeMs"] = DrawLongLine().Select(frame => frame.Ms).Median();
         readings["peakMegabytes"] = Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte;
+        // Of the memory at the end, how much the collector has taken for the managed heap, and how much that heap holds.
+        readings["managedMegabytes"] = GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte;
+        readings["managedHeldMegabytes"] = GC.GetGCMemoryInfo().HeapSizeBytes / Megabyte;
         return readings;
     }
 

@@ -3,12 +3,14 @@ using SkiaSharp;
 namespace Inkmarch.Engine;
 
 /// <summary>
-/// All the content's art, parsed ahead of need and packed into one texture at the window's scale. Both are done in the
-/// background; until then nothing is found here, and each sprite is rasterised when it is first seen.
+/// All the content's art, parsed ahead of need and packed into one texture at the window's scale: each picture at the size
+/// at which it is drawn most, and at a quarter of that, which is as much as a picture that pops up or shrinks away needs to
+/// be sharp in passing. Both are done in the background; until then nothing is found here, and each sprite is rasterised
+/// when it is first seen.
 /// </summary>
 public sealed class ArtAtlas
 {
-    /// <summary>In units, squared. A larger picture is packed at its lower levels of detail only.</summary>
+    /// <summary>In units, squared. A larger picture is packed at the most detailed of its lower levels that is no larger.</summary>
     const float LargestArea = 300 * 300;
 
     /// <summary>Clear pixels between neighbours, so that filtering never mixes them.</summary>
@@ -34,12 +36,20 @@ public sealed class ArtAtlas
         packing ??= PackInBackground(scale);
     }
 
-    internal bool Holds(Sprite sprite) => Find(sprite, 0) is not null;
-
+    /// <summary>The picture at a level of detail, if it is packed at that one.</summary>
     internal Raster? Find(Sprite sprite, int level) =>
-        sprite.File is { } file && sheet is not null && sheet.Places.TryGetValue(file, out var places) && level < places.Count
-            ? new Raster(sheet.Texture, places[level])
+        PlacesOf(sprite) is { } places && level < places.Length && places[level] is { } place
+            ? new Raster(sheet!.Texture, place)
             : null;
+
+    /// <summary>The most detailed of the picture's that are packed, to stand in for one that is not, while it is made.</summary>
+    internal Raster? Finest(Sprite sprite)
+    {
+        var places = PlacesOf(sprite) ?? [];
+        for (var level = places.Length - 1; level >= 0; level--)
+            if (places[level] is { } place) return new Raster(sheet!.Texture, place);
+        return null;
+    }
 
     static List<Sprite> ReadAll()
     {
@@ -59,10 +69,17 @@ public sealed class ArtAtlas
         return sprites;
     }
 
-    static IEnumerable<Entry> EntriesOf(Sprite sprite, float scale) =>
-        Enumerable.Range(0, Painter.NaturalLevel + 1)
-            .Where(level => level == 0 || AreaOf(sprite.Size * Painter.ScaleOfLevel(level)) <= LargestArea)
-            .Select(level => new Entry(sprite, sprite.PixelsAt(scale * Painter.ScaleOfLevel(level))));
+    /// <summary>
+    /// At any other level, a picture is drawn from its own raster, made in the background once it is asked for, and from
+    /// the finest here until then.
+    /// </summary>
+    static IEnumerable<Entry> EntriesOf(Sprite sprite, float scale)
+    {
+        var finest = Painter.NaturalLevel;
+        while (finest > 0 && AreaOf(sprite.Size * Painter.ScaleOfLevel(finest)) > LargestArea) finest--;
+        return new[] { 0, finest }.Distinct()
+            .Select(level => new Entry(sprite, level, sprite.PixelsAt(scale * Painter.ScaleOfLevel(level))));
+    }
 
     static float AreaOf(Vector2 size) => size.X * size.Y;
 
@@ -93,17 +110,26 @@ public sealed class ArtAtlas
             using var image = entry.Sprite.Rasterise(entry.Size);
             surface.Canvas.DrawImage(image, entry.Corner.X, entry.Corner.Y, SKSamplingOptions.Default);
         }
-        var places = entries.GroupBy(entry => entry.Sprite.File!, entry => new Rect(entry.Corner, entry.Size));
-        return new Sheet(scale, new Texture(surface.Snapshot()), places.ToDictionary(file => file.Key, file => file.ToList()));
+        Dictionary<string, Rect?[]> places = [];
+        foreach (var entry in entries)
+        {
+            var levels = places.TryGetValue(entry.Sprite.File!, out var known) ? known : new Rect?[Painter.NaturalLevel + 1];
+            levels[entry.Level] = new Rect(entry.Corner, entry.Size);
+            places[entry.Sprite.File!] = levels;
+        }
+        return new Sheet(scale, new Texture(surface.Snapshot()), places);
     }
+
+    Rect?[]? PlacesOf(Sprite sprite) =>
+        sprite.File is { } file && sheet is not null && sheet.Places.TryGetValue(file, out var places) ? places : null;
 
     Task<Sheet> PackInBackground(float scale) => Task.Run(async () => Pack(await art, scale));
 
-    sealed record Entry(Sprite Sprite, Vector2 Size)
+    sealed record Entry(Sprite Sprite, int Level, Vector2 Size)
     {
         public Vector2 Corner { get; set; }
     }
 
-    /// <param name="Places">For each file, by level of detail.</param>
-    sealed record Sheet(float Scale, Texture Texture, Dictionary<string, List<Rect>> Places);
+    /// <param name="Places">For each file, by level of detail, where it is packed.</param>
+    sealed record Sheet(float Scale, Texture Texture, Dictionary<string, Rect?[]> Places);
 }

@@ -141,6 +141,7 @@ sealed class DrawList
         if (clears) canvas.Clear(Screen.Letterbox);
         var depth = canvas.SaveCount;
         SKRectI? clipped = null;
+        var gpu = canvas.Context;
         for (var i = 0; i < all.Length; i++)
         {
             ref readonly var entry = ref all[i];
@@ -154,7 +155,8 @@ sealed class DrawList
                 canvas.ClipRect(entry.Clip);
                 clipped = entry.Clip;
             }
-            if (canvas.Context is not null && entry.Quad.Raster is { Texture.IsOpaque: false } raster)
+            entry.Quad.Raster?.Texture.MoveTo(gpu);
+            if (gpu is not null && entry.Quad.Raster is { Texture.IsOpaque: false } raster)
             {
                 batch.Add(canvas, raster, entry.Quad);
                 continue;

@@ -229,15 +229,15 @@ public sealed class Painter(ArtAtlas? atlas = null)
     Raster RasterAt(Sprite sprite, int level)
     {
         if (atlas?.Find(sprite, level) is { } packed) return packed;
-        if (atlas?.Holds(sprite) != true) return OwnRaster(sprite, level).Whole;
+        if (atlas?.Finest(sprite) is not { } finest) return OwnRaster(sprite, level).Whole;
         drawnRasters[(sprite, level)] = frames;
-        return sprite.RasterWhenReady(rasterScale, level)?.Whole ?? RasterAt(sprite, level - 1);
+        return sprite.RasterWhenReady(rasterScale, level)?.Whole ?? finest;
     }
 
     /// <summary>Not in the first frame that draws a picture out of sight, which was busy setting it out.</summary>
     void RasteriseAhead(Sprite sprite, int level)
     {
-        if (atlas?.Holds(sprite) == true) return;
+        if (atlas?.Finest(sprite) is not null) return;
         var isSeenBefore = drawnRasters.ContainsKey((sprite, level));
         drawnRasters[(sprite, level)] = frames;
         if (isSeenBefore) sprite.RasteriseAhead(rasterScale, level);

@@ -2,21 +2,46 @@ using SkiaSharp;
 
 namespace Inkmarch.Engine;
 
-/// <summary>Pixels that can be drawn from: one sprite's, or a whole atlas.</summary>
+/// <summary>
+/// Pixels that can be drawn from: one sprite's, or a whole atlas. Drawn on a GPU's canvas, they move there, and the
+/// CPU's copy is let go.
+/// </summary>
 sealed class Texture(SKImage image) : IDisposable
 {
     public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     readonly Rect bounds = new(0, 0, image.Width, image.Height);
+    SKImage image = image;
+    GRContext? gpu;
     bool isInUse;
     SKShader? shader;
     (SKColorFilter Filter, SKImage Image)? filtered;
 
+    /// <summary>Where the pixels are now: on the GPU once <see cref="MoveTo"/> has taken them there.</summary>
     public SKImage Image => image;
 
     public bool IsOpaque { get; } = image.AlphaType == SKAlphaType.Opaque;
 
     public SKShader Shader => shader ??= image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
+
+    /// <summary>
+    /// Makes the pixels the GPU's own, if a canvas draws there, so that they are not held twice: once as given and once
+    /// as the copy that the GPU would keep of them. The texture can't then be drawn on any other canvas.
+    /// </summary>
+    /// <param name="context">The canvas's; null for one on the CPU, which leaves the texture as it is.</param>
+    public void MoveTo(GRRecordingContext? context)
+    {
+        if (gpu is not null || context is not GRContext direct) return;
+        gpu = direct;
+        // Where the upload fails, as when the texture is larger than the GPU allows, it is drawn as it was.
+        if (image.IsTextureBacked || image.ToTextureImage(direct, false, true) is not { } uploaded) return;
+        shader?.Dispose();
+        shader = null;
+        filtered?.Image.Dispose();
+        filtered = null;
+        image.Dispose();
+        image = uploaded;
+    }
 
     public Raster Whole => new(this, bounds);
 
@@ -32,7 +57,7 @@ sealed class Texture(SKImage image) : IDisposable
     public SKImage Filtered(SKColorFilter filter)
     {
         if (filtered?.Filter == filter) return filtered.Value.Image;
-        using var surface = SKSurface.Create(image.Info);
+        using var surface = gpu is null ? SKSurface.Create(image.Info) : SKSurface.Create(gpu, true, image.Info);
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
         filtered?.Image.Dispose();

@@ -132,4 +132,27 @@ public sealed class AudioTests : SceneTest
         byte[][] damaged = [[], file[4..], file[..30], file[..^10], eightBit, noChannels];
         Assert.All(damaged, bytes => Assert.Throws<FormatException>(() => AudioClip.Decode("click", bytes)));
     }
+
+    [Theory]
+    [InlineData("Music/Lobby", "sounds/music/lobby.wav")]
+    [InlineData("UI/Click", "sounds/ui/click.wav")]
+    public void A_clip_kept_in_its_files_bytes_plays_what_the_file_holds(string path, string file)
+    {
+        var read = AudioClip.Load(path)!;
+        var decoded = AudioClip.Decode(path, Content.ReadBytes(file));
+
+        Assert.Equal((decoded.Rate, decoded.Frames), (read.Rate, read.Frames));
+        Assert.Equal(Hear(decoded), Hear(read));
+
+        Vector2[] Hear(AudioClip clip)
+        {
+            var source = Spawn(new AudioSource { clip = clip });
+            var heard = Host.Listen(0.2f);
+            source.Stop();
+            // Long enough for the limiter to have let go of anything that it held back.
+            Host.Listen(1);
+            Assert.NotEqual(0, Peak(heard));
+            return heard;
+        }
+    }
 }

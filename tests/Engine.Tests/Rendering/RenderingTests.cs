@@ -106,6 +106,38 @@ public sealed class RenderingTests : SceneTest
         }
     }
 
+    [Fact]
+    public void A_picture_that_grows_from_a_speck_is_in_every_frame_and_at_each_size_soon_as_sharp_as_its_own_raster()
+    {
+        const int Width = 540, Height = 960;
+        var icon = Spawn(new SpriteRenderer { sprite = Sprite.Load("Characters/Icon/melee_3") });
+        var atlas = new ArtAtlas();
+        var painter = new Painter(atlas);
+        using var packed = new SKBitmap(Width, Height);
+        using var canvas = new SKCanvas(packed);
+        Assert.True(SpinWait.SpinUntil(() => FarPixelsAt(1) == 0 && atlas.IsReady, TimeSpan.FromMinutes(2)));
+
+        foreach (var scale in (float[])[0.15f, 0.3f, 0.5f, 0.8f, 1.4f, 2.5f, 4])
+        {
+            icon.Transform.LocalScale = new Vector3(scale);
+            using var plain = Host.Capture(Width, Height);
+
+            Assert.InRange(FarPixelsAt(scale, plain), 0, 4);
+            Assert.True(SpinWait.SpinUntil(() => FarPixelsAt(scale, plain) == 0, TimeSpan.FromSeconds(10)), $"At {scale}");
+        }
+
+        // Of nine pixels across the middle, those far from the picture's own raster: all of them where it is missing.
+        int FarPixelsAt(float scale, SKBitmap? plain = null)
+        {
+            icon.Transform.LocalScale = new Vector3(scale);
+            painter.DrawFrame(canvas, Width, Height);
+            return plain is null ? 0 : Enumerable.Range(Width / 2 - 4, 9).Count(x =>
+                Distance(packed.GetPixel(x, Height / 2), plain.GetPixel(x, Height / 2)) > 48);
+        }
+
+        static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
