@@ -12,8 +12,9 @@ sealed class ScenePreparation : Component
 
     IEnumerator Prepare()
     {
-        // The frames that open the screen have enough to do.
+        // The frames that open the screen have enough to do, and so has the first after, in which start-up reads the save.
         while (!window.IsOpened) yield return null;
+        yield return null;
         yield return prepare();
     }
 }

@@ -29,6 +29,7 @@ public static class GameScene
     public static IEnumerator Prepare()
     {
         GameItemTable.CacheTable();
+        yield return null;
         CharacterCombatTable.CacheTable();
         yield return null;
         yield return BoardTemplate.Prepare();
