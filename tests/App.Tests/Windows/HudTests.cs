@@ -46,6 +46,7 @@ public sealed class HudTests : ScreensTest
         string[] made =
             [CampaignMode.SettingsWindowName, AllCharacterUI.WindowName, NewCharacterPopup.WindowName, LevelFinishedUI.WindowName];
 
+        Host.Run(2);
         Assert.All(made, name => Assert.True(WindowManager.IsHasWindowInstance(name), name));
         Assert.All(made, name => Assert.True(WindowManager.GetWindow(name)!.IsClosed, name));
         Assert.Equal(0, WindowManager.CountWindowOpen());

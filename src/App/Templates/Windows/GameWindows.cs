@@ -22,8 +22,8 @@ public static class GameWindows
         [CampaignMode.SettingsWindowName, AllCharacterUI.WindowName, NewCharacterPopup.WindowName, LevelFinishedUI.WindowName];
 
     /// <summary>
-    /// Builds the templates behind the loading screen, and then, a window a frame, the windows themselves, so that no window
-    /// stutters when it first opens.
+    /// Builds the templates behind the loading screen, and then, a window a frame once the lobby is up, the windows themselves,
+    /// so that no window stutters when it first opens.
     /// </summary>
     public static void Prepare()
     {
@@ -53,21 +53,26 @@ public static class GameWindows
 }
 
 /// <summary>
-/// Makes windows, closed and without any event, one a frame from the frame after the scene starts: copying one from its
-/// template costs a few milliseconds, which the frame that first opens it can't spare. One that is made already is left be.
+/// Makes windows, closed and without any event, one a frame once the lobby is up: copying one from its template costs a few
+/// milliseconds, which neither the frame that first opens it nor the busy frames of start-up can spare. One that is made
+/// already is left be.
 /// </summary>
 sealed class WindowsAhead : Component
 {
+    /// <summary>Past the frames in which the scene sets itself up and first shows.</summary>
+    const float WaitSeconds = 1;
+
     public required string[] windowNames;
 
     protected override void OnStart() => StartRoutine(MakeTimeline());
 
     IEnumerator MakeTimeline()
     {
+        yield return Wait.RealSeconds(WaitSeconds);
         foreach (var name in windowNames)
         {
-            yield return null;
             if (!WindowManager.IsHasWindowInstance(name)) WindowManager.PreLoadWindow(name);
+            yield return null;
         }
     }
 }
