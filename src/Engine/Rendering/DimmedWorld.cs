@@ -4,42 +4,44 @@ using SkiaSharp;
 namespace Inkmarch.Engine;
 
 /// <summary>
-/// What lies under a window's dimmer, kept as one picture once the dimmer has settled, so that only the window over it is drawn
-/// while the world beneath goes on moving unseen. The game itself runs on; only its drawing waits, until the dimmer fades or goes.
+/// What lies under a window's dimmer, kept as one picture from the moment the dimmer is up, so that only the dimmer and the
+/// window over it are drawn while the world beneath goes on moving unseen. The game itself runs on; only its drawing waits,
+/// until the dimmer fades below half or goes. A dimmer that fades in or out over a kept world costs one copy of the picture
+/// a frame, not the world's every quad.
 /// </summary>
 sealed class DimmedWorld
 {
-    /// <summary>
-    /// A dimmer that has kept its colour, in a window that has kept its size, for this many frames has settled: the window has
-    /// come in, and the art has been rasterised for the window's scale.
-    /// </summary>
+    /// <summary>A window that has kept its size for this many frames has had its art rasterised for its new scale.</summary>
     const int SettleFrames = 10;
 
     /// <summary>A fainter veil, such as a flash, leaves the world in plain sight, to be drawn as it moves.</summary>
     const byte LeastAlpha = 128;
 
+    /// <summary>The dimmer that the picture lies under, in its colour at full strength, and where it is drawn.</summary>
     DrawList.Entry dimmer;
     SKSizeI size;
-    int framesSettled;
+    int framesAtSize;
     Texture? picture;
 
     /// <summary>
-    /// Puts the picture in the place of a settled dimmer and of all that lies under it, painting it with
-    /// <paramref name="paint"/> when it is first wanted. Anything under it whose texture is new keeps the world drawn, so that
-    /// it is ready when the world is shown again.
+    /// Puts the picture in the place of all that lies under a dimmer, painting it with <paramref name="paint"/> when it is
+    /// first wanted. Anything under it whose texture is new keeps the world drawn, so that it is ready when the world is shown
+    /// again.
     /// </summary>
     public void Follow(List<DrawList.Entry> entries, SKRectI area, SKCanvas canvas, SKSizeI canvasSize,
         Action<SKCanvas, ReadOnlySpan<DrawList.Entry>> paint)
     {
+        framesAtSize = canvasSize == size ? framesAtSize + 1 : 0;
+        size = canvasSize;
         var at = TopDimmer(entries, area);
-        if (at < 0 || entries[at] != dimmer || canvasSize != size)
+        var found = at < 0 ? default : AtFullStrength(entries[at]);
+        if (found != dimmer || at < 0 || framesAtSize < SettleFrames)
         {
-            (dimmer, size, framesSettled) = (at < 0 ? default : entries[at], canvasSize, 0);
+            dimmer = found;
             Drop();
-            return;
+            if (at < 0 || framesAtSize < SettleFrames) return;
         }
-        if (++framesSettled < SettleFrames) return;
-        var under = CollectionsMarshal.AsSpan(entries)[..(at + 1)];
+        var under = CollectionsMarshal.AsSpan(entries)[..at];
         foreach (var entry in under)
         {
             if (!entry.IsNew) continue;
@@ -50,9 +52,12 @@ sealed class DimmedWorld
         if (picture is null) return;
         var whole = SKRectI.Create(size);
         var quad = new Quad(picture.Whole, Matrix3x2.CreateScale(size.Width, size.Height), SKColors.White);
-        entries.RemoveRange(0, at + 1);
+        entries.RemoveRange(0, at);
         entries.Insert(0, new DrawList.Entry(quad, whole, whole, IsNew: false));
     }
+
+    static DrawList.Entry AtFullStrength(in DrawList.Entry entry) =>
+        entry with { Quad = entry.Quad with { Tint = entry.Quad.Tint.WithAlpha(255) } };
 
     /// <summary>The last plain, translucent quad that covers the whole screen; -1 if there is none.</summary>
     static int TopDimmer(List<DrawList.Entry> entries, SKRectI area)

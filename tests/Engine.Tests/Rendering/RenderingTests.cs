@@ -308,15 +308,17 @@ public sealed class RenderingTests : SceneTest
     }
 
     [Theory]
-    [InlineData(0.72f, true)]
-    [InlineData(0.2f, false)]
-    public void The_world_under_a_window_s_dimmer_is_kept_as_it_was_once_the_dimmer_has_settled(float dimming, bool isKept)
+    [InlineData(0.72f, 0f, true)]
+    [InlineData(0.72f, 0.005f, true)]
+    [InlineData(0.2f, 0f, false)]
+    public void The_world_under_a_window_s_dimmer_is_kept_as_it_was_while_the_dimmer_is_up(
+        float dimming, float fading, bool isKept)
     {
         var mover = Square(new Vector2(-2, 0), new Color(1, 0, 0));
         var screen = Entity.WithRect("Screen").Add<Canvas>().Entity;
         var dimmer = Entity.WithRect("Dimmer", screen);
         dimmer.Rect.SizeDelta = Screen.Size + new Vector2(20);
-        dimmer.Add(new Image { color = new Color(0.08f, 0.09f, 0.23f, dimming) });
+        var veil = dimmer.Add(new Image { color = new Color(0.08f, 0.09f, 0.23f, dimming) });
         var button = Entity.WithRect("Button", screen);
         button.Rect.SizeDelta = new Vector2(200, 100);
         var face = button.Add(new Image { color = new Color(0, 1, 0) });
@@ -324,24 +326,29 @@ public sealed class RenderingTests : SceneTest
         using var kept = new SKBitmap(540, 960);
         using var canvas = new SKCanvas(kept);
         List<long> drawnAreas = [];
-        SKBitmap? settled = null;
+        var step = new Vector3(0.05f, 0.02f, 0);
 
         for (var frame = 0; frame < 40; frame++)
         {
-            mover.Transform.Position += new Vector3(0.05f, 0.02f, 0);
+            mover.Transform.Position += step;
+            veil.color = veil.color with { A = dimming - fading * frame };
             if (frame == 30) face.color = new Color(1, 1, 0);
             var drawn = painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
             drawnAreas.Add(drawn.Sum(patch => (long)patch.Width * patch.Height));
-            if (frame == (isKept ? 10 : 29)) settled = Host.Capture(540, 960);
-            if (frame == 29) Assert.Equal(settled!.Pixels, kept.Pixels);
+            if (frame != 29) continue;
+            // What is shown is the world as it was when it was kept, under the dimmer as it is now.
+            var now = mover.Transform.Position;
+            if (isKept) mover.Transform.Position -= 19 * step;
+            using (var expected = Host.Capture(540, 960)) Assert.Equal(expected.Pixels, kept.Pixels);
+            mover.Transform.Position = now;
         }
         dimmer.SetActive(false);
         var undimmed = painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
         using var whole = Host.Capture(540, 960);
 
-        if (isKept)
+        if (isKept && fading == 0)
         {
-            // The moving world stops being drawn once the dimmer has settled, and a change in the window redraws it alone.
+            // The moving world stops being drawn once it is kept, and a change in the window redraws it alone.
             Assert.All(drawnAreas[11..30], area => Assert.Equal(0, area));
             Assert.InRange(drawnAreas[30], 1, 210 * 110);
             Assert.All(drawnAreas[31..], area => Assert.Equal(0, area));
@@ -349,7 +356,6 @@ public sealed class RenderingTests : SceneTest
         else Assert.All(drawnAreas[1..], area => Assert.NotEqual(0, area));
         Assert.NotEmpty(undimmed);
         Assert.Equal(whole.Pixels, kept.Pixels);
-        settled!.Dispose();
     }
 
     static SpriteRenderer Square(Vector2 at, Color color)
