@@ -19,9 +19,13 @@ static class LoadingScreen
         RigData.ReadAhead(Marchers.Select(PathOf));
         var root = new Entity("Loading Screen");
         var screen = Ui.Screen("Window", FrameworkAssets.TransitionOrder, root).Hidden();
-        var background = screen.AddImage(Sprite.Load("Boot/Page")).Named("Background").Stretched();
+        var (page, logo) = (Sprite.Load("Boot/Page"), Sprite.Load("Boot/Logo"));
+        // The two largest pictures, made while the window opens rather than in the frame that first shows it.
+        page?.PaintAhead();
+        logo?.PaintAhead();
+        var background = screen.AddImage(page).Named("Background").Stretched();
         background.raycastTarget = true;
-        screen.AddImage(Sprite.Load("Boot/Logo")).Named("Logo").At(0, 440);
+        screen.AddImage(logo).Named("Logo").At(0, 440);
         AddParade(screen.AddGroup("Parade"));
         var track = screen.AddProgressBar(out var fill, Hue.Blue).Sized(720, 68).At(0, -590);
         screen.AddLabel("Draw. Gather. Merge. March!", 48).Colored(Palette.SoftInk).At(0, -690);

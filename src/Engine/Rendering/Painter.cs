@@ -59,6 +59,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
         FollowWindowScale(scale.Y);
         if (++frames % SweepFrames == 0) ReleaseUndrawn();
         atlas?.Follow(rasterScale);
+        foreach (var sprite in Sprite.TakeAskedAhead()) PaintAhead(sprite);
         var screenToWindow = new Matrix3x2(scale.X, 0, 0, -scale.Y, area.Min.X, area.Max.Y);
 
         list.Begin(area);
@@ -241,6 +242,13 @@ public sealed class Painter(ArtAtlas? atlas = null)
         var isSeenBefore = drawnRasters.ContainsKey((sprite, level));
         drawnRasters[(sprite, level)] = frames;
         if (isSeenBefore) sprite.RasteriseAhead(rasterScale, level);
+    }
+
+    void PaintAhead(Sprite sprite)
+    {
+        if (sprite.IsDestroyed || atlas?.Find(sprite, NaturalLevel) is not null) return;
+        drawnRasters[(sprite, NaturalLevel)] = frames;
+        sprite.RasteriseAhead(rasterScale, NaturalLevel);
     }
 
     Texture OwnRaster(Sprite sprite, int level)

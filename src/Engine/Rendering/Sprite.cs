@@ -15,6 +15,9 @@ public sealed class Sprite : EngineObject
 
     const int LargestRaster = 4096;
 
+    /// <summary>Those asked for ahead since a painter last drew a frame.</summary>
+    static readonly List<Sprite> askedAhead = [];
+
     readonly Action<SKCanvas> paint;
     readonly Task<Texture>?[] rasters = new Task<Texture>?[Painter.DetailLevels];
     float rasterBaseScale;
@@ -105,6 +108,12 @@ public sealed class Sprite : EngineObject
         canvas.DrawImage(stamp.Value.Image, SKRect.Create(Size.X, Size.Y), Texture.Smooth);
     }
 
+    /// <summary>
+    /// Asks that the raster at its own size be made in the background from the next frame drawn, so that the frame that
+    /// first shows it needn't wait: for the art of a screen that is set out before its window opens.
+    /// </summary>
+    public void PaintAhead() => askedAhead.Add(this);
+
     /// <summary>Frees the rasters now rather than at some later collection. The sprite can still be drawn.</summary>
     public void ReleaseRasters()
     {
@@ -125,6 +134,15 @@ public sealed class Sprite : EngineObject
     }
 
     public override string ToString() => Name;
+
+    /// <summary>The sprites asked for ahead since the last call.</summary>
+    internal static Sprite[] TakeAskedAhead()
+    {
+        if (askedAhead.Count == 0) return [];
+        Sprite[] taken = [.. askedAhead];
+        askedAhead.Clear();
+        return taken;
+    }
 
     internal Texture Raster(float baseScale, int level) =>
         (RastersAt(baseScale)[level] ??= Task.FromResult(MakeRaster(baseScale, level))).Result;

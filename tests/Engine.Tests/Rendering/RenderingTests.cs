@@ -201,6 +201,37 @@ public sealed class RenderingTests : SceneTest
     }
 
     [Fact]
+    public void A_picture_asked_for_ahead_is_made_before_it_is_shown_and_shown_as_if_painted_then()
+    {
+        var painted = 0;
+        var asked = Blot(() => painted++);
+        asked.PaintAhead();
+        var painter = new Painter();
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+
+        painter.DrawFrame(canvas, 540, 960);
+        Assert.Equal(1, painted);
+        var shown = Spawn(new SpriteRenderer { sprite = asked });
+        painter.DrawFrame(canvas, 540, 960);
+        Assert.Equal(1, painted);
+
+        shown.sprite = Blot(() => { });
+        using var direct = new SKBitmap(540, 960);
+        using var directCanvas = new SKCanvas(direct);
+        new Painter().DrawFrame(directCanvas, 540, 960);
+        Assert.Equal(direct.Bytes, bitmap.Bytes);
+
+        static Sprite Blot(Action counted) => new("Blot", new Vector2(300, 200), canvas =>
+        {
+            counted();
+            using var ink = new SKPaint { Color = SKColors.Teal, IsAntialias = true };
+            canvas.DrawCircle(120, 90, 80, ink);
+            canvas.DrawOval(200, 130, 70, 40, ink);
+        });
+    }
+
+    [Fact]
     public void A_missing_picture_is_reported_once_and_the_frame_goes_on()
     {
         Spawn(new SpriteRenderer { sprite = Sprite.Load("No Such/Picture") ?? Sprite.Load("No Such/Picture") });
