@@ -40,6 +40,8 @@ public static class GameScene
         _ = Sounds.BattleMusic;
         yield return null;
         _ = (Sounds.FightAnnounce, Sounds.Ready, Sounds.Win);
+        yield return null;
+        MazeTemplate.Prepare(LevelDI.GetCurrentLevel());
     }
 
     static void Build()

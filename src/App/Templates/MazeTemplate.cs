@@ -26,6 +26,12 @@ public static class MazeTemplate
     public static void Register() =>
         Resources.AddReader(MazeManager.MazePath, number => Build(MazeLayout.Load(Levels.Authored(number))));
 
+    /// <summary>
+    /// Reads the maze of a level into the template that the lobby will load, and begins its backdrop, so that the frames that
+    /// set the lobby out find both ready.
+    /// </summary>
+    public static void Prepare(int level) => Resources.Load<Entity>(MazeManager.MazePath + level)?.Get<MazeGround>()?.PaintAhead();
+
     public static Entity Build(MazeLayout layout)
     {
         var maze = Entity.Template("Maze");

@@ -4,7 +4,8 @@ namespace Inkmarch.App;
 
 /// <summary>
 /// All that lies still on one screen, as one opaque picture: the theme's ground and scenery round a sheet of paper. Each
-/// copy paints its own when first seen and frees it when destroyed, so a template holds none.
+/// copy paints its own when first seen and frees it when destroyed, so a template holds none, unless it was asked to paint
+/// ahead: then its first copy takes that picture.
 /// </summary>
 public abstract class Backdrop : Renderer
 {
@@ -24,6 +25,9 @@ public abstract class Backdrop : Renderer
     static readonly Vector2 ScatterStep = new(0.7548777f, 0.5698403f);
 
     Theme theme = null!;
+
+    /// <summary>Shared with a copy, which frees it; a later copy of the same template paints its own.</summary>
+    [Copied]
     Sprite? picture;
 
     protected Backdrop() => sortingLayer = SortingLayers.Scenery;
@@ -43,9 +47,22 @@ public abstract class Backdrop : Renderer
     // The board's is set out before the view turns to it, and so is painted while still out of sight.
     protected override void Draw(Painter painter)
     {
-        picture ??= Sprite.OfWorld(Entity.Name, Area, Paint, isOpaque: true, isPaintedAhead: true);
+        if (picture.IsGone()) picture = NewPicture();
         painter.DrawSprite(picture, Transform.Flat, Color.White);
     }
+
+    /// <summary>
+    /// Has a template's picture rasterised in the background from the next frame drawn, for a copy that is in sight from its
+    /// first frame: the lobby's maze, which the loading screen covers while it is made.
+    /// </summary>
+    protected void PaintAhead(Theme theme)
+    {
+        this.theme = theme;
+        picture = NewPicture();
+        picture.PaintAhead();
+    }
+
+    Sprite NewPicture() => Sprite.OfWorld(Entity.Name, Area, Paint, isOpaque: true, isPaintedAhead: true);
 
     void Paint(SKCanvas canvas)
     {

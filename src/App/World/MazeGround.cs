@@ -23,6 +23,9 @@ public sealed class MazeGround : Backdrop
         base.OnCreate();
     }
 
+    /// <summary>For the template of the maze that the lobby will show first.</summary>
+    public void PaintAhead() => PaintAhead(Theme.Of(layout.Theme));
+
     protected override void OnDestroy()
     {
         floor?.Dispose();

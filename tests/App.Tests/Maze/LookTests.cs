@@ -44,6 +44,26 @@ public sealed class LookTests : MazeScene
     }
 
     [Fact]
+    public void A_maze_made_ahead_hands_its_first_copy_a_backdrop_painted_in_its_own_theme_and_a_later_copy_paints_its_own()
+    {
+        var groundsPainted = 0;
+        Resources.AddReader("World/Desert/Ground", _ => new Sprite("Ground", new Vector2(10), _ => groundsPainted++));
+        var template = MazeTemplate.Build(Room with { Theme = MazeTheme.Desert });
+        template.Get<MazeGround>()!.PaintAhead();
+        Host.Capture().Dispose();
+        Assert.Equal(1, groundsPainted);
+
+        foreach (var painted in (int[])[1, 2])
+        {
+            var copy = template.Instantiate();
+            Host.Step();
+            using var maze = Host.Capture();
+            Assert.Equal((painted, Theme.Of(MazeTheme.Desert).Paper), (groundsPainted, PixelAt(maze, new(-1.7f, 1))));
+            copy.DestroyImmediate();
+        }
+    }
+
+    [Fact]
     public void A_maze_at_rest_is_animated_and_drawn_without_allocating()
     {
         SetOut(Furnished);
