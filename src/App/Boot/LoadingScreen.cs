@@ -26,9 +26,9 @@ static class LoadingScreen
         var background = screen.AddImage(page).Named("Background").Stretched();
         background.raycastTarget = true;
         screen.AddImage(logo).Named("Logo").At(0, 440);
-        AddParade(screen.AddGroup("Parade"));
+        var parade = AddParade(screen.AddGroup("Parade"));
         var track = screen.AddProgressBar(out var fill, Hue.Blue).Sized(720, 68).At(0, -590);
-        screen.AddLabel("Draw. Gather. Merge. March!", 48).Colored(Palette.SoftInk).At(0, -690);
+        var motto = screen.AddLabel("Draw. Gather. Merge. March!", 48).Colored(Palette.SoftInk).At(0, -690);
 
         var window = screen.AddWindow(new WindowAnimGlideFade());
         window.openDuration = FadeSeconds;
@@ -42,15 +42,21 @@ static class LoadingScreen
             listProgressTarget = [fill.Entity.Add<ProgressTargetImage>()],
         });
         window.windowEvents.onClosed.AddListener(_ => background.sprite?.ReleaseRasters());
+        root.Add(new PaintingAhead { asks = [motto.PaintAhead, .. parade.marchers.Chunk(2).Select(PaintAhead)] });
         return root.Add(
             new SceneTransitioner { window = window, progressor = bar, mainBackground = background, minDuration = 0 });
     }
 
-    static void AddParade(RectTransform stage)
+    static Parade AddParade(RectTransform stage)
     {
         stage.AddImage(Parade.PaintRoad()).Named("Road").At(0, Parade.RoadHeight);
-        stage.Entity.Add(new Parade { marchers = [.. Marchers.Select(name => AddMarcher(stage, name))] });
+        return stage.Entity.Add(new Parade { marchers = [.. Marchers.Select(name => AddMarcher(stage, name))] });
     }
+
+    static Action PaintAhead(Rig[] rigs) => () =>
+    {
+        foreach (var rig in rigs) rig.PaintAhead();
+    };
 
     static string PathOf(string marcher) => $"Characters/{marcher}";
 
@@ -60,5 +66,25 @@ static class LoadingScreen
         figure.Transform.LocalScale = new Vector3(Parade.PixelsPerWorldUnit);
         var rig = figure.Add(new Rig { path = PathOf(name), Enabled = false });
         return figure.Add(new RigImage { rig = rig, raycastTarget = false }).rig;
+    }
+}
+
+/// <summary>
+/// Asks for the pictures of the screen a frame at a time while its window is still shut, so that the frame that opens it
+/// finds them made: those that the art packed behind it doesn't serve, or not yet.
+/// </summary>
+sealed class PaintingAhead : Component
+{
+    public List<Action> asks = [];
+
+    protected override void OnStart() => StartRoutine(Timeline());
+
+    IEnumerator Timeline()
+    {
+        foreach (var ask in asks)
+        {
+            yield return null;
+            ask();
+        }
     }
 }

@@ -62,20 +62,45 @@ public sealed class Rig : Renderer
         if (!followsFixedSteps) Playback.Advance(Time.Delta, Speed);
     }
 
+    /// <summary>
+    /// Has the pictures of its parts rasterised in the background from the next frame drawn, at the size of its pose now on a
+    /// screen that is not drawn through a camera: for a figure set out before its window opens.
+    /// </summary>
+    public void PaintAhead()
+    {
+        var data = Playback.Data;
+        var pose = Playback.Pose();
+        Span<(Matrix3x2 Space, Color Tint)> placed = stackalloc (Matrix3x2, Color)[pose.Length];
+        Place(placed, pose);
+        for (var i = 0; i < pose.Length; i++)
+        {
+            var space = placed[i].Space;
+            var scale = MathF.Max(new Vector2(space.M11, space.M12).Length(), new Vector2(space.M21, space.M22).Length());
+            foreach (var frame in data.Sprites[i]) frame?.PaintAhead(scale / Sprite.UnitsPerWorldUnit);
+        }
+    }
+
     protected internal override void Draw(Painter painter)
     {
         var data = Playback.Data;
         var pose = Playback.Pose();
         Span<(Matrix3x2 Space, Color Tint)> placed = stackalloc (Matrix3x2, Color)[pose.Length];
-        foreach (var i in data.ParentsFirst)
-        {
-            var (space, tint) = data.Parents[i] < 0 ? (Transform.Flat, color) : placed[data.Parents[i]];
-            placed[i] = (pose[i].Matrix * space, tint.Faded(pose[i].Alpha));
-        }
+        Place(placed, pose);
         for (var i = 0; i < pose.Length; i++)
         {
             if (data.Sprites[i] is not [_, ..] frames) continue;
             painter.DrawSprite(frames[Math.Clamp(pose[i].Frame, 0, frames.Length - 1)], placed[i].Space, placed[i].Tint);
+        }
+    }
+
+    /// <summary>Where each part lies, and its tint, parents first.</summary>
+    void Place(Span<(Matrix3x2 Space, Color Tint)> placed, ReadOnlySpan<PartPose> pose)
+    {
+        var data = Playback.Data;
+        foreach (var i in data.ParentsFirst)
+        {
+            var (space, tint) = data.Parents[i] < 0 ? (Transform.Flat, color) : placed[data.Parents[i]];
+            placed[i] = (pose[i].Matrix * space, tint.Faded(pose[i].Alpha));
         }
     }
 }

@@ -59,7 +59,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
         FollowWindowScale(scale.Y);
         if (++frames % SweepFrames == 0) ReleaseUndrawn();
         atlas?.Follow(rasterScale);
-        foreach (var sprite in Sprite.TakeAskedAhead()) PaintAhead(sprite);
+        foreach (var (sprite, enlarged) in Sprite.TakeAskedAhead()) PaintAhead(sprite, enlarged);
         var screenToWindow = new Matrix3x2(scale.X, 0, 0, -scale.Y, area.Min.X, area.Max.Y);
 
         list.Begin(area);
@@ -244,11 +244,13 @@ public sealed class Painter(ArtAtlas? atlas = null)
         if (isSeenBefore) sprite.RasteriseAhead(rasterScale, level);
     }
 
-    void PaintAhead(Sprite sprite)
+    /// <summary>At the level that drawing it on the screen at <paramref name="scale"/> times its own size would take.</summary>
+    void PaintAhead(Sprite sprite, float scale)
     {
-        if (sprite.IsDestroyed || atlas?.Find(sprite, NaturalLevel) is not null) return;
-        drawnRasters[(sprite, NaturalLevel)] = frames;
-        sprite.RasteriseAhead(rasterScale, NaturalLevel);
+        if (sprite.IsDestroyed || LevelFor(sprite, new Vector2(scale), Matrix3x2.CreateScale(rasterScale)) is not { } level) return;
+        if (atlas?.Find(sprite, level) is not null) return;
+        drawnRasters[(sprite, level)] = frames;
+        sprite.RasteriseAhead(rasterScale, level);
     }
 
     Texture OwnRaster(Sprite sprite, int level)

@@ -15,8 +15,8 @@ public sealed class Sprite : EngineObject
 
     const int LargestRaster = 4096;
 
-    /// <summary>Those asked for ahead since a painter last drew a frame.</summary>
-    static readonly List<Sprite> askedAhead = [];
+    /// <summary>Those asked for ahead since a painter last drew a frame, and how much each will be enlarged on the screen.</summary>
+    static readonly List<(Sprite Sprite, float Scale)> askedAhead = [];
 
     readonly Action<SKCanvas> paint;
     readonly Task<Texture>?[] rasters = new Task<Texture>?[Painter.DetailLevels];
@@ -109,10 +109,11 @@ public sealed class Sprite : EngineObject
     }
 
     /// <summary>
-    /// Asks that the raster at its own size be made in the background from the next frame drawn, so that the frame that
-    /// first shows it needn't wait: for the art of a screen that is set out before its window opens.
+    /// Asks that the raster for the screen at <paramref name="scale"/> times its own size be made in the background from the
+    /// next frame drawn, so that the frame that first shows it needn't wait: for the art of a screen that is set out before
+    /// its window opens.
     /// </summary>
-    public void PaintAhead() => askedAhead.Add(this);
+    public void PaintAhead(float scale = 1) => askedAhead.Add((this, scale));
 
     /// <summary>Frees the rasters now rather than at some later collection. The sprite can still be drawn.</summary>
     public void ReleaseRasters()
@@ -136,10 +137,10 @@ public sealed class Sprite : EngineObject
     public override string ToString() => Name;
 
     /// <summary>The sprites asked for ahead since the last call.</summary>
-    internal static Sprite[] TakeAskedAhead()
+    internal static (Sprite Sprite, float Scale)[] TakeAskedAhead()
     {
         if (askedAhead.Count == 0) return [];
-        Sprite[] taken = [.. askedAhead];
+        (Sprite, float)[] taken = [.. askedAhead];
         askedAhead.Clear();
         return taken;
     }

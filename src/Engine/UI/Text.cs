@@ -32,9 +32,14 @@ public sealed class Text : Graphic
 
     TextRequest Request => new(text, fontSize, Bounds.Size, align, verticalAlign, wrap, fit, readsTags);
 
+    TextInk Ink => new(color with { A = 1 }, outlineColor, outlineWidth, outlineDrop);
+
+    /// <summary>Has its letters rasterised in the background from the next frame drawn, for a label set out before it is shown.</summary>
+    public void PaintAhead() => picture.Paint(Request, Ink)?.PaintAhead();
+
     protected internal override void Draw(Painter painter, Color tint)
     {
-        var sprite = picture.Paint(Request, new TextInk(color with { A = 1 }, outlineColor, outlineWidth, outlineDrop));
+        var sprite = picture.Paint(Request, Ink);
         if (sprite is null) return;
         var corner = Bounds.At(Vector2.UnitY) + new Vector2(-sprite.Pivot.X, sprite.Pivot.Y - sprite.Size.Y);
         painter.DrawCrisp(sprite, new Rect(corner, sprite.Size), Transform.Flat, tint.Faded(color.A));

@@ -46,6 +46,33 @@ public sealed class RigTests : AnimationTest
     }
 
     [Fact]
+    public void A_figure_asked_for_ahead_on_a_screen_has_its_parts_painted_at_their_size_before_the_frame_that_shows_it()
+    {
+        var painted = 0;
+        Resources.Register("dot", () => Sprite.OfWorld("dot", Rect.Around(Vector2.Zero, Vector2.One), art =>
+        {
+            painted++;
+            art.Clear(SKColors.Red);
+        }));
+        var figure = Entity.WithRect("Figure", Entity.WithRect("Overlay").Add<Canvas>().Entity);
+        figure.Transform.LocalScale = new Vector3(300);
+        var rig = figure.Add(new Rig { path = RegisterRig("""{ "parts": { "dot": { "sprite": "dot" } } }"""), Enabled = false });
+        figure.Add(new RigImage { rig = rig });
+        figure.SetActive(false);
+        var painter = new Painter();
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+
+        rig.PaintAhead();
+        painter.DrawFrame(canvas, 540, 960);
+        Assert.Equal(1, painted);
+        figure.SetActive(true);
+        painter.DrawFrame(canvas, 540, 960);
+        Assert.Equal((1, SKColors.Red), (painted, bitmap.GetPixel(340, 480)));
+        Assert.NotEqual(SKColors.Red, bitmap.GetPixel(430, 480));
+    }
+
+    [Fact]
     public void Copies_of_a_template_play_apart_and_only_while_active()
     {
         var template = Entity.Template("fighter").Add(new Rig { path = "Characters/player_melee_0", Speed = 2 });
