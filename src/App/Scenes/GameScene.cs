@@ -41,7 +41,7 @@ public static class GameScene
         yield return null;
         _ = (Sounds.FightAnnounce, Sounds.Ready, Sounds.Win);
         yield return null;
-        MazeTemplate.Prepare(LevelDI.GetCurrentLevel());
+        yield return MazeTemplate.Prepare(LevelDI.GetCurrentLevel());
     }
 
     static void Build()

@@ -27,10 +27,15 @@ public static class MazeTemplate
         Resources.AddReader(MazeManager.MazePath, number => Build(MazeLayout.Load(Levels.Authored(number))));
 
     /// <summary>
-    /// Reads the maze of a level into the template that the lobby will load, and begins its backdrop, so that the frames that
-    /// set the lobby out find both ready.
+    /// Reads the maze of a level into the template that the lobby will load, and in the next frame begins its backdrop, so that
+    /// the frames that set the lobby out find both ready.
     /// </summary>
-    public static void Prepare(int level) => Resources.Load<Entity>(MazeManager.MazePath + level)?.Get<MazeGround>()?.PaintAhead();
+    public static IEnumerator Prepare(int level)
+    {
+        var maze = Resources.Load<Entity>(MazeManager.MazePath + level);
+        yield return null;
+        maze?.Get<MazeGround>()?.PaintAhead();
+    }
 
     public static Entity Build(MazeLayout layout)
     {
