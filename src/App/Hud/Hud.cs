@@ -13,9 +13,38 @@ public static class Hud
     /// <summary>Over the first mazes, which leave room for it, and on the board's front line.</summary>
     const float MazeHintY = -200, BoardHintY = -812;
 
-    /// <summary>Builds the interface of a campaign under its entity, before the campaign is added to it.</summary>
+    /// <summary>Made ahead by <see cref="Prepare"/>, under a stand-in for the campaign's entity, for the next scene to take.</summary>
+    static (Entity Holder, Parts Parts)? prepared;
+
+    /// <summary>
+    /// Builds the interface out of any scene, while start-up waits, so that the frame that builds the game scene needn't.
+    /// Nothing in it runs until a campaign takes it.
+    /// </summary>
+    public static void Prepare()
+    {
+        var holder = Entity.Template("Campaign");
+        var parts = Build(holder, camera: null);
+        prepared = (holder, parts);
+        // What the lobby shows from its first frame, which the loading screen still covers.
+        foreach (var shown in (Entity[])[parts.TopBar.Level.Entity.Parent!, parts.Lobby])
+            foreach (var text in shown.GetAllInChildren<Text>()) text.PaintAhead();
+    }
+
+    /// <summary>
+    /// Gives the campaign, before it is added to its entity, the interface made ahead, moved under that entity, or else one
+    /// built there now. Each interface made ahead is taken once.
+    /// </summary>
     /// <param name="camera">The one that the player draws through, and the board is seen through.</param>
-    public static Parts Build(Entity campaign, Camera camera)
+    public static Parts Take(Entity campaign, Camera camera)
+    {
+        if (prepared is not var (holder, parts)) return Build(campaign, camera);
+        prepared = null;
+        parts.Merge.Selling.worldCamera = camera;
+        foreach (var part in holder.Transform.Children.ToArray()) part.SetParent(campaign.Transform);
+        return parts;
+    }
+
+    static Parts Build(Entity campaign, Camera? camera)
     {
         var container = new Entity("Interface", campaign);
         var screen = Ui.Screen("Hud", parent: container);

@@ -17,7 +17,8 @@ public static class MergeScreen
     const float RowWidth = 1048, RowHeight = 236;
 
     /// <param name="container">Of the interface, which the sell area's own canvas joins.</param>
-    public static Parts Build(RectTransform phase, Entity container, Camera camera)
+    /// <param name="camera">That the sell area is seen through; for an interface made ahead, given when it is taken.</param>
+    public static Parts Build(RectTransform phase, Entity container, Camera? camera)
     {
         var row = phase.AddGroup("Buttons").Sized(RowWidth, RowHeight).At(Anchor.Bottom, 0, RowY).PoppedIn();
         AddBuyButton(row, CharacterType.Melee, PremiumRank, Hue.Purple);
@@ -27,14 +28,14 @@ public static class MergeScreen
         AddBuyButton(row, CharacterType.Range, PremiumRank, Hue.Purple);
         row.With(new SharedRow { widest = fight.Entity.Rect });
 
-        var sellArea = AddSellArea(container, camera, out var payment);
+        var (selling, sellArea) = AddSellArea(container, camera, out var payment);
         phase.With(new SellAreaSwitch { buttons = row.Entity.Add<CanvasGroup>(), sellArea = sellArea, payment = payment });
         var melee = AddEnemyCheat(phase, CharacterType.Melee, 228);
-        return new Parts(phase.Entity, fight, [melee, AddEnemyCheat(phase, CharacterType.Range, 660)]);
+        return new Parts(phase.Entity, fight, [melee, AddEnemyCheat(phase, CharacterType.Range, 660)], selling);
     }
 
-    /// <summary>The phase's screen, its fight button and the cheats that add enemies.</summary>
-    public sealed record Parts(Entity Screen, Button Fight, List<ButtonAddEnemy> AddEnemy);
+    /// <summary>The phase's screen, its fight button, the cheats that add enemies, and the sell area's canvas.</summary>
+    public sealed record Parts(Entity Screen, Button Fight, List<ButtonAddEnemy> AddEnemy, Canvas Selling);
 
     static Button AddFight(RectTransform row)
     {
@@ -73,7 +74,7 @@ public static class MergeScreen
     }
 
     /// <summary>On a canvas of its own among the world's pictures, so that the character being sold is drawn over it.</summary>
-    static Entity AddSellArea(Entity container, Camera camera, out Text payment)
+    static (Canvas, Entity) AddSellArea(Entity container, Camera? camera, out Text payment)
     {
         var screen = Ui.Screen("Selling", parent: container);
         screen.renderMode = RenderMode.ScreenSpaceCamera;
@@ -86,7 +87,7 @@ public static class MergeScreen
         content.AddTitle("Drop to sell", 62).Sized(380, 100).At(-60, 4);
         content.AddIcon(Icons.Coin, 100).At(205, 4);
         payment = content.AddTitle("", 70).Named("Sale").Sized(190, 100).At(355, 4);
-        return area.With(new CharacterDeleteArea { content = content.Transform }).Entity;
+        return (screen, area.With(new CharacterDeleteArea { content = content.Transform }).Entity);
     }
 
     static ButtonAddEnemy AddEnemyCheat(RectTransform phase, CharacterType type, float x)

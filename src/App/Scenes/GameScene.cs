@@ -33,6 +33,8 @@ public static class GameScene
         CharacterCombatTable.CacheTable();
         yield return null;
         yield return BoardTemplate.Prepare();
+        Hud.Prepare();
+        yield return null;
         GameWindows.Prepare();
         yield return null;
         _ = Sounds.LobbyMusic;
@@ -51,7 +53,7 @@ public static class GameScene
         var camera = DrawingTools.AddCamera();
         var drawer = DrawingTools.AddDrawer();
         var boardTemplate = Resources.Load<Entity>(BoardTemplate.Path)!;
-        var hud = Hud.Build(root, camera.camera);
+        var hud = Hud.Take(root, camera.camera);
         var campaign = root.Add(new CampaignMode
         {
             mainCamera = camera,

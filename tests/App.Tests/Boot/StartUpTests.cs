@@ -82,6 +82,29 @@ public sealed class StartUpTests : GameTest
     }
 
     [Fact]
+    public void The_interface_made_while_start_up_waits_is_the_campaigns_and_survives_another_load_of_its_scene()
+    {
+        LaunchToLobby();
+        var first = Campaign;
+        AssertOwnInterface();
+
+        var load = Scenes.LoadAsync(GameScene.Name);
+        RunUntil(() => load.IsDone);
+        Host.Step(2);
+        Assert.Same(first, Campaign);
+        AssertOwnInterface();
+        Assert.True(IsLobbyUsable);
+
+        static void AssertOwnInterface()
+        {
+            var selling = Scenes.FindAll<Canvas>().Single(canvas => canvas.Entity.Name == "Selling");
+            Assert.True(Campaign.lobbyUI.Transform.IsAtOrBelow(Campaign.Transform));
+            Assert.True(Campaign.openChestUI.Transform.IsAtOrBelow(Campaign.Transform));
+            Assert.Same(Campaign.mainCamera.camera, selling.worldCamera);
+        }
+    }
+
+    [Fact]
     public void Services_that_fail_do_not_stop_start_up()
     {
         UseRemoteConfig("oops");
