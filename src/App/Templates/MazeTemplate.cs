@@ -27,14 +27,14 @@ public static class MazeTemplate
         Resources.AddReader(MazeManager.MazePath, number => Build(MazeLayout.Load(Levels.Authored(number))));
 
     /// <summary>
-    /// Reads the maze of a level into the template that the lobby will load, and in the next frame begins its backdrop, so that
-    /// the frames that set the lobby out find both ready.
+    /// Reads the maze of a level into the template that the lobby will load, and in the frames after begins its backdrop, so
+    /// that the frames that set the lobby out find both ready.
     /// </summary>
     public static IEnumerator Prepare(int level)
     {
         var maze = Resources.Load<Entity>(MazeManager.MazePath + level);
         yield return null;
-        maze?.Get<MazeGround>()?.PaintAhead();
+        if (maze?.Get<MazeGround>() is { } ground) yield return ground.PaintAhead();
     }
 
     public static Entity Build(MazeLayout layout)

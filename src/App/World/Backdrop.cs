@@ -30,6 +30,9 @@ public abstract class Backdrop : Renderer
     [Copied]
     Sprite? picture;
 
+    /// <summary>Where its props and details stand, once set out ahead.</summary>
+    (List<Spot> Spots, List<Prop> Props)? scenery;
+
     protected Backdrop() => sortingLayer = SortingLayers.Scenery;
 
     /// <summary>Shifts the scenery, so that no two levels have the same.</summary>
@@ -52,12 +55,14 @@ public abstract class Backdrop : Renderer
     }
 
     /// <summary>
-    /// Has a template's picture rasterised in the background from the next frame drawn, for a copy that is in sight from its
-    /// first frame: the lobby's maze, which the loading screen covers while it is made.
+    /// Has a template's picture rasterised in the background, for a copy that is in sight from its first frame: the lobby's
+    /// maze, which the loading screen covers while it is made. The scenery is set out in one frame, and painted in the next.
     /// </summary>
-    protected void PaintAhead(Theme theme)
+    protected IEnumerator PaintAhead(Theme theme)
     {
         this.theme = theme;
+        scenery = SetOutScenery();
+        yield return null;
         picture = NewPicture();
         picture.PaintAhead();
     }
@@ -83,12 +88,17 @@ public abstract class Backdrop : Renderer
 
     void PaintScenery(SKCanvas canvas)
     {
-        var spots = FreeSpots();
-        var props = PlaceProps(spots);
+        var (spots, props) = scenery ?? SetOutScenery();
         Sprite?[] details = [theme.Art("Tuft"), theme.Art("Speck"), theme.Art("Tuft")];
         foreach (var (i, spot) in spots.Take(spots.Count / SpotsPerDetail).Index())
             if (!props.Exists(prop => prop.IsWithin(DetailRadius, spot.At))) canvas.Stamp(details[i % details.Length], spot.At);
         foreach (var prop in props.OrderByDescending(prop => prop.Foot.Y)) canvas.Stamp(prop.Sprite, prop.Foot, prop.Scale);
+    }
+
+    (List<Spot> Spots, List<Prop> Props) SetOutScenery()
+    {
+        var spots = FreeSpots();
+        return (spots, PlaceProps(spots));
     }
 
     /// <summary>Any number of them from the first on lie evenly over the ground.</summary>

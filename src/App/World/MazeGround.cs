@@ -24,7 +24,7 @@ public sealed class MazeGround : Backdrop
     }
 
     /// <summary>For the template of the maze that the lobby will show first.</summary>
-    public void PaintAhead() => PaintAhead(Theme.Of(layout.Theme));
+    public IEnumerator PaintAhead() => PaintAhead(Theme.Of(layout.Theme));
 
     protected override void OnDestroy()
     {

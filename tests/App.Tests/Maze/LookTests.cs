@@ -49,7 +49,7 @@ public sealed class LookTests : MazeScene
         var groundsPainted = 0;
         Resources.AddReader("World/Desert/Ground", _ => new Sprite("Ground", new Vector2(10), _ => groundsPainted++));
         var template = MazeTemplate.Build(Room with { Theme = MazeTheme.Desert });
-        template.Get<MazeGround>()!.PaintAhead();
+        for (var ahead = template.Get<MazeGround>()!.PaintAhead(); ahead.MoveNext();) Host.Step();
         Host.Capture().Dispose();
         Assert.Equal(1, groundsPainted);
 
