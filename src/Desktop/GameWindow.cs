@@ -35,7 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
         this.options = options;
         StartVideo();
         surface = choice == RendererChoice.Software ? OpenSoftware() : OpenGl(isAuto: choice == RendererChoice.Auto);
-        if (surface is GlSurface gl) Log.Info($"Renderer: gl, on {gl.Driver}");
+        if (surface is GlSurface gl) Log.Info($"Renderer: gl, on {gl.Driver}{(gl.CopiesParts ? ", showing only what changed" : "")}");
         else if (choice == RendererChoice.Software) Log.Info("Renderer: software, as the settings ask");
         SDL_SetWindowMinimumSize(handle, Screen.Width / 6, Screen.Height / 6);
         SetIcon();
