@@ -155,8 +155,8 @@ public sealed unsafe class GameWindow : IDisposable
             return OpenSoftware();
         }
         if (!isAuto || !gl.IsOnCpu) return gl;
-        // In a window of 540 by 960 at rest in the lobby, OpenGL on the CPU took four to five times as much of a core as drawing
-        // without it.
+        // In a window of 540 by 960 at rest in the lobby or on the board, OpenGL on the CPU took a tenth to two fifths more of a
+        // core than drawing without it, even where it showed only what changed.
         Log.Info($"Renderer: software, since OpenGL here is {gl.Driver}, which draws on the CPU at a greater cost");
         gl.Dispose();
         SDL_DestroyWindow(handle);
