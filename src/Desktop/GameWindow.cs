@@ -35,7 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
         this.options = options;
         StartVideo();
         surface = choice == RendererChoice.Software ? OpenSoftware() : OpenGl(isAuto: choice == RendererChoice.Auto);
-        if (surface is GlSurface gl) Log.Info($"Renderer: gl, on {gl.Driver}");
+        if (surface is GlSurface gl) Log.Info($"Renderer: gl, on {gl.Driver}{(gl.CopiesParts ? ", showing only what changed" : "")}");
         else if (choice == RendererChoice.Software) Log.Info("Renderer: software, as the settings ask");
         SDL_SetWindowMinimumSize(handle, Screen.Width / 6, Screen.Height / 6);
         SetIcon();
@@ -155,8 +155,8 @@ public sealed unsafe class GameWindow : IDisposable
             return OpenSoftware();
         }
         if (!isAuto || !gl.IsOnCpu) return gl;
-        // In a window of 540 by 960 at rest in the lobby, OpenGL on the CPU took four to five times as much of a core as drawing
-        // without it.
+        // In a window of 540 by 960 at rest in the lobby or on the board, OpenGL on the CPU took a tenth to two fifths more of a
+        // core than drawing without it, even where it showed only what changed.
         Log.Info($"Renderer: software, since OpenGL here is {gl.Driver}, which draws on the CPU at a greater cost");
         gl.Dispose();
         SDL_DestroyWindow(handle);

@@ -21,14 +21,16 @@ interface IWindowSurface : IDisposable
 }
 
 /// <summary>
-/// Draws through OpenGL, straight into the window's back buffer, whose pixels are lost with each swap. A picture of its own to
-/// keep them in cost more to copy each frame, with OpenGL on the CPU, than it saved.
+/// Draws through OpenGL, into the window's back buffer. Where the driver says how old the back buffer is, and it holds the
+/// last frame, only what changed is drawn again. Where the driver draws on the CPU and can copy a part of the back buffer to
+/// the window, the buffer is never swapped: it keeps every frame, and only the changed parts are drawn and copied out.
 /// </summary>
 sealed unsafe class GlSurface : IWindowSurface
 {
     const int StencilBits = 8;
     const uint GlRgba8 = 0x8058;
     const uint GlRenderer = 0x1F01;
+    const int GlxBackBufferAge = 0x20F4;
 
     /// <summary>What Mesa's and Windows' rasterisers on the CPU call themselves.</summary>
     static readonly string[] CpuDrivers = ["llvmpipe", "softpipe", "swrast", "software", "GDI Generic"];
@@ -40,8 +42,10 @@ sealed unsafe class GlSurface : IWindowSurface
     readonly SDL_GLContextState* context;
     readonly GRGlInterface functions;
     readonly GRContext skia;
+    readonly Glx? glx;
     GRBackendRenderTarget? target;
     SKSurface? surface;
+    bool isNewSize;
 
     public GlSurface(SDL_Window* window, bool vsync)
     {
@@ -57,9 +61,14 @@ sealed unsafe class GlSurface : IWindowSurface
             throw Unavailable("its version is too old");
         }
         skia = created;
-        HasVsync = SDL_GL_SetSwapInterval(vsync ? 1 : 0) && vsync;
         var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
         Driver = getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(GlRenderer)) ?? "";
+        glx = Glx.OfCurrent(window);
+        // Only on the CPU: there a swap costs a copy of the whole window, whereas a GPU's is paced by the display, and a copy
+        // of parts could tear.
+        CopiesParts = glx?.CanCopyParts == true && IsOnCpu;
+        // A copy to the window waits for no display.
+        HasVsync = SDL_GL_SetSwapInterval(vsync && !CopiesParts ? 1 : 0) && vsync && !CopiesParts;
     }
 
     public bool HasVsync { get; }
@@ -70,6 +79,9 @@ sealed unsafe class GlSurface : IWindowSurface
     /// <summary>Whether the driver draws on the CPU, where drawing without OpenGL costs less.</summary>
     public bool IsOnCpu => CpuDrivers.Any(name => Driver.Contains(name, StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>Whether frames are shown by copying what changed from a back buffer that is never swapped.</summary>
+    public bool CopiesParts { get; }
+
     /// <summary>Must come before the window is made.</summary>
     public static void RequestFormat()
     {
@@ -78,24 +90,30 @@ sealed unsafe class GlSurface : IWindowSurface
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
     }
 
-    public bool KeepsLastFrame => false;
+    public bool KeepsLastFrame { get; private set; }
 
     public SKCanvas CanvasOfSize(int width, int height)
     {
-        if (target?.Width != width || target.Height != height)
+        isNewSize = target?.Width != width || target.Height != height;
+        if (isNewSize)
         {
+            // A driver that copies out of its back buffer lets it keep its old size until it is swapped.
+            if (CopiesParts && target is not null) SDL_GL_SwapWindow(window);
             DropSurface();
             target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
+        KeepsLastFrame = !isNewSize && (CopiesParts || glx?.BackBufferAge() == 1);
         return surface!.Canvas;
     }
 
     public bool Show(IReadOnlyList<SKRectI> drawn, bool whole)
     {
-        if (drawn.Count == 0) return false;
+        // A window uncovered while it keeps its last frame is shown that frame again: copied out, or swapped in at age 1.
+        if (drawn.Count == 0 && !whole) return false;
         skia.Flush();
-        SDL_GL_SwapWindow(window);
+        if (CopiesParts) glx!.Copy(drawn, whole || isNewSize, target!.Width, target.Height);
+        else SDL_GL_SwapWindow(window);
         skia.PurgeUnusedResources(KeepTexturesMs);
         return true;
     }
@@ -114,6 +132,71 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         surface?.Dispose();
         target?.Dispose();
+    }
+
+    /// <summary>The X window's own OpenGL functions that tell how old its back buffer is, and copy parts of it out.</summary>
+    sealed class Glx
+    {
+        readonly nint display;
+        readonly nuint drawable;
+        readonly delegate* unmanaged<nint, nuint, int, uint*, void> queryDrawable;
+        readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copySubBuffer;
+
+        Glx(nint display, nuint drawable, string extensions)
+        {
+            (this.display, this.drawable) = (display, drawable);
+            if (Has(extensions, "GLX_EXT_buffer_age"))
+                queryDrawable = (delegate* unmanaged<nint, nuint, int, uint*, void>)SDL_GL_GetProcAddress("glXQueryDrawable");
+            if (Has(extensions, "GLX_MESA_copy_sub_buffer"))
+            {
+                copySubBuffer =
+                    (delegate* unmanaged<nint, nuint, int, int, int, int, void>)SDL_GL_GetProcAddress("glXCopySubBufferMESA");
+            }
+        }
+
+        public bool CanCopyParts => copySubBuffer is not null;
+
+        /// <summary>The context current on the window, if it is GLX's; null under EGL or on another system.</summary>
+        public static Glx? OfCurrent(SDL_Window* window)
+        {
+            if (SDL_GetCurrentVideoDriver() != "x11" || SDL_EGL_GetCurrentDisplay() != 0) return null;
+            var currentDisplay = (delegate* unmanaged<nint>)SDL_GL_GetProcAddress("glXGetCurrentDisplay");
+            var currentDrawable = (delegate* unmanaged<nuint>)SDL_GL_GetProcAddress("glXGetCurrentDrawable");
+            var queryExtensions = (delegate* unmanaged<nint, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+            if (currentDisplay is null || currentDrawable is null || queryExtensions is null) return null;
+            var (display, drawable) = (currentDisplay(), currentDrawable());
+            if (display == 0 || drawable == 0) return null;
+            var screen = (int)SDL_GetNumberProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+            return new Glx(display, drawable, Marshal.PtrToStringUTF8((nint)queryExtensions(display, screen)) ?? "");
+        }
+
+        /// <summary>The frames since the back buffer's picture was drawn; 0 if nobody knows.</summary>
+        public uint BackBufferAge()
+        {
+            if (queryDrawable is null) return 0;
+            uint age = 0;
+            queryDrawable(display, drawable, GlxBackBufferAge, &age);
+            return age;
+        }
+
+        /// <summary>Copies rectangles, in pixels from the top left, from the back buffer to the window.</summary>
+        public void Copy(IReadOnlyList<SKRectI> rects, bool whole, int width, int height)
+        {
+            if (whole)
+            {
+                copySubBuffer(display, drawable, 0, 0, width, height);
+                return;
+            }
+            for (var i = 0; i < rects.Count; i++)
+            {
+                var clipped = SKRectI.Intersect(rects[i], SKRectI.Create(width, height));
+                if (clipped.IsEmpty) continue;
+                // The buffer's rows count from the bottom.
+                copySubBuffer(display, drawable, clipped.Left, height - clipped.Bottom, clipped.Width, clipped.Height);
+            }
+        }
+
+        static bool Has(string extensions, string name) => extensions.Split(' ').Contains(name);
     }
 }
 

@@ -44,6 +44,52 @@ public sealed class PlayTests : SceneTest
         Assert.DoesNotContain(" ERROR ", game.Read("log.txt"));
     }
 
+    /// <summary>
+    /// The welcome window opens in parts over the loading screen, each drawn and shown alone: that picture must be the one
+    /// drawn whole, once the window has changed size and back, and the one shown again once it is uncovered.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("gl", "Renderer: gl, on llvmpipe", "showing only what changed")]
+    [InlineData("software", "Renderer: software, as the settings ask")]
+    public void The_picture_drawn_in_parts_is_the_one_drawn_whole_and_the_one_uncovered(string renderer, params string[] logged)
+    {
+        Game.Launch();
+        var accept = Find("Accept");
+        File.WriteAllText(Path.Combine(folder, "settings.json"), $$"""{ "graphics": { "renderer": "{{renderer}}" } }""");
+        using var screen = new VirtualScreen();
+        using var game = new RunningGame(screen, folder);
+
+        AwaitRest(game, accept);
+        var inParts = StillPicture(game);
+        var size = screen.Do("getwindowgeometry", game.Window).Split(' ')[^1].Split('x');
+        screen.Do("windowsize", "--sync", game.Window, 400, 700);
+        AwaitRest(game, accept);
+        screen.Do("windowsize", "--sync", game.Window, size[0], size[1]);
+        AwaitRest(game, accept);
+        var whole = StillPicture(game);
+        screen.Do("windowminimize", "--sync", game.Window);
+        screen.Do("windowactivate", "--sync", game.Window);
+        AwaitRest(game, accept);
+        var uncovered = StillPicture(game);
+
+        Assert.All(logged, text => Assert.Contains(text, game.Read("log.txt")));
+        Assert.Equal(inParts.Length, whole.Length);
+        Assert.True(inParts.AsSpan().SequenceEqual(whole), $"{Differing(inParts, whole)} pixels differ from the whole redraw.");
+        Assert.True(whole.AsSpan().SequenceEqual(uncovered), $"{Differing(whole, uncovered)} pixels differ once uncovered.");
+
+        static int Differing(int[] a, int[] b) => a.Zip(b).Count(pair => pair.First != pair.Second);
+    }
+
+    /// <summary>The window's middle, where nothing moves, once it has stopped changing, as when the atlas is made anew.</summary>
+    static int[] StillPicture(RunningGame game)
+    {
+        const int Sightings = 5;
+        var (seen, same) = (game.MiddlePixels(), 0);
+        Programs.Await(() => (same = seen.AsSpan().SequenceEqual(seen = game.MiddlePixels()) ? same + 1 : 0) == Sightings,
+            "a still picture");
+        return seen;
+    }
+
     [WineFact]
     public void The_windows_build_under_wine_wins_the_first_level_saves_it_in_the_players_folder_and_closes()
     {

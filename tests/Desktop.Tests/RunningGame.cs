@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Inkmarch.Tests.Desktop;
 
@@ -55,6 +56,17 @@ sealed class RunningGame : IDisposable
     {
         PointAt(point);
         return screen!.ColorUnderMouse();
+    }
+
+    /// <summary>The pixels of the window's middle, from a fifth to four fifths of its width and from top to bottom.</summary>
+    public int[] MiddlePixels()
+    {
+        var geometry = Regex.Match(screen!.Do("getwindowgeometry", Window), @"Position: (\d+),(\d+).*Geometry: (\d+)x(\d+)",
+            RegexOptions.Singleline);
+        var (left, top, width, height) = (Number(1), Number(2), Number(3), Number(4));
+        return screen.Pixels(left + width / 5, top, width * 3 / 5, height);
+
+        int Number(int group) => int.Parse(geometry.Groups[group].Value);
     }
 
     public void Signal(string signal) => Programs.Signal(process, signal);

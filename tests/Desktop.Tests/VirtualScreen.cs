@@ -34,14 +34,28 @@ sealed class VirtualScreen : IDisposable
         return output.Trim();
     }
 
-    /// <summary>The colour under the mouse as 0xRRGGBB, from the server's frame buffer, which is an XWD file.</summary>
+    /// <summary>The colour under the mouse as 0xRRGGBB.</summary>
     public int ColorUnderMouse()
     {
         var place = Do("getmouselocation").Split(' ', ':');
-        var (x, y) = (int.Parse(place[1]), int.Parse(place[3]));
+        return Pixels(int.Parse(place[1]), int.Parse(place[3]), 1, 1)[0];
+    }
+
+    /// <summary>A rectangle of the screen as 0xRRGGBB, row by row, from the server's frame buffer, which is an XWD file.</summary>
+    public int[] Pixels(int left, int top, int width, int height)
+    {
         var file = File.ReadAllBytes(Path.Combine(folder.FullName, "Xvfb_screen0"));
         var (headerSize, bytesPerLine, paletteEntries) = (Header(0), Header(12), Header(19));
-        return BitConverter.ToInt32(file, headerSize + 12 * paletteEntries + y * bytesPerLine + 4 * x) & 0xffffff;
+        var pixels = new int[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var at = headerSize + 12 * paletteEntries + (top + y) * bytesPerLine + 4 * (left + x);
+                pixels[y * width + x] = BitConverter.ToInt32(file, at) & 0xffffff;
+            }
+        }
+        return pixels;
 
         int Header(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(4 * index));
     }

@@ -20,6 +20,9 @@ sealed class DrawList
     /// <summary>In pixels. Smoothed edges and filtered texels may reach this far beyond a quad's own box.</summary>
     const int Fringe = 1;
 
+    /// <summary>Where the specks of a rehearsal are drawn.</summary>
+    static readonly SKRectI Rehearsed = SKRectI.Create(4 + Fringe, 4 + Fringe);
+
     List<Entry> entries = new(UsualMost);
     List<Entry> shown = new(UsualMost);
     readonly List<SKRectI> clips = [];
@@ -103,15 +106,15 @@ sealed class DrawList
         (shown, entries) = (entries, shown);
         (shownAges, ages) = (ages, shownAges);
         (shownSize, shownClears, isShownKnown) = (size, clears, true);
+        // From the second frame, ahead of the loading screen's first draw: the first shouldn't keep the player waiting.
+        if (canvas.Context is not null && ++framesOnGpu >= 2 && Rehearse(canvas, framesOnGpu - 2))
+            AddPatch(SKRectI.Intersect(Rehearsed, SKRectI.Create(size)));
         if (patches.Count == 0) return patches;
-        // Not in the first frame, which shouldn't keep the player waiting.
-        var rehearses = canvas.Context is not null && ++framesOnGpu == 2;
-        if (!keepsLastFrame || rehearses)
+        if (!keepsLastFrame)
         {
             patches.Clear();
             patches.Add(SKRectI.Create(size));
         }
-        if (rehearses) Rehearse(canvas);
         var all = CollectionsMarshal.AsSpan(shown);
         // Where the whole frame is drawn each time, painting the layer now and then would only add to the cost.
         still.Follow(all, keepsLastFrame ? shownAges : null, size, clears);
@@ -313,23 +316,50 @@ sealed class DrawList
     }
 
     /// <summary>
-    /// Draws a speck of each kind that the first screen may lack, so that the driver doesn't compile its shader in the middle of
-    /// play. Some drivers have one for each way in which a texture's sides can be powers of two.
+    /// Draws a speck of a kind that the first screen may lack, so that the driver doesn't compile its shader in the middle of
+    /// play, in the top left corner, which the frame then draws again: a kind a frame, since a driver on the CPU may take tens
+    /// of milliseconds over each. Some drivers have one for each way in which a texture's sides can be powers of two.
     /// </summary>
-    void Rehearse(SKCanvas canvas)
+    /// <returns>False once all have been drawn.</returns>
+    bool Rehearse(SKCanvas canvas, long step)
     {
         var speck = new Quad(null, Matrix3x2.Identity, Screen.Letterbox);
-        blitter.Draw(canvas, speck);
-        blitter.Draw(canvas, speck with { Tint = Screen.Letterbox.Faded(0.5f) });
-        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(4, 4), (4, 5), (5, 4)])
+        var half = Screen.Letterbox.Faded(0.5f);
+        switch (step)
         {
-            using var surface = SKSurface.Create(new SKImageInfo(width, height));
-            using var texture = new Texture(surface.Snapshot());
-            batch.Add(canvas, texture.Whole, speck);
-            batch.Flush(canvas);
+            case 0:
+                blitter.Draw(canvas, speck);
+                blitter.Draw(canvas, speck with { Tint = half });
+                break;
+            case 1 or 2:
+                foreach (var (width, height) in step == 1 ? [(4, 4)] : (ReadOnlySpan<(int, int)>)[(4, 5), (5, 4)])
+                {
+                    using var texture = TextureOfSize(width, height, SKAlphaType.Premul);
+                    batch.Add(canvas, texture.Whole, speck);
+                    batch.Flush(canvas);
+                }
+                break;
+            case 3:
+                using (var texture = TextureOfSize(4, 4, SKAlphaType.Opaque))
+                {
+                    var whole = texture.Whole;
+                    var (copied, stretched) = (Matrix3x2.CreateScale(4), Matrix3x2.CreateScale(1.5f));
+                    blitter.Draw(canvas, new Quad(whole, copied, SKColors.White));
+                    blitter.Draw(canvas, new Quad(whole, stretched, half));
+                }
+                break;
+            default:
+                return false;
         }
         // Now, or Skia would see that the frame covers them, and drop them.
         canvas.Flush();
+        return true;
+
+        static Texture TextureOfSize(int width, int height, SKAlphaType alpha)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, alpha));
+            return new Texture(surface.Snapshot());
+        }
     }
 
     /// <summary>The pixels that the unit square takes up, once it is placed.</summary>
