@@ -31,6 +31,7 @@ sealed class DrawList
     readonly Action<SKCanvas> paintStill;
     readonly Action<SKCanvas, SKRectI> mendStill;
     readonly Action<SKCanvas, ReadOnlySpan<Entry>> paintDimmed;
+    readonly Action<SKCanvas, QuadPen, SKRectI> drawBand;
     int[] sameAfter = new int[UsualMost];
     int[] matched = new int[UsualMost];
     int[] matchedAt = new int[UsualMost];
@@ -44,6 +45,12 @@ sealed class DrawList
 
     readonly QuadBatch batch = new();
     readonly QuadBlitter blitter = new();
+    readonly QuadPen pen;
+    readonly Bands bands;
+
+    /// <summary>For each patch of the frame being drawn, whether what stays in it is copied from the still layer.</summary>
+    bool[] isCopied = new bool[MostPatches + 1];
+
     long framesOnGpu;
     SKSizeI shownSize;
     bool shownClears;
@@ -51,9 +58,12 @@ sealed class DrawList
 
     public DrawList()
     {
-        paintStill = layer => DrawPatch(layer, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
-        mendStill = (layer, patch) => DrawPatch(layer, patch, shownClears, CollectionsMarshal.AsSpan(shown), still.Held);
-        paintDimmed = (layer, under) => DrawPatch(layer, layer.DeviceClipBounds, clears: false, under);
+        pen = new QuadPen(blitter, batch);
+        bands = new Bands(blitter);
+        paintStill = layer => DrawPatch(layer, pen, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
+        mendStill = (layer, patch) => DrawPatch(layer, pen, patch, shownClears, CollectionsMarshal.AsSpan(shown), still.Held);
+        paintDimmed = (layer, under) => DrawPatch(layer, pen, layer.DeviceClipBounds, clears: false, under);
+        drawBand = DrawPatches;
     }
 
     public void Begin(Rect area)
@@ -88,7 +98,8 @@ sealed class DrawList
     /// it was, or the whole canvas if <paramref name="keepsLastFrame"/> is false or its size has changed.
     /// </summary>
     /// <param name="clears">Whether the letterbox colour lies under everything.</param>
-    public List<SKRectI> DrawOn(SKCanvas canvas, SKSizeI size, bool clears, bool keepsLastFrame)
+    /// <param name="pixels">The canvas's own pixels, where it draws on the CPU: a large change is then drawn on several threads.</param>
+    public List<SKRectI> DrawOn(SKCanvas canvas, SKSizeI size, bool clears, bool keepsLastFrame, SKPixmap? pixels = null)
     {
         DropHidden();
         dimmed.Follow(entries, clips[0], canvas, size, paintDimmed);
@@ -117,25 +128,64 @@ sealed class DrawList
         still.Follow(all, keepsLastFrame ? shownAges : null, size, clears);
         if (still.IsDue) still.Paint(canvas, all, paintStill);
         else still.Mend(all, mendStill);
-        foreach (var patch in patches)
+        Grow(ref isCopied, patches.Count);
+        for (var i = 0; i < patches.Count; i++) isCopied[i] = still.Covers(all, patches[i]);
+        var isBanded = canvas.Context is null && bands.Split(pixels, patches, all) && PrepareTints(all)
+            && bands.Draw(canvas, pen, drawBand);
+        if (!isBanded) DrawPatches(canvas, pen, SKRectI.Create(size));
+        return patches;
+    }
+
+    /// <summary>
+    /// Draws, on a canvas that may be drawn on only within <paramref name="rows"/>, every patch of the frame that meets them, in
+    /// order. Reads the frame and the still layer, and changes nothing but the pen and the pixels in those rows, so that the
+    /// canvas's bands can be drawn at once.
+    /// </summary>
+    void DrawPatches(SKCanvas canvas, QuadPen pen, SKRectI rows)
+    {
+        var all = CollectionsMarshal.AsSpan(shown);
+        for (var i = 0; i < patches.Count; i++)
         {
-            if (!still.Covers(all, patch))
+            var patch = SKRectI.Intersect(patches[i], rows);
+            if (patch.IsEmpty) continue;
+            if (!isCopied[i])
             {
-                DrawPatch(canvas, patch, clears, all);
+                DrawPatch(canvas, pen, patch, shownClears, all);
                 continue;
             }
             var outer = canvas.Save();
             canvas.ClipRect(patch);
             still.CopyOnto(canvas);
-            DrawPatch(canvas, patch, clears: false, all, still.Held, wanted: false);
+            DrawPatch(canvas, pen, patch, clears: false, all, still.Held, wanted: false);
             canvas.RestoreToCount(outer);
         }
-        return patches;
+    }
+
+    /// <summary>
+    /// Makes on this thread the tints of the quads that the patches meet, for the other bands' blitters to share; false if
+    /// some can't be shared, as when two quads of the frame want one texture in two tints.
+    /// </summary>
+    bool PrepareTints(ReadOnlySpan<Entry> all)
+    {
+        foreach (ref readonly var entry in all)
+            if (MeetsPatch(entry.Reach)) blitter.Prepare(entry.Quad);
+        foreach (ref readonly var entry in all)
+            if (MeetsPatch(entry.Reach) && !blitter.IsPrepared(entry.Quad)) return false;
+        return true;
+    }
+
+    bool MeetsPatch(SKRectI reach)
+    {
+        foreach (var patch in patches)
+            if (patch.IntersectsWith(reach)) return true;
+        return false;
     }
 
     /// <summary>Draws the quads that touch a patch, or only those that a mask marks as wanted.</summary>
-    void DrawPatch(SKCanvas canvas, SKRectI patch, bool clears, ReadOnlySpan<Entry> all, bool[]? mask = null, bool wanted = true)
+    void DrawPatch(SKCanvas canvas, QuadPen pen, SKRectI patch, bool clears, ReadOnlySpan<Entry> all, bool[]? mask = null,
+        bool wanted = true)
     {
+        var (batch, blitter) = (pen.Batch, pen.Blitter);
         var outer = canvas.Save();
         canvas.ClipRect(patch);
         if (clears) canvas.Clear(Screen.Letterbox);
