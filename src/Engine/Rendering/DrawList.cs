@@ -30,8 +30,8 @@ sealed class DrawList
     readonly DimmedWorld dimmed = new();
     readonly Action<SKCanvas> paintStill;
     readonly Action<SKCanvas, SKRectI> mendStill;
-    readonly Action<SKCanvas, ReadOnlySpan<Entry>> paintDimmed;
-    readonly Action<SKCanvas, QuadPen, SKRectI> drawBand;
+    readonly Action<SKSurface, ReadOnlySpan<Entry>> paintDimmed;
+    readonly Action<SKCanvas, QuadPen, SKRectI> drawBand, drawDimmedBand;
     int[] sameAfter = new int[UsualMost];
     int[] matched = new int[UsualMost];
     int[] matchedAt = new int[UsualMost];
@@ -51,6 +51,10 @@ sealed class DrawList
     /// <summary>For each patch of the frame being drawn, whether what stays in it is copied from the still layer.</summary>
     bool[] isCopied = new bool[MostPatches + 1];
 
+    /// <summary>The one patch of the picture of the world under a dimmer, and how many of the frame's first quads it shows.</summary>
+    readonly List<SKRectI> dimmedPatch = new(1);
+    int dimmedCount;
+
     long framesOnGpu;
     SKSizeI shownSize;
     bool shownClears;
@@ -62,8 +66,10 @@ sealed class DrawList
         bands = new Bands(blitter);
         paintStill = layer => DrawPatch(layer, pen, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
         mendStill = (layer, patch) => DrawPatch(layer, pen, patch, shownClears, CollectionsMarshal.AsSpan(shown), still.Held);
-        paintDimmed = (layer, under) => DrawPatch(layer, pen, layer.DeviceClipBounds, clears: false, under);
+        paintDimmed = PaintDimmed;
         drawBand = DrawPatches;
+        drawDimmedBand = (layer, bandPen, rows) =>
+            DrawPatch(layer, bandPen, rows, clears: false, CollectionsMarshal.AsSpan(entries)[..dimmedCount]);
     }
 
     public void Begin(Rect area)
@@ -130,7 +136,7 @@ sealed class DrawList
         else still.Mend(all, mendStill);
         Grow(ref isCopied, patches.Count);
         for (var i = 0; i < patches.Count; i++) isCopied[i] = still.Covers(all, patches[i]);
-        var isBanded = canvas.Context is null && bands.Split(pixels, patches, all) && PrepareTints(all)
+        var isBanded = canvas.Context is null && bands.Split(pixels, patches, all) && PrepareTints(all, patches)
             && bands.Draw(canvas, pen, drawBand);
         if (!isBanded) DrawPatches(canvas, pen, SKRectI.Create(size));
         return patches;
@@ -165,20 +171,37 @@ sealed class DrawList
     /// Makes on this thread the tints of the quads that the patches meet, for the other bands' blitters to share; false if
     /// some can't be shared, as when two quads of the frame want one texture in two tints.
     /// </summary>
-    bool PrepareTints(ReadOnlySpan<Entry> all)
+    bool PrepareTints(ReadOnlySpan<Entry> all, List<SKRectI> drawn)
     {
         foreach (ref readonly var entry in all)
-            if (MeetsPatch(entry.Reach)) blitter.Prepare(entry.Quad);
+            if (Meets(drawn, entry.Reach)) blitter.Prepare(entry.Quad);
         foreach (ref readonly var entry in all)
-            if (MeetsPatch(entry.Reach) && !blitter.IsPrepared(entry.Quad)) return false;
+            if (Meets(drawn, entry.Reach) && !blitter.IsPrepared(entry.Quad)) return false;
         return true;
     }
 
-    bool MeetsPatch(SKRectI reach)
+    static bool Meets(List<SKRectI> patches, SKRectI reach)
     {
         foreach (var patch in patches)
             if (patch.IntersectsWith(reach)) return true;
         return false;
+    }
+
+    /// <summary>Paints the world under a dimmer, the frame's first quads, on a layer of its own, in bands where it is on the CPU.</summary>
+    void PaintDimmed(SKSurface layer, ReadOnlySpan<Entry> under)
+    {
+        var whole = layer.Canvas.DeviceClipBounds;
+        if (layer.Context is null)
+        {
+            dimmedPatch.Clear();
+            dimmedPatch.Add(whole);
+            dimmedCount = under.Length;
+            using var pixels = layer.PeekPixels();
+            if (bands.Split(pixels, dimmedPatch, under) && PrepareTints(under, dimmedPatch)
+                && bands.Draw(layer.Canvas, pen, drawDimmedBand))
+                return;
+        }
+        DrawPatch(layer.Canvas, pen, whole, clears: false, under);
     }
 
     /// <summary>Draws the quads that touch a patch, or only those that a mask marks as wanted.</summary>

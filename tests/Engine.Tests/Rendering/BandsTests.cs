@@ -12,7 +12,8 @@ public sealed class BandsTests : SceneTest
     [Theory]
     [InlineData("tinted alike")]
     [InlineData("one texture in two tints")]
-    public void A_large_change_drawn_in_bands_is_the_picture_that_one_thread_draws(string tints)
+    [InlineData("under a dimmer for a while")]
+    public void A_large_change_drawn_in_bands_is_the_picture_that_one_thread_draws(string how)
     {
         var picture = new Sprite("Blot", new Vector2(150), PaintBlot);
         var sheet = new Sprite("Sheet", new Vector2(150), PaintBlot);
@@ -35,8 +36,14 @@ public sealed class BandsTests : SceneTest
             .ToList();
         // Drawn from a tinted copy of its texture, which a quad of another tint would want too.
         var large = Blot(sheet, new Vector2(-1, 0), 4, new Color(1, 0.8f, 0.3f));
-        if (tints == "one texture in two tints") (movers[0].sprite, movers[0].Transform.LocalScale) = (sheet, large.Transform.LocalScale);
+        if (how == "one texture in two tints") (movers[0].sprite, movers[0].Transform.LocalScale) = (sheet, large.Transform.LocalScale);
         var clipped = ClippedBar();
+        // The world under it is kept as a picture, painted in bands too, while it is up.
+        var dimmer = Entity.WithRect("Dimmer", Entity.WithRect("Cover").Add<Canvas>().Entity);
+        dimmer.Rect.SizeDelta = Screen.Size + new Vector2(20);
+        dimmer.Add(new Image { color = new Color(0.08f, 0.09f, 0.23f, 0.7f) });
+        dimmer.SetActive(false);
+        var dimmed = how.StartsWith("under") ? 40..60 : 0..0;
         var banded = new Painter();
         var alone = new Painter();
         using var bandedPixels = new SKBitmap(Width, Height);
@@ -56,6 +63,7 @@ public sealed class BandsTests : SceneTest
             foreach (var speck in specks) speck.Transform.Position += new Vector3(0.02f, frame % 2 == 0 ? 0.03f : -0.03f, 0);
             large.color = large.color with { A = 0.5f + 0.5f * MathF.Cos(0.3f * frame) };
             clipped.Rect.AnchoredPosition += new Vector2(9, -14);
+            dimmer.SetActive(frame >= dimmed.Start.Value && frame < dimmed.End.Value);
             var drawn = banded.DrawFrame(bandedCanvas, Width, Height, keepsLastFrame: true, shared);
             alone.DrawFrame(aloneCanvas, Width, Height, keepsLastFrame: true);
             drawnAreas.Add(drawn.Sum(patch => (long)patch.Width * patch.Height));
@@ -63,8 +71,10 @@ public sealed class BandsTests : SceneTest
         }
         using var whole = Host.Capture(Width, Height);
 
-        // Large enough, in every frame, to be worth the bands.
-        Assert.All(drawnAreas, area => Assert.InRange(area, Width * Height * 3 / 5, Width * Height));
+        // Large enough to be worth the bands, in every frame but those that show the kept world.
+        var shown = drawnAreas.Where((_, frame) => frame <= dimmed.Start.Value || frame >= dimmed.End.Value);
+        Assert.All(shown, area => Assert.InRange(area, Width * Height * 3 / 5, Width * Height));
+        if (how.StartsWith("under")) Assert.All(drawnAreas[(dimmed.Start.Value + 1)..dimmed.End.Value], area => Assert.Equal(0, area));
         Assert.Equal(whole.Pixels, bandedPixels.Pixels);
     }
 
