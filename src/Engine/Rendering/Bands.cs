@@ -14,7 +14,7 @@ sealed class QuadPen(QuadBlitter blitter, QuadBatch batch)
 
 /// <summary>
 /// Draws a frame whose change is large on several threads at once. The canvas is cut into bands of whole rows, each holding a
-/// like share of the changed area, and each band is drawn by one thread: every patch that meets it, in the frame's order,
+/// like share of the pixels to be drawn, counting each quad's and each patch's, and each band is drawn by one thread: every patch that meets it, in the frame's order,
 /// clipped to its rows. Since no two bands share a pixel, patches that overlap are never drawn by two threads at once.
 /// </summary>
 /// <remarks>
@@ -31,8 +31,9 @@ sealed class Bands
     const int MostBands = 4;
 
     /// <summary>
-    /// Of the canvas's area, in fifths. A smaller change costs less on one thread: the board at rest, which changes in half of
-    /// it, took more of the CPU in bands, and not less time that mattered.
+    /// The least change worth the bands, in fifths of the canvas. A smaller one costs less on one thread: the board at rest,
+    /// which changes in about half of it, took a fifth more of a core in bands, since every quad that a band's edge crosses is
+    /// set up twice.
     /// </summary>
     const int LeastFifths = 3;
 
@@ -56,6 +57,9 @@ sealed class Bands
     /// <summary>For each row, how many turned quads a cut above it would cross; counted up from the changes in it.</summary>
     int[] crossings = [];
 
+    /// <summary>For each row, how many pixels are to be drawn above it, as a cost to be shared out.</summary>
+    long[] costAbove = [];
+
     /// <summary>For each texture, whether the edge of each part of it that has been drawn turned is clear.</summary>
     readonly ConditionalWeakTable<Texture, Dictionary<Rect, bool>> clearEdges = [];
 
@@ -77,11 +81,11 @@ sealed class Bands
         foreach (var patch in patches) total += DrawList.AreaOf(patch);
         var (width, height) = (pixels.Width, pixels.Height);
         if (5 * total < LeastFifths * (long)width * height) return false;
-        FindCrossings(patches, all, height);
+        Survey(patches, all, height);
         var top = 0;
         for (var i = 1; i < rows.Length; i++)
         {
-            var wanted = RowHolding(patches, total * i / rows.Length, top, height);
+            var wanted = RowHolding(costAbove[height] * i / rows.Length, top, height);
             var cut = NearestCut(wanted, top + 1, height - 1, height / rows.Length / 2);
             if (cut < 0) continue;
             rows[count++] = new SKRectI(0, top, width, cut);
@@ -127,17 +131,25 @@ sealed class Bands
         }
     }
 
-    /// <summary>Counts, for each row, the turned quads that a cut between it and the row above would cross in some patch.</summary>
-    void FindCrossings(List<SKRectI> patches, ReadOnlySpan<DrawList.Entry> all, int height)
+    /// <summary>
+    /// Counts, for each row, the turned quads that a cut between it and the row above would cross in some patch, and the
+    /// pixels that the patches and their quads have to be drawn above it.
+    /// </summary>
+    void Survey(List<SKRectI> patches, ReadOnlySpan<DrawList.Entry> all, int height)
     {
-        if (crossings.Length < height + 1) crossings = new int[height + 1];
+        if (crossings.Length < height + 1) (crossings, costAbove) = (new int[height + 1], new long[height + 1]);
         Array.Clear(crossings, 0, height + 1);
+        Array.Clear(costAbove, 0, height + 1);
+        // First as the change in width from each row to the next, then as the width of each row, then summed.
         foreach (var patch in patches)
         {
+            AddWidth(patch, height);
             foreach (ref readonly var entry in all)
             {
-                if (entry.Quad.IsUpright || !entry.Reach.IntersectsWith(patch) || IsClearAtEdge(entry.Quad)) continue;
+                if (!entry.Reach.IntersectsWith(patch)) continue;
                 var drawn = SKRectI.Intersect(entry.Reach, SKRectI.Intersect(patch, entry.Clip));
+                AddWidth(drawn, height);
+                if (entry.Quad.IsUpright || IsClearAtEdge(entry.Quad)) continue;
                 var (first, last) = (Math.Max(drawn.Top + 1, 0), Math.Min(drawn.Bottom, height));
                 if (first >= last) continue;
                 crossings[first]++;
@@ -145,6 +157,22 @@ sealed class Bands
             }
         }
         for (var row = 1; row <= height; row++) crossings[row] += crossings[row - 1];
+        var (width, sum) = (0L, 0L);
+        for (var row = 0; row <= height; row++)
+        {
+            var change = costAbove[row];
+            costAbove[row] = sum;
+            width += change;
+            sum += width;
+        }
+    }
+
+    void AddWidth(SKRectI drawn, int height)
+    {
+        var (top, bottom) = (Math.Clamp(drawn.Top, 0, height), Math.Clamp(drawn.Bottom, 0, height));
+        if (drawn.Width <= 0 || top >= bottom) return;
+        costAbove[top] += drawn.Width;
+        costAbove[bottom] -= drawn.Width;
     }
 
     /// <summary>
@@ -198,21 +226,13 @@ sealed class Bands
         return -1;
     }
 
-    /// <summary>How much of the patches' area lies above row <paramref name="y"/>, counting each patch whole.</summary>
-    static long AreaAbove(List<SKRectI> patches, int y)
-    {
-        var area = 0L;
-        foreach (var patch in patches) area += (long)patch.Width * Math.Clamp(y - patch.Top, 0, patch.Height);
-        return area;
-    }
-
-    /// <summary>The first row below <paramref name="from"/> above which lies at least <paramref name="area"/>.</summary>
-    static int RowHolding(List<SKRectI> patches, long area, int from, int to)
+    /// <summary>The first row from <paramref name="from"/> on above which at least <paramref name="cost"/> is to be drawn.</summary>
+    int RowHolding(long cost, int from, int to)
     {
         while (from < to)
         {
             var middle = from + (to - from) / 2;
-            if (AreaAbove(patches, middle) < area) from = middle + 1;
+            if (costAbove[middle] < cost) from = middle + 1;
             else to = middle;
         }
         return from;
