@@ -32,8 +32,8 @@ sealed class Bands
 
     /// <summary>
     /// The least change worth the bands, in fifths of the canvas. A smaller one costs less on one thread: the board at rest,
-    /// which changes in about half of it, took a fifth more of a core in bands, since every quad that a band's edge crosses is
-    /// set up twice.
+    /// which changes in about half of it, took a fifth more of a core in bands: each quad that a band's edge crosses is set up
+    /// for each band, and each band goes over the whole list.
     /// </summary>
     const int LeastFifths = 3;
 
