@@ -14,7 +14,9 @@ public sealed record WindowOptions(Vector2? Size = null, bool Vsync = true);
 /// Paints a frame on a canvas that may still hold the one before, and gives the rectangles, in pixels from the top left, that
 /// it drew: none if the picture is as it was.
 /// </summary>
-public delegate IReadOnlyList<SKRectI> FramePainter(SKCanvas canvas, int width, int height, bool keepsLastFrame);
+/// <param name="pixels">The canvas's pixels, where they are in memory that any thread may draw in; else null.</param>
+public delegate IReadOnlyList<SKRectI> FramePainter(
+    SKCanvas canvas, int width, int height, bool keepsLastFrame, SKPixmap? pixels);
 
 /// <summary>The game's one window, and the surface that draws into it.</summary>
 public sealed unsafe class GameWindow : IDisposable
@@ -89,7 +91,7 @@ public sealed unsafe class GameWindow : IDisposable
         int width, height;
         if (!SDL_GetWindowSizeInPixels(handle, &width, &height) || width <= 0 || height <= 0) return;
         var canvas = surface.CanvasOfSize(width, height);
-        var drawn = paint(canvas, width, height, surface.KeepsLastFrame);
+        var drawn = paint(canvas, width, height, surface.KeepsLastFrame, surface.Pixels);
         WasPacedByDisplay = surface.Show(drawn, whole: isExposed) && surface.HasVsync;
         isExposed = false;
     }

@@ -16,6 +16,9 @@ interface IWindowSurface : IDisposable
 
     SKCanvas CanvasOfSize(int width, int height);
 
+    /// <summary>The pixels of the canvas last given, where they lie in memory that any thread may draw in; else null.</summary>
+    SKPixmap? Pixels => null;
+
     /// <summary>Puts on screen the rectangles of the canvas that were drawn, or all of it; false if nothing was shown.</summary>
     bool Show(IReadOnlyList<SKRectI> drawn, bool whole);
 }
@@ -211,6 +214,8 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
 
     public bool HasVsync => false;
 
+    public SKPixmap? Pixels { get; private set; }
+
     public bool KeepsLastFrame { get; private set; }
 
     public SKCanvas CanvasOfSize(int width, int height)
@@ -225,6 +230,7 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
                 : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
             pixels = SDL_CreateSurface(width, height, format);
             surface = SKSurface.Create(info, pixels->pixels, pixels->pitch);
+            Pixels = new SKPixmap(info, pixels->pixels, pixels->pitch);
         }
         return surface!.Canvas;
     }
@@ -252,6 +258,7 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
     public void Dispose()
     {
         surface?.Dispose();
+        Pixels?.Dispose();
         SDL_DestroySurface(pixels);
     }
 }

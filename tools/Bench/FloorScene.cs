@@ -46,7 +46,7 @@ sealed class FloorScene
         return surface.Snapshot();
     }
 
-    IReadOnlyList<SKRectI> Draw(SKCanvas canvas, int width, int height, bool keepsLastFrame)
+    IReadOnlyList<SKRectI> Draw(SKCanvas canvas, int width, int height, bool keepsLastFrame, SKPixmap? pixels)
     {
         const int Columns = 15, Rows = Sprites / Columns;
         frame++;

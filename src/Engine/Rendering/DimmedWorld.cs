@@ -29,7 +29,7 @@ sealed class DimmedWorld
     /// again.
     /// </summary>
     public void Follow(List<DrawList.Entry> entries, SKRectI area, SKCanvas canvas, SKSizeI canvasSize,
-        Action<SKCanvas, ReadOnlySpan<DrawList.Entry>> paint)
+        Action<SKSurface, ReadOnlySpan<DrawList.Entry>> paint)
     {
         framesAtSize = canvasSize == size ? framesAtSize + 1 : 0;
         size = canvasSize;
@@ -73,13 +73,13 @@ sealed class DimmedWorld
     }
 
     /// <summary>Paints on a surface of the canvas's own kind, over the letterbox colour, so that the picture is opaque.</summary>
-    Texture? Paint(SKCanvas canvas, ReadOnlySpan<DrawList.Entry> under, Action<SKCanvas, ReadOnlySpan<DrawList.Entry>> paint)
+    Texture? Paint(SKCanvas canvas, ReadOnlySpan<DrawList.Entry> under, Action<SKSurface, ReadOnlySpan<DrawList.Entry>> paint)
     {
         var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Opaque);
         using var surface = canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
         if (surface is null) return null;
         surface.Canvas.Clear(Screen.Letterbox);
-        paint(surface.Canvas, under);
+        paint(surface, under);
         return new Texture(surface.Snapshot());
     }
 

@@ -33,7 +33,8 @@ sealed class DrawList
     readonly DimmedWorld dimmed = new();
     readonly Action<SKCanvas> paintStill;
     readonly Action<SKCanvas, SKRectI> mendStill;
-    readonly Action<SKCanvas, ReadOnlySpan<Entry>> paintDimmed;
+    readonly Action<SKSurface, ReadOnlySpan<Entry>> paintDimmed;
+    readonly Action<SKCanvas, QuadPen, SKRectI> drawBand, drawDimmedBand;
     int[] sameAfter = new int[UsualMost];
     int[] matched = new int[UsualMost];
     int[] matchedAt = new int[UsualMost];
@@ -47,6 +48,16 @@ sealed class DrawList
 
     readonly QuadBatch batch = new();
     readonly QuadBlitter blitter = new();
+    readonly QuadPen pen;
+    readonly Bands bands;
+
+    /// <summary>For each patch of the frame being drawn, whether what stays in it is copied from the still layer.</summary>
+    bool[] isCopied = new bool[MostPatches + 1];
+
+    /// <summary>The one patch of the picture of the world under a dimmer, and how many of the frame's first quads it shows.</summary>
+    readonly List<SKRectI> dimmedPatch = new(1);
+    int dimmedCount;
+
     long framesOnGpu;
     SKSizeI shownSize;
     bool shownClears;
@@ -54,9 +65,14 @@ sealed class DrawList
 
     public DrawList()
     {
-        paintStill = layer => DrawPatch(layer, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
-        mendStill = (layer, patch) => DrawPatch(layer, patch, shownClears, CollectionsMarshal.AsSpan(shown), still.Held);
-        paintDimmed = (layer, under) => DrawPatch(layer, layer.DeviceClipBounds, clears: false, under);
+        pen = new QuadPen(blitter, batch);
+        bands = new Bands(blitter);
+        paintStill = layer => DrawPatch(layer, pen, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
+        mendStill = (layer, patch) => DrawPatch(layer, pen, patch, shownClears, CollectionsMarshal.AsSpan(shown), still.Held);
+        paintDimmed = PaintDimmed;
+        drawBand = DrawPatches;
+        drawDimmedBand = (layer, bandPen, rows) =>
+            DrawPatch(layer, bandPen, rows, clears: false, CollectionsMarshal.AsSpan(entries)[..dimmedCount]);
     }
 
     public void Begin(Rect area)
@@ -91,7 +107,8 @@ sealed class DrawList
     /// it was, or the whole canvas if <paramref name="keepsLastFrame"/> is false or its size has changed.
     /// </summary>
     /// <param name="clears">Whether the letterbox colour lies under everything.</param>
-    public List<SKRectI> DrawOn(SKCanvas canvas, SKSizeI size, bool clears, bool keepsLastFrame)
+    /// <param name="pixels">The canvas's own pixels, where it draws on the CPU: a large change is then drawn on several threads.</param>
+    public List<SKRectI> DrawOn(SKCanvas canvas, SKSizeI size, bool clears, bool keepsLastFrame, SKPixmap? pixels = null)
     {
         DropHidden();
         dimmed.Follow(entries, clips[0], canvas, size, paintDimmed);
@@ -120,25 +137,81 @@ sealed class DrawList
         still.Follow(all, keepsLastFrame ? shownAges : null, size, clears);
         if (still.IsDue) still.Paint(canvas, all, paintStill);
         else still.Mend(all, mendStill);
-        foreach (var patch in patches)
+        Grow(ref isCopied, patches.Count);
+        for (var i = 0; i < patches.Count; i++) isCopied[i] = still.Covers(all, patches[i]);
+        var isBanded = canvas.Context is null && bands.Split(pixels, patches, all) && PrepareTints(all, patches)
+            && bands.Draw(canvas, pen, drawBand);
+        if (!isBanded) DrawPatches(canvas, pen, SKRectI.Create(size));
+        return patches;
+    }
+
+    /// <summary>
+    /// Draws, on a canvas that may be drawn on only within <paramref name="rows"/>, every patch of the frame that meets them, in
+    /// order. Reads the frame and the still layer, and changes nothing but the pen and the pixels in those rows, so that the
+    /// canvas's bands can be drawn at once.
+    /// </summary>
+    void DrawPatches(SKCanvas canvas, QuadPen pen, SKRectI rows)
+    {
+        var all = CollectionsMarshal.AsSpan(shown);
+        for (var i = 0; i < patches.Count; i++)
         {
-            if (!still.Covers(all, patch))
+            var patch = SKRectI.Intersect(patches[i], rows);
+            if (patch.IsEmpty) continue;
+            if (!isCopied[i])
             {
-                DrawPatch(canvas, patch, clears, all);
+                DrawPatch(canvas, pen, patch, shownClears, all);
                 continue;
             }
             var outer = canvas.Save();
             canvas.ClipRect(patch);
             still.CopyOnto(canvas);
-            DrawPatch(canvas, patch, clears: false, all, still.Held, wanted: false);
+            DrawPatch(canvas, pen, patch, clears: false, all, still.Held, wanted: false);
             canvas.RestoreToCount(outer);
         }
-        return patches;
+    }
+
+    /// <summary>
+    /// Makes on this thread the tints of the quads that the patches meet, for the other bands' blitters to share; false if
+    /// some can't be shared, as when two quads of the frame want one texture in two tints.
+    /// </summary>
+    bool PrepareTints(ReadOnlySpan<Entry> all, List<SKRectI> drawn)
+    {
+        foreach (ref readonly var entry in all)
+            if (Meets(drawn, entry.Reach)) blitter.Prepare(entry.Quad);
+        foreach (ref readonly var entry in all)
+            if (Meets(drawn, entry.Reach) && !blitter.IsPrepared(entry.Quad)) return false;
+        return true;
+    }
+
+    static bool Meets(List<SKRectI> patches, SKRectI reach)
+    {
+        foreach (var patch in patches)
+            if (patch.IntersectsWith(reach)) return true;
+        return false;
+    }
+
+    /// <summary>Paints the world under a dimmer, the frame's first quads, on a layer of its own, in bands where it is on the CPU.</summary>
+    void PaintDimmed(SKSurface layer, ReadOnlySpan<Entry> under)
+    {
+        var whole = layer.Canvas.DeviceClipBounds;
+        if (layer.Context is null)
+        {
+            dimmedPatch.Clear();
+            dimmedPatch.Add(whole);
+            dimmedCount = under.Length;
+            using var pixels = layer.PeekPixels();
+            if (bands.Split(pixels, dimmedPatch, under) && PrepareTints(under, dimmedPatch)
+                && bands.Draw(layer.Canvas, pen, drawDimmedBand))
+                return;
+        }
+        DrawPatch(layer.Canvas, pen, whole, clears: false, under);
     }
 
     /// <summary>Draws the quads that touch a patch, or only those that a mask marks as wanted.</summary>
-    void DrawPatch(SKCanvas canvas, SKRectI patch, bool clears, ReadOnlySpan<Entry> all, bool[]? mask = null, bool wanted = true)
+    void DrawPatch(SKCanvas canvas, QuadPen pen, SKRectI patch, bool clears, ReadOnlySpan<Entry> all, bool[]? mask = null,
+        bool wanted = true)
     {
+        var (batch, blitter) = (pen.Batch, pen.Blitter);
         var outer = canvas.Save();
         canvas.ClipRect(patch);
         if (clears) canvas.Clear(Screen.Letterbox);

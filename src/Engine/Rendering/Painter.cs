@@ -52,7 +52,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
     /// when the picture is the one drawn last, and the whole canvas unless <paramref name="keepsLastFrame"/> says that it
     /// still holds that picture, in which case only what changed is drawn again.
     /// </summary>
-    public IReadOnlyList<SKRectI> DrawFrame(SKCanvas canvas, int width, int height, bool keepsLastFrame = false)
+    /// <param name="pixels">The canvas's own pixels, where it draws on the CPU and they are at hand: a large change is then drawn on several threads at once.</param>
+    public IReadOnlyList<SKRectI> DrawFrame(
+        SKCanvas canvas, int width, int height, bool keepsLastFrame = false, SKPixmap? pixels = null)
     {
         var area = Screen.FitInto(new Vector2(width, height));
         var scale = area.Size / Screen.Size;
@@ -71,7 +73,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
 
         canvas.ResetMatrix();
         var clears = area.Width < width || area.Height < height || Camera.All.IsEmpty;
-        return list.DrawOn(canvas, new SKSizeI(width, height), clears, keepsLastFrame);
+        return list.DrawOn(canvas, new SKSizeI(width, height), clears, keepsLastFrame, pixels);
     }
 
     /// <summary>For a canvas that has lost its pixels: the next frame is drawn whole, even if nothing changed.</summary>

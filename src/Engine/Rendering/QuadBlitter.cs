@@ -3,7 +3,11 @@ using SkiaSharp;
 namespace Inkmarch.Engine;
 
 /// <summary>Draws a quad by itself: many times quicker than a mesh on the CPU, and quicker anywhere for an opaque one.</summary>
-sealed class QuadBlitter
+/// <param name="tintsOf">
+/// A blitter on another thread whose tints this one uses, and never adds to: it must have <see cref="Prepare"/>d each quad
+/// that this one draws.
+/// </param>
+sealed class QuadBlitter(QuadBlitter? tintsOf = null)
 {
     const int MostFilters = 512;
 
@@ -14,7 +18,8 @@ sealed class QuadBlitter
     const float Unnoticed = 0.02f;
 
     readonly SKPaint paint = new();
-    readonly Dictionary<SKColor, SKColorFilter> filters = [];
+    readonly Dictionary<SKColor, SKColorFilter> filters = tintsOf?.filters ?? [];
+    readonly bool makesTints = tintsOf is null;
 
     public void Draw(SKCanvas canvas, in Quad quad)
     {
@@ -32,17 +37,33 @@ sealed class QuadBlitter
         canvas.DrawRect(0, 0, 1, 1, paint);
     }
 
+    /// <summary>
+    /// Makes what drawing a quad would make, on this thread: the filter of its tint, and the tinted copy of its texture that a
+    /// large one is drawn from.
+    /// </summary>
+    public void Prepare(in Quad quad)
+    {
+        if (quad.Raster is { } raster) ColoursOf(raster, quad);
+    }
+
+    /// <summary>
+    /// Whether a quad can be drawn by a blitter that shares this one's tints, after all the quads of its frame have been
+    /// prepared: not if its filter has been let go since, or its texture holds a copy in another tint.
+    /// </summary>
+    public bool IsPrepared(in Quad quad)
+    {
+        if (quad.Raster is not { } raster) return true;
+        var rgb = quad.Tint.WithAlpha(255);
+        if (rgb == SKColors.White) return true;
+        if (!filters.TryGetValue(rgb, out var tint)) return false;
+        return !IsCopied(raster, quad) || raster.Texture.IsFiltered(tint);
+    }
+
     void DrawImage(SKCanvas canvas, in Raster raster, in Quad quad)
     {
-        var image = raster.Texture.Image;
+        var (image, tint) = ColoursOf(raster, quad);
         var source = raster.Pixels;
-        var isLarge = MathF.Abs(quad.Place.GetDeterminant()) > LargeArea;
-        var tint = FilterFor(quad.Tint.WithAlpha(255));
-        if (tint is not null && isLarge && raster.IsWhole)
-        {
-            image = raster.Texture.Filtered(tint);
-            tint = null;
-        }
+        var isLarge = IsLarge(quad);
         using var both = tint is null || quad.Recolor is null ? null : SKColorFilter.CreateCompose(quad.Recolor, tint);
         paint.ColorFilter = both ?? tint ?? quad.Recolor;
         paint.Color = SKColors.White.WithAlpha(quad.Tint.Alpha);
@@ -58,12 +79,24 @@ sealed class QuadBlitter
         canvas.DrawImage(image, source.ToSkia(), SKRect.Create(source.Width, source.Height), sampling, paint);
     }
 
+    /// <summary>What the quad's picture is drawn from, and the tint still to be laid over it as it is drawn.</summary>
+    (SKImage Image, SKColorFilter? Tint) ColoursOf(in Raster raster, in Quad quad)
+    {
+        var tint = FilterFor(quad.Tint.WithAlpha(255));
+        return tint is not null && IsCopied(raster, quad) ? (raster.Texture.Filtered(tint), null) : (raster.Texture.Image, tint);
+    }
+
+    static bool IsLarge(in Quad quad) => MathF.Abs(quad.Place.GetDeterminant()) > LargeArea;
+
+    /// <summary>Whether a tinted quad is drawn from a tinted copy of its texture.</summary>
+    static bool IsCopied(in Raster raster, in Quad quad) => IsLarge(quad) && raster.IsWhole;
+
     static bool IsNear(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < Unnoticed;
 
     SKColorFilter? FilterFor(SKColor rgb)
     {
         if (rgb == SKColors.White) return null;
-        if (filters.TryGetValue(rgb, out var filter)) return filter;
+        if (filters.TryGetValue(rgb, out var filter) || !makesTints) return filter;
         if (filters.Count == MostFilters)
         {
             foreach (var old in filters.Values) old.Dispose();

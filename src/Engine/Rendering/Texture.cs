@@ -53,6 +53,9 @@ sealed class Texture(SKImage image) : IDisposable
         return isNew;
     }
 
+    /// <summary>Whether the copy kept now is the one in these colours.</summary>
+    public bool IsFiltered(SKColorFilter filter) => filtered?.Filter == filter;
+
     /// <summary>A copy in other colours, kept until another is asked for.</summary>
     public SKImage Filtered(SKColorFilter filter)
     {

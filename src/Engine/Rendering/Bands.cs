@@ -1,0 +1,305 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+using SkiaSharp;
+
+namespace Inkmarch.Engine;
+
+/// <summary>What draws quads on one canvas at a time. Each thread that draws has its own, since both hold paints and buffers.</summary>
+sealed class QuadPen(QuadBlitter blitter, QuadBatch batch)
+{
+    public QuadBlitter Blitter => blitter;
+
+    public QuadBatch Batch => batch;
+}
+
+/// <summary>
+/// Draws a frame whose change is large on several threads at once. The canvas is cut into bands of whole rows, each holding a
+/// like share of the pixels to be drawn, counting each quad's and each patch's, and each band is drawn by one thread: every patch that meets it, in the frame's order,
+/// clipped to its rows. Since no two bands share a pixel, patches that overlap are never drawn by two threads at once.
+/// </summary>
+/// <remarks>
+/// A band's edge never crosses a turned quad, unless its picture is clear all round its edge. Skia cuts the outline of a
+/// turned shape where a clip crosses it, and the cut edge may then step onto the next pixel a row or two before it, which a
+/// frame drawn whole wouldn't show; a pixel that gets nothing from the picture either way shows nothing of that. Upright quads
+/// are filled by whole pixels wherever they are cut. The threads are made once for the process and shared by every
+/// <see cref="DrawList"/>, one frame at a time; a frame that finds them busy is drawn on its own thread. Only drawing happens
+/// on them: anything that a frame must make or change is made before it is handed out.
+/// </remarks>
+sealed class Bands
+{
+    /// <summary>More bands cost more than they gain: each goes over the whole list for each patch that meets it.</summary>
+    const int MostBands = 4;
+
+    /// <summary>
+    /// The least change worth the bands, in fifths of the canvas. A smaller one costs less on one thread: the board at rest,
+    /// which changes in about half of it, took a fifth more of a core in bands: each quad that a band's edge crosses is set up
+    /// for each band, and each band goes over the whole list.
+    /// </summary>
+    const int LeastFifths = 3;
+
+    /// <summary>The threads that draw a band besides the one that hands them out.</summary>
+    static readonly int HelperCount = Math.Min(MostBands, Environment.ProcessorCount) - 1;
+
+    /// <summary>Taken by the frame that the helpers draw; another finds it taken, and draws alone.</summary>
+    static readonly Lock InUse = new();
+
+    static readonly ManualResetEventSlim AllDone = new();
+
+    /// <summary>Made at the first frame that needs them, for the whole process.</summary>
+    static Helper[]? helpers;
+
+    static int working;
+
+    readonly SKRectI[] rows = new SKRectI[HelperCount + 1];
+    readonly QuadBlitter mainBlitter;
+    Band[]? bands;
+
+    /// <summary>For each row, how many turned quads a cut above it would cross; counted up from the changes in it.</summary>
+    int[] crossings = [];
+
+    /// <summary>For each row, how many pixels are to be drawn above it, as a cost to be shared out.</summary>
+    long[] costAbove = [];
+
+    /// <summary>For each texture, whether the edge of each part of it that has been drawn turned is clear.</summary>
+    readonly ConditionalWeakTable<Texture, Dictionary<Rect, bool>> clearEdges = [];
+
+    int count;
+
+    /// <param name="mainBlitter">The blitter of the thread that draws the first band, whose tints the others share.</param>
+    public Bands(QuadBlitter mainBlitter) => this.mainBlitter = mainBlitter;
+
+    /// <summary>
+    /// Cuts the canvas into bands for a frame that changed in <paramref name="patches"/>, whose quads are
+    /// <paramref name="all"/>; false if the change is too small to be worth it, there is nowhere to cut, or the canvas's pixels
+    /// aren't at hand.
+    /// </summary>
+    public bool Split(SKPixmap? pixels, List<SKRectI> patches, ReadOnlySpan<DrawList.Entry> all)
+    {
+        count = 0;
+        if (HelperCount == 0 || pixels is null || pixels.GetPixels() == 0) return false;
+        var total = 0L;
+        foreach (var patch in patches) total += DrawList.AreaOf(patch);
+        var (width, height) = (pixels.Width, pixels.Height);
+        if (5 * total < LeastFifths * (long)width * height) return false;
+        Survey(patches, all, height);
+        var top = 0;
+        for (var i = 1; i < rows.Length; i++)
+        {
+            var wanted = RowHolding(costAbove[height] * i / rows.Length, top, height);
+            var cut = NearestCut(wanted, top + 1, height - 1, height / rows.Length / 2);
+            if (cut < 0) continue;
+            rows[count++] = new SKRectI(0, top, width, cut);
+            top = cut;
+        }
+        if (count == 0) return false;
+        rows[count++] = new SKRectI(0, top, width, height);
+        bands ??= [.. Enumerable.Range(0, HelperCount).Select(_ => new Band(new QuadPen(new QuadBlitter(mainBlitter), new QuadBatch())))];
+        for (var i = 1; i < count; i++) bands[i - 1].Follow(pixels);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the bands of the last <see cref="Split"/> with <paramref name="paint"/>, which is given a canvas, a pen and the
+    /// rows that it may draw in: the first on <paramref name="canvas"/> with <paramref name="pen"/>, on this thread, the
+    /// others at the same time on the helpers. Returns once all are drawn, and throws what any of them threw; false, having
+    /// drawn nothing, if the frame wasn't split or another frame has the helpers.
+    /// </summary>
+    public bool Draw(SKCanvas canvas, QuadPen pen, Action<SKCanvas, QuadPen, SKRectI> paint)
+    {
+        if (count == 0 || !InUse.TryEnter()) return false;
+        try
+        {
+            helpers ??= [.. Enumerable.Range(1, HelperCount).Select(index => new Helper(index))];
+            AllDone.Reset();
+            working = count - 1;
+            for (var i = 1; i < count; i++) helpers[i - 1].Hand(bands![i - 1], rows[i], paint);
+            try
+            {
+                paint(canvas, pen, rows[0]);
+            }
+            finally
+            {
+                // Never leave while a helper still draws on these pixels.
+                AllDone.Wait();
+            }
+            for (var i = 1; i < count; i++) bands![i - 1].Failure?.Throw();
+            return true;
+        }
+        finally
+        {
+            InUse.Exit();
+        }
+    }
+
+    /// <summary>
+    /// Counts, for each row, the turned quads that a cut between it and the row above would cross in some patch, and the
+    /// pixels that the patches and their quads have to be drawn above it.
+    /// </summary>
+    void Survey(List<SKRectI> patches, ReadOnlySpan<DrawList.Entry> all, int height)
+    {
+        if (crossings.Length < height + 1) (crossings, costAbove) = (new int[height + 1], new long[height + 1]);
+        Array.Clear(crossings, 0, height + 1);
+        Array.Clear(costAbove, 0, height + 1);
+        // First as the change in width from each row to the next, then as the width of each row, then summed.
+        foreach (var patch in patches)
+        {
+            AddWidth(patch, height);
+            foreach (ref readonly var entry in all)
+            {
+                if (!entry.Reach.IntersectsWith(patch)) continue;
+                var drawn = SKRectI.Intersect(entry.Reach, SKRectI.Intersect(patch, entry.Clip));
+                AddWidth(drawn, height);
+                if (entry.Quad.IsUpright || IsClearAtEdge(entry.Quad)) continue;
+                var (first, last) = (Math.Max(drawn.Top + 1, 0), Math.Min(drawn.Bottom, height));
+                if (first >= last) continue;
+                crossings[first]++;
+                crossings[last]--;
+            }
+        }
+        for (var row = 1; row <= height; row++) crossings[row] += crossings[row - 1];
+        var (width, sum) = (0L, 0L);
+        for (var row = 0; row <= height; row++)
+        {
+            var change = costAbove[row];
+            costAbove[row] = sum;
+            width += change;
+            sum += width;
+        }
+    }
+
+    void AddWidth(SKRectI drawn, int height)
+    {
+        var (top, bottom) = (Math.Clamp(drawn.Top, 0, height), Math.Clamp(drawn.Bottom, 0, height));
+        if (drawn.Width <= 0 || top >= bottom) return;
+        costAbove[top] += drawn.Width;
+        costAbove[bottom] -= drawn.Width;
+    }
+
+    /// <summary>
+    /// Whether a turned quad gives nothing to the pixels along its edge, where its picture and the texels that filtering
+    /// reaches beyond it are transparent, and no recolouring makes them otherwise.
+    /// </summary>
+    bool IsClearAtEdge(in Quad quad)
+    {
+        if (quad.Raster is not { } raster || quad.Recolor is not null) return false;
+        var parts = clearEdges.GetOrCreateValue(raster.Texture);
+        if (!parts.TryGetValue(raster.Pixels, out var isClear)) parts[raster.Pixels] = isClear = HasClearEdge(raster);
+        return isClear;
+    }
+
+    /// <summary>Whether the texels within two of the part's edge inside, and one outside, are all transparent.</summary>
+    static bool HasClearEdge(in Raster raster)
+    {
+        using var pixels = raster.Texture.Image.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != 4) return false;
+        var texels = pixels.GetPixelSpan();
+        var (min, max) = (raster.Pixels.Min, raster.Pixels.Max);
+        var outer = SKRectI.Intersect(
+            new SKRectI((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1, (int)MathF.Ceiling(max.X) + 1,
+                (int)MathF.Ceiling(max.Y) + 1),
+            SKRectI.Create(pixels.Width, pixels.Height));
+        var inner = new SKRectI((int)MathF.Ceiling(min.X) + 2, (int)MathF.Ceiling(min.Y) + 2, (int)MathF.Floor(max.X) - 2,
+            (int)MathF.Floor(max.Y) - 2);
+        for (var y = outer.Top; y < outer.Bottom; y++)
+        {
+            for (var x = outer.Left; x < outer.Right; x++)
+            {
+                if (y >= inner.Top && y < inner.Bottom && x == inner.Left && inner.Right > inner.Left) x = inner.Right;
+                // The alpha of a pixel of four bytes is its last, in either order of colours.
+                if (x < outer.Right && texels[y * pixels.RowBytes + 4 * x + 3] != 0) return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The row nearest to <paramref name="wanted"/>, within <paramref name="reach"/> and the bounds, above which a cut crosses
+    /// nothing; -1 if there is none.
+    /// </summary>
+    int NearestCut(int wanted, int least, int most, int reach)
+    {
+        for (var distance = 0; distance <= reach; distance++)
+        {
+            foreach (var row in (ReadOnlySpan<int>)[wanted - distance, wanted + distance])
+                if (row >= least && row <= most && crossings[row] == 0) return row;
+        }
+        return -1;
+    }
+
+    /// <summary>The first row from <paramref name="from"/> on above which at least <paramref name="cost"/> is to be drawn.</summary>
+    int RowHolding(long cost, int from, int to)
+    {
+        while (from < to)
+        {
+            var middle = from + (to - from) / 2;
+            if (costAbove[middle] < cost) from = middle + 1;
+            else to = middle;
+        }
+        return from;
+    }
+
+    /// <summary>A helper thread's own canvas over the frame's pixels, and its own pen.</summary>
+    sealed class Band(QuadPen pen)
+    {
+        SKSurface? surface;
+        nint address;
+        SKImageInfo info;
+        int rowBytes;
+
+        public QuadPen Pen => pen;
+
+        public SKCanvas Canvas => surface!.Canvas;
+
+        public ExceptionDispatchInfo? Failure { get; set; }
+
+        /// <summary>Makes the canvas anew where the pixels have moved or changed their shape.</summary>
+        public void Follow(SKPixmap pixels)
+        {
+            var (at, shape, row) = (pixels.GetPixels(), new SKImageInfo(pixels.Width, pixels.Height, pixels.ColorType,
+                pixels.AlphaType), pixels.RowBytes);
+            if (surface is not null && at == address && shape == info && row == rowBytes) return;
+            surface?.Dispose();
+            (address, info, rowBytes) = (at, shape, row);
+            surface = SKSurface.Create(info, address, rowBytes);
+        }
+    }
+
+    /// <summary>A thread that waits for a band, draws it, and says so.</summary>
+    sealed class Helper
+    {
+        readonly SemaphoreSlim handed = new(0);
+        Band? band;
+        SKRectI rows;
+        Action<SKCanvas, QuadPen, SKRectI>? paint;
+
+        public Helper(int index) =>
+            new Thread(Work) { IsBackground = true, Name = $"Drawing band {index}" }.Start();
+
+        public void Hand(Band next, SKRectI nextRows, Action<SKCanvas, QuadPen, SKRectI> painter)
+        {
+            (band, rows, paint) = (next, nextRows, painter);
+            band.Failure = null;
+            handed.Release();
+        }
+
+        void Work()
+        {
+            while (true)
+            {
+                handed.Wait();
+                try
+                {
+                    paint!(band!.Canvas, band.Pen, rows);
+                }
+                catch (Exception failure)
+                {
+                    band!.Failure = ExceptionDispatchInfo.Capture(failure);
+                }
+                finally
+                {
+                    if (Interlocked.Decrement(ref working) == 0) AllDone.Set();
+                }
+            }
+        }
+    }
+}
