@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Microsoft.Win32.SafeHandles;
 
 namespace Inkmarch.Engine;
 
@@ -51,11 +52,17 @@ public static class Content
             .Order(StringComparer.Ordinal);
 
     /// <exception cref="ContentException"/>
-    public static byte[] ReadBytes(string file)
+    public static byte[] ReadBytes(string file) => Reading(file, File.ReadAllBytes);
+
+    /// <summary>The file, open to be read at any place and from any thread, for one that is read a piece at a time.</summary>
+    /// <exception cref="ContentException"/>
+    public static SafeFileHandle Open(string file) => Reading(file, path => File.OpenHandle(path));
+
+    static T Reading<T>(string file, Func<string, T> read)
     {
         try
         {
-            return File.ReadAllBytes(PathOf(file));
+            return read(PathOf(file));
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
         {

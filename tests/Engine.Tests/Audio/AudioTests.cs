@@ -142,17 +142,28 @@ public sealed class AudioTests : SceneTest
         var decoded = AudioClip.Decode(path, Content.ReadBytes(file));
 
         Assert.Equal((decoded.Rate, decoded.Frames), (read.Rate, read.Frames));
-        Assert.Equal(Hear(decoded), Hear(read));
+        Assert.Equal(Hear(decoded, 0.2f), Hear(read, 0.2f));
+    }
 
-        Vector2[] Hear(AudioClip clip)
-        {
-            var source = Spawn(new AudioSource { clip = clip });
-            var heard = Host.Listen(0.2f);
-            source.Stop();
-            // Long enough for the limiter to have let go of anything that it held back.
-            Host.Listen(1);
-            Assert.NotEqual(0, Peak(heard));
-            return heard;
-        }
+    [Fact]
+    public void Music_played_from_its_file_sounds_as_if_it_were_held_across_its_windows_and_its_loop()
+    {
+        var streamed = AudioClip.Load("Music/Battle")!;
+        var held = AudioClip.Decode("battle", Content.ReadBytes("sounds/music/battle.wav"));
+
+        // Eight times as fast, past the end and round again: many windows of the file, and the seam of the loop.
+        var seconds = 1.1f * held.Length / 8;
+        Assert.Equal(Hear(held, seconds, 8, loop: true), Hear(streamed, seconds, 8, loop: true));
+    }
+
+    Vector2[] Hear(AudioClip clip, float seconds, float pitch = 1, bool loop = false)
+    {
+        var source = Spawn(new AudioSource { clip = clip, pitch = pitch, loop = loop });
+        var heard = Host.Listen(seconds);
+        source.Stop();
+        // Long enough for the limiter to have let go of anything that it held back.
+        Host.Listen(1);
+        Assert.NotEqual(0, Peak(heard));
+        return heard;
     }
 }
