@@ -56,11 +56,20 @@ sealed class DrawList
         paintDimmed = (layer, under) => DrawPatch(layer, layer.DeviceClipBounds, clears: false, under);
     }
 
+    /// <summary>How many quads of this frame so far hide the whole screen under them.</summary>
+    public int Covers { get; private set; }
+
+    /// <summary>Whether a quad of this frame so far has a texture that is drawn for the first time.</summary>
+    public bool HasNew { get; private set; }
+
+    public int Count => entries.Count;
+
     public void Begin(Rect area)
     {
         entries.Clear();
         clips.Clear();
         clips.Add(SKRectI.Round(area.ToSkia()));
+        (Covers, HasNew) = (0, false);
     }
 
     public void PushClip(in Matrix3x2 place) => clips.Add(SKRectI.Intersect(clips[^1], PixelsOf(place)));
@@ -78,6 +87,17 @@ sealed class DrawList
         // What is new is drawn once even if it is hidden: a scene behind the loading screen then has its textures ready.
         var isNew = quad.Raster?.Texture.TakeIntoUse() == true;
         entries.Add(new Entry(quad, clips[^1], reach, isNew));
+        HasNew |= isNew;
+        if (quad.IsOpaque && quad.IsUpright && CoverOf(entries[^1]).Contains(clips[0])) Covers++;
+    }
+
+    /// <summary>Puts the first quads of the frame after all the others.</summary>
+    public void PutLast(int count)
+    {
+        if (count == 0 || count == entries.Count) return;
+        entries.Reverse(0, count);
+        entries.Reverse(count, entries.Count - count);
+        entries.Reverse();
     }
 
     /// <summary>The next frame is drawn whole, as on a canvas that has lost its pixels.</summary>
@@ -178,7 +198,7 @@ sealed class DrawList
         {
             var entry = entries[i];
             isKept[i] = entry.IsNew || !IsCovered(entry.Reach);
-            if (isKept[i] && entry.Quad.IsOpaque && entry.Quad.IsUpright) AddCover(SKRectI.Intersect(entry.Clip, InsideOf(entry.Quad.Place)));
+            if (isKept[i] && entry.Quad.IsOpaque && entry.Quad.IsUpright) AddCover(CoverOf(entry));
         }
         var kept = 0;
         for (var i = 0; i < count; i++)
@@ -343,6 +363,9 @@ sealed class DrawList
             ? SKRectI.Inflate(SKRectI.Ceiling(box.ToSkia(), outwards: true), Fringe, Fringe)
             : SKRectI.Empty;
     }
+
+    /// <summary>The pixels that an opaque upright quad hides.</summary>
+    static SKRectI CoverOf(in Entry entry) => SKRectI.Intersect(entry.Clip, InsideOf(entry.Quad.Place));
 
     /// <summary>The whole pixels that an upright unit square covers, once it is placed.</summary>
     static SKRectI InsideOf(in Matrix3x2 place)

@@ -338,6 +338,47 @@ public sealed class RenderingTests : SceneTest
         Assert.NotEmpty(painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true));
     }
 
+    [Fact]
+    public void Under_an_overlay_that_hides_the_whole_screen_the_world_is_seldom_set_out_and_is_shown_as_it_is_once_uncovered()
+    {
+        var mover = Square(new Vector2(-2, 0), new Color(1, 0, 0));
+        var counted = Spawn(new CountedRenderer());
+        var card = Entity.WithRect("Card", Entity.WithRect("Screen").Add<Canvas>().Entity);
+        card.Rect.SizeDelta = Screen.Size + new Vector2(20);
+        var face = card.Add(new Image { color = new Color(0, 0, 1) });
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+        List<int> setOut = [];
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            mover.Transform.Position += new Vector3(0.02f, 0.01f, 0);
+            if (frame == 70) Square(new Vector2(1, 1), new Color(0, 1, 0));
+            if (frame == 100) face.color = face.color.Faded(0.3f);
+            if (frame == 120) card.SetActive(false);
+            var before = counted.Drawn;
+            var drawn = painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+            if (counted.Drawn > before) setOut.Add(frame);
+            // What is new is drawn once, hidden, to have its texture ready, and is gone from the frame after.
+            if (frame is > 1 and < 100 and not (70 or 71)) Assert.True(drawn.Count == 0, $"Frame {frame} is drawn.");
+            if (frame is not (99 or 100 or 119 or 120 or 149)) continue;
+            using var whole = Host.Capture(540, 960);
+            Assert.True(whole.Pixels.SequenceEqual(kept.Pixels), $"The picture differs in frame {frame}.");
+        }
+
+        // Set out while anything is new, then once in so many frames, and as soon as the card lets anything show.
+        Assert.Equal([0, 1, 31, 61, 70, 71, .. Enumerable.Range(100, 50)], setOut);
+    }
+
+    /// <summary>Draws nothing, and counts the frames that set it out.</summary>
+    sealed class CountedRenderer : Renderer
+    {
+        public int Drawn { get; private set; }
+
+        protected override void Draw(Painter painter) => Drawn++;
+    }
+
     [Theory]
     [InlineData(0.72f, 0f, true)]
     [InlineData(0.72f, 0.005f, true)]
