@@ -32,6 +32,8 @@ sealed class DrawList
     readonly Action<SKCanvas, SKRectI> mendStill;
     readonly Action<SKCanvas, ReadOnlySpan<Entry>> paintDimmed;
     int[] sameAfter = new int[UsualMost];
+    int[] oldPlaces = new int[UsualMost];
+    bool[] isOldMatched = new bool[UsualMost];
     int[] matched = new int[UsualMost];
     int[] matchedAt = new int[UsualMost];
     int[] runEnds = new int[UsualMost];
@@ -237,29 +239,41 @@ sealed class DrawList
         var last = CollectionsMarshal.AsSpan(shown);
         var next = CollectionsMarshal.AsSpan(entries);
         Grow(ref sameAfter, last.Length);
-        Grow(ref matched, next.Length);
+        Grow(ref oldPlaces, next.Length);
+        Grow(ref isOldMatched, last.Length);
+        // Most quads are where they were in the list, and need no hashing: only the others are paired up by the dictionary.
+        var common = Math.Min(last.Length, next.Length);
+        for (var i = 0; i < next.Length; i++) oldPlaces[i] = i < common && next[i] == last[i] ? i : -1;
+        for (var i = 0; i < last.Length; i++) isOldMatched[i] = i < common && oldPlaces[i] == i;
         firstUnmatched.Clear();
         for (var i = last.Length - 1; i >= 0; i--)
         {
+            if (isOldMatched[i]) continue;
             sameAfter[i] = firstUnmatched.TryGetValue(last[i], out var later) ? later : -1;
             firstUnmatched[last[i]] = i;
         }
+        Grow(ref matched, next.Length);
         Grow(ref matchedAt, next.Length);
         var stayed = 0;
         for (var i = 0; i < next.Length; i++)
         {
             ages[i] = 0;
-            if (firstUnmatched.TryGetValue(next[i], out var old) && old >= 0)
+            var old = oldPlaces[i];
+            if (old < 0 && firstUnmatched.Count > 0 && firstUnmatched.TryGetValue(next[i], out var found) && found >= 0)
             {
-                firstUnmatched[next[i]] = sameAfter[old];
-                sameAfter[old] = -2;
+                firstUnmatched[next[i]] = sameAfter[found];
+                isOldMatched[found] = true;
+                old = found;
+            }
+            if (old >= 0)
+            {
                 (matched[stayed], matchedAt[stayed]) = (old, i);
                 stayed++;
             }
             else AddPatch(next[i].Reach);
         }
         for (var i = 0; i < last.Length; i++)
-            if (sameAfter[i] != -2) AddPatch(last[i].Reach);
+            if (!isOldMatched[i]) AddPatch(last[i].Reach);
         MarkLongestRun(stayed);
         for (var i = 0; i < stayed; i++)
         {
