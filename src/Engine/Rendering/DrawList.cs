@@ -36,6 +36,8 @@ sealed class DrawList
     readonly Action<SKSurface, ReadOnlySpan<Entry>> paintDimmed;
     readonly Action<SKCanvas, QuadPen, SKRectI> drawBand, drawDimmedBand;
     int[] sameAfter = new int[UsualMost];
+    int[] oldPlaces = new int[UsualMost];
+    bool[] isOldMatched = new bool[UsualMost];
     int[] matched = new int[UsualMost];
     int[] matchedAt = new int[UsualMost];
     int[] runEnds = new int[UsualMost];
@@ -75,11 +77,20 @@ sealed class DrawList
             DrawPatch(layer, bandPen, rows, clears: false, CollectionsMarshal.AsSpan(entries)[..dimmedCount]);
     }
 
+    /// <summary>How many quads of this frame so far hide the whole screen under them.</summary>
+    public int Covers { get; private set; }
+
+    /// <summary>Whether a quad of this frame so far has a texture that is drawn for the first time.</summary>
+    public bool HasNew { get; private set; }
+
+    public int Count => entries.Count;
+
     public void Begin(Rect area)
     {
         entries.Clear();
         clips.Clear();
         clips.Add(SKRectI.Round(area.ToSkia()));
+        (Covers, HasNew) = (0, false);
     }
 
     public void PushClip(in Matrix3x2 place) => clips.Add(SKRectI.Intersect(clips[^1], PixelsOf(place)));
@@ -97,6 +108,17 @@ sealed class DrawList
         // What is new is drawn once even if it is hidden: a scene behind the loading screen then has its textures ready.
         var isNew = quad.Raster?.Texture.TakeIntoUse() == true;
         entries.Add(new Entry(quad, clips[^1], reach, isNew));
+        HasNew |= isNew;
+        if (quad.IsOpaque && quad.IsUpright && CoverOf(entries[^1]).Contains(clips[0])) Covers++;
+    }
+
+    /// <summary>Puts the first quads of the frame after all the others.</summary>
+    public void PutLast(int count)
+    {
+        if (count == 0 || count == entries.Count) return;
+        entries.Reverse(0, count);
+        entries.Reverse(count, entries.Count - count);
+        entries.Reverse();
     }
 
     /// <summary>The next frame is drawn whole, as on a canvas that has lost its pixels.</summary>
@@ -254,7 +276,7 @@ sealed class DrawList
         {
             var entry = entries[i];
             isKept[i] = entry.IsNew || !IsCovered(entry.Reach);
-            if (isKept[i] && entry.Quad.IsOpaque && entry.Quad.IsUpright) AddCover(SKRectI.Intersect(entry.Clip, InsideOf(entry.Quad.Place)));
+            if (isKept[i] && entry.Quad.IsOpaque && entry.Quad.IsUpright) AddCover(CoverOf(entry));
         }
         var kept = 0;
         for (var i = 0; i < count; i++)
@@ -293,29 +315,41 @@ sealed class DrawList
         var last = CollectionsMarshal.AsSpan(shown);
         var next = CollectionsMarshal.AsSpan(entries);
         Grow(ref sameAfter, last.Length);
-        Grow(ref matched, next.Length);
+        Grow(ref oldPlaces, next.Length);
+        Grow(ref isOldMatched, last.Length);
+        // Most quads are where they were in the list, and need no hashing: only the others are paired up by the dictionary.
+        var common = Math.Min(last.Length, next.Length);
+        for (var i = 0; i < next.Length; i++) oldPlaces[i] = i < common && next[i] == last[i] ? i : -1;
+        for (var i = 0; i < last.Length; i++) isOldMatched[i] = i < common && oldPlaces[i] == i;
         firstUnmatched.Clear();
         for (var i = last.Length - 1; i >= 0; i--)
         {
+            if (isOldMatched[i]) continue;
             sameAfter[i] = firstUnmatched.TryGetValue(last[i], out var later) ? later : -1;
             firstUnmatched[last[i]] = i;
         }
+        Grow(ref matched, next.Length);
         Grow(ref matchedAt, next.Length);
         var stayed = 0;
         for (var i = 0; i < next.Length; i++)
         {
             ages[i] = 0;
-            if (firstUnmatched.TryGetValue(next[i], out var old) && old >= 0)
+            var old = oldPlaces[i];
+            if (old < 0 && firstUnmatched.Count > 0 && firstUnmatched.TryGetValue(next[i], out var found) && found >= 0)
             {
-                firstUnmatched[next[i]] = sameAfter[old];
-                sameAfter[old] = -2;
+                firstUnmatched[next[i]] = sameAfter[found];
+                isOldMatched[found] = true;
+                old = found;
+            }
+            if (old >= 0)
+            {
                 (matched[stayed], matchedAt[stayed]) = (old, i);
                 stayed++;
             }
             else AddPatch(next[i].Reach);
         }
         for (var i = 0; i < last.Length; i++)
-            if (sameAfter[i] != -2) AddPatch(last[i].Reach);
+            if (!isOldMatched[i]) AddPatch(last[i].Reach);
         MarkLongestRun(stayed);
         for (var i = 0; i < stayed; i++)
         {
@@ -446,6 +480,9 @@ sealed class DrawList
             ? SKRectI.Inflate(SKRectI.Ceiling(box.ToSkia(), outwards: true), Fringe, Fringe)
             : SKRectI.Empty;
     }
+
+    /// <summary>The pixels that an opaque upright quad hides.</summary>
+    static SKRectI CoverOf(in Entry entry) => SKRectI.Intersect(entry.Clip, InsideOf(entry.Quad.Place));
 
     /// <summary>The whole pixels that an upright unit square covers, once it is placed.</summary>
     static SKRectI InsideOf(in Matrix3x2 place)

@@ -32,6 +32,12 @@ public sealed class Painter(ArtAtlas? atlas = null)
     /// </summary>
     const int ForgetFrames = 600, SweepFrames = 60;
 
+    /// <summary>
+    /// While an overlay hides the whole screen, what lies under it is set out only once in this many frames: often enough to
+    /// keep its pictures in use and ready, seldom enough to cost next to nothing.
+    /// </summary>
+    const int CoveredFrames = 30;
+
     static readonly Rect Whole = new(Vector2.Zero, Vector2.One);
 
     readonly DrawList list = new();
@@ -43,6 +49,14 @@ public sealed class Painter(ArtAtlas? atlas = null)
 
     /// <summary>The sprites' own rasters that have been drawn, and the frame in which each was drawn last.</summary>
     readonly Dictionary<(Sprite Sprite, int Level), long> drawnRasters = [];
+
+    /// <summary>The last overlay of the frame before that hid the whole screen, if any.</summary>
+    Renderer? cover;
+
+    /// <summary>What the last frame that set out all renderers found: how many there were, and whether any drew something new.</summary>
+    (int Renderers, bool HasNew) walked;
+
+    int framesUnwalked;
 
     /// <summary>The material of whatever is being drawn.</summary>
     internal Material? Material { get; set; }
@@ -66,10 +80,20 @@ public sealed class Painter(ArtAtlas? atlas = null)
 
         list.Begin(area);
         var renderers = Renderer.InDrawingOrder();
-        foreach (var camera in Camera.All) DrawView(camera, renderers, screenToWindow);
-        view = screenToWindow;
-        foreach (var renderer in renderers)
-            if (renderer.IsOverlay) Draw(renderer);
+        var front = FrontCover(renderers);
+        cover = null;
+        var isCovered = front >= 0 && DrawOverlay(renderers[front], screenToWindow) && list.Covers > 0;
+        if (!isCovered)
+        {
+            // The cover, if it was tried first, goes back to its place over what it no longer hides.
+            var tried = list.Count;
+            foreach (var camera in Camera.All) DrawView(camera, renderers, screenToWindow);
+            for (var i = 0; i < (front >= 0 ? front : renderers.Length); i++) DrawOverlay(renderers[i], screenToWindow);
+            list.PutLast(tried);
+            (walked, framesUnwalked) = ((renderers.Length, list.HasNew), 0);
+        }
+        else framesUnwalked++;
+        for (var i = front + 1; front >= 0 && i < renderers.Length; i++) DrawOverlay(renderers[i], screenToWindow);
 
         canvas.ResetMatrix();
         var clears = area.Width < width || area.Height < height || Camera.All.IsEmpty;
@@ -194,6 +218,28 @@ public sealed class Painter(ArtAtlas? atlas = null)
             }
             Draw(renderer);
         }
+    }
+
+    /// <summary>
+    /// Where the last frame's cover still hides the screen, its place among the renderers, so that what lies under it need not
+    /// be set out; -1 where all are to be, as when anything has come or gone since they last were.
+    /// </summary>
+    int FrontCover(ReadOnlySpan<Renderer> renderers)
+    {
+        if (cover is not { IsRunning: true } || walked != (renderers.Length, false) || framesUnwalked >= CoveredFrames - 1)
+            return -1;
+        return renderers.IndexOf(cover);
+    }
+
+    /// <summary>Draws an overlay, and notes it as the cover if it hides the whole screen. True if it is drawn.</summary>
+    bool DrawOverlay(Renderer renderer, in Matrix3x2 screenToWindow)
+    {
+        if (!renderer.IsOverlay) return false;
+        var covers = list.Covers;
+        view = screenToWindow;
+        Draw(renderer);
+        if (list.Covers > covers) cover = renderer;
+        return true;
     }
 
     void Draw(Renderer renderer)

@@ -57,7 +57,7 @@ sealed class StillLayer
         var next = 0;
         for (var i = 0; i < all.Length; i++)
         {
-            var place = !IsPainted ? -1 : placeOf.GetValueOrDefault(all[i], -1);
+            var place = !IsPainted ? -1 : PlaceOf(all[i], next, ages?[i]);
             Held[i] = place >= next;
             if (Held[i])
             {
@@ -70,6 +70,16 @@ sealed class StillLayer
             else loose.Add(all[i].Reach);
         }
         for (; IsPainted && next < held.Count; next++) gone.Add(held[next].Reach);
+    }
+
+    /// <summary>
+    /// Where the layer holds a quad: most often next in its order, where no hashing is needed, and never where the quad has
+    /// just changed, since then it stands for another. -1 if nowhere.
+    /// </summary>
+    int PlaceOf(in DrawList.Entry entry, int next, int? age)
+    {
+        if (next < held.Count && held[next] == entry) return next;
+        return age == 0 ? -1 : placeOf.GetValueOrDefault(entry, -1);
     }
 
     /// <summary>

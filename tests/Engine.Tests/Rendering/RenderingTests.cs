@@ -316,6 +316,48 @@ public sealed class RenderingTests : SceneTest
     }
 
     [Fact]
+    public void Quads_that_move_swap_places_come_go_fade_and_stand_twice_on_one_spot_leave_no_stale_pixels()
+    {
+        var white = new Sprite("Square", new Vector2(150), canvas => canvas.Clear(SKColors.White));
+        var squares = Enumerable.Range(0, 12).Select(i => Spawn(new SpriteRenderer
+        {
+            sprite = white,
+            color = new Color(0.1f * (i % 4), 0.5f, 1 - 0.1f * (i % 3), i % 2 == 0 ? 1 : 0.6f),
+        })).ToList();
+        for (var i = 0; i < squares.Count; i++) squares[i].Transform.Position = new Vector3(0.6f * (i % 4) - 1, 0.5f * (i / 4), 0);
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+        var state = 12345u;
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            // Long quiet spells, so that the still squares are taken into the layer, broken by bursts of changes.
+            var changes = frame % 40 < 25 ? 0 : 1 + (int)(Next() % 3);
+            for (var c = 0; c < changes; c++)
+            {
+                var square = squares[(int)(Next() % (uint)squares.Count)];
+                var other = squares[(int)(Next() % (uint)squares.Count)];
+                switch (Next() % 6)
+                {
+                    case 0: square.Transform.Position += new Vector3(0.05f, -0.03f, 0); break;
+                    // Not turned: an edge of a turned quad that a patch cuts may land a pixel to one side of where it lands whole.
+                    case 1: square.Transform.Position += new Vector3(-0.01f, 0.02f, 0); break;
+                    case 2: square.sortingOrder = (int)(Next() % 3) - 1; break;
+                    case 3: square.Enabled = !square.Enabled; break;
+                    case 4: (square.Transform.Position, square.color) = (other.Transform.Position, other.color); break;
+                    default: square.color = square.color.Faded(0.9f); break;
+                }
+            }
+            painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+            using var whole = Host.Capture(540, 960);
+            Assert.True(whole.Pixels.SequenceEqual(kept.Pixels), $"The picture differs in frame {frame}.");
+        }
+
+        uint Next() => state = state * 1664525 + 1013904223;
+    }
+
+    [Fact]
     public void What_moves_under_an_opaque_cover_changes_nothing_that_is_drawn()
     {
         var hidden = Square(new Vector2(2, 0), new Color(1, 0, 0));
@@ -336,6 +378,47 @@ public sealed class RenderingTests : SceneTest
         Assert.Empty(painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true));
         hidden.Transform.Position -= new Vector3(3, 0, 0);
         Assert.NotEmpty(painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true));
+    }
+
+    [Fact]
+    public void Under_an_overlay_that_hides_the_whole_screen_the_world_is_seldom_set_out_and_is_shown_as_it_is_once_uncovered()
+    {
+        var mover = Square(new Vector2(-2, 0), new Color(1, 0, 0));
+        var counted = Spawn(new CountedRenderer());
+        var card = Entity.WithRect("Card", Entity.WithRect("Screen").Add<Canvas>().Entity);
+        card.Rect.SizeDelta = Screen.Size + new Vector2(20);
+        var face = card.Add(new Image { color = new Color(0, 0, 1) });
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+        List<int> setOut = [];
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            mover.Transform.Position += new Vector3(0.02f, 0.01f, 0);
+            if (frame == 70) Square(new Vector2(1, 1), new Color(0, 1, 0));
+            if (frame == 100) face.color = face.color.Faded(0.3f);
+            if (frame == 120) card.SetActive(false);
+            var before = counted.Drawn;
+            var drawn = painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+            if (counted.Drawn > before) setOut.Add(frame);
+            // What is new is drawn once, hidden, to have its texture ready, and is gone from the frame after.
+            if (frame is > 1 and < 100 and not (70 or 71)) Assert.True(drawn.Count == 0, $"Frame {frame} is drawn.");
+            if (frame is not (99 or 100 or 119 or 120 or 149)) continue;
+            using var whole = Host.Capture(540, 960);
+            Assert.True(whole.Pixels.SequenceEqual(kept.Pixels), $"The picture differs in frame {frame}.");
+        }
+
+        // Set out while anything is new, then once in so many frames, and as soon as the card lets anything show.
+        Assert.Equal([0, 1, 31, 61, 70, 71, .. Enumerable.Range(100, 50)], setOut);
+    }
+
+    /// <summary>Draws nothing, and counts the frames that set it out.</summary>
+    sealed class CountedRenderer : Renderer
+    {
+        public int Drawn { get; private set; }
+
+        protected override void Draw(Painter painter) => Drawn++;
     }
 
     [Theory]
