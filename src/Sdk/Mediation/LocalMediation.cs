@@ -9,6 +9,7 @@ public sealed class LocalMediation : IMediation
 
     readonly OrderedDictionary<(AdKind Kind, string Id), UnitState> units = [];
     readonly Dictionary<string, Entity> banners = [];
+    readonly Dictionary<AdKind, PlaceholderCard> cards = [];
     string[] announcedIds = [];
     bool hasKey;
 
@@ -54,7 +55,12 @@ public sealed class LocalMediation : IMediation
 
         void Finish()
         {
-            if (LoadError is null) Move(kind, adUnitId, UnitState.Ready, AdNews.Loaded);
+            if (LoadError is null)
+            {
+                // As a network fetches its advertisement, so this one makes the card that it will show.
+                if (kind != AdKind.Banner) CardFor(kind);
+                Move(kind, adUnitId, UnitState.Ready, AdNews.Loaded);
+            }
             else Move(kind, adUnitId, UnitState.Failed, AdNews.LoadFailed, LoadError);
         }
     }
@@ -67,8 +73,7 @@ public sealed class LocalMediation : IMediation
             Move(kind, adUnitId, UnitState.Failed, AdNews.DisplayFailed, error);
             return;
         }
-        PlaceholderCard.Open(
-            kind,
+        CardFor(kind).Open(
             rewarded: () => Move(kind, adUnitId, UnitState.Showing, AdNews.RewardEarned),
             closed: () => Move(kind, adUnitId, UnitState.Idle, AdNews.Hidden));
         Move(kind, adUnitId, UnitState.Showing, AdNews.Displayed);
@@ -110,6 +115,13 @@ public sealed class LocalMediation : IMediation
         banners[adUnitId].SetActive(to == UnitState.Showing);
         if (to == UnitState.Showing) Pay(AdKind.Banner, adUnitId);
     });
+
+    /// <summary>The kind's card, closed: the one made before, or a new one if it is gone or still open.</summary>
+    PlaceholderCard CardFor(AdKind kind)
+    {
+        if (cards.GetValueOrDefault(kind) is { IsDestroyed: false, IsOpen: false } made) return made;
+        return cards[kind] = PlaceholderCard.Make(kind);
+    }
 
     void Move(AdKind kind, string adUnitId, UnitState state, AdNews news, AdError? error = null)
     {

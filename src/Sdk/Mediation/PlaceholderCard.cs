@@ -3,12 +3,25 @@ using Tessar.UI;
 namespace Inkmarch.Sdk;
 
 /// <summary>What stands in the place of a full-screen advertisement. It keeps the pointer from all that lies under it.</summary>
-sealed class PlaceholderCard(Action closed) : Component
+/// <remarks>
+/// Building one takes more than a frame can spare, so a card is made closed ahead of its show (<see cref="Make"/>) and is
+/// kept, closed again, for the next one. Each show starts it afresh: its entrance, its countdown and its callbacks.
+/// </remarks>
+sealed class PlaceholderCard : Component
 {
     const float EntranceSeconds = 0.25f;
     const float PanelWidth = 920;
 
-    public static void Open(AdKind kind, Action rewarded, Action closed)
+    public required CanvasGroup group;
+    public required Image panel;
+    public RewardCountdown? countdown;
+    Action? rewarded, closed;
+    Tween? fading, growing;
+
+    public bool IsOpen => Entity.ActiveSelf;
+
+    /// <summary>A closed card of the kind, kept across scenes.</summary>
+    public static PlaceholderCard Make(AdKind kind)
     {
         var (title, hue, tint) = kind switch
         {
@@ -16,9 +29,8 @@ sealed class PlaceholderCard(Action closed) : Component
             AdKind.AppOpen => ("Welcome back", Hue.Blue, Palette.Green),
             _ => ("Short break", Hue.Purple, Palette.Blue),
         };
-        var screen = Ui.Screen($"{kind} Card", AdLayers.FullScreen);
+        var screen = Ui.Screen($"{kind} Card", AdLayers.FullScreen).Hidden();
         screen.Entity.KeepAcrossScenes();
-        var card = screen.Entity.Add(new PlaceholderCard(closed));
         screen.AddDimmer().Named("Backdrop").Colored(tint).sprite = Sprite.Load("Ads/Backdrop");
 
         var panel = screen.AddPopup(title, PanelWidth, 1380, hue).At(0, -10);
@@ -26,12 +38,24 @@ sealed class PlaceholderCard(Action closed) : Component
         panel.AddLabel("Advertisement placeholder", 56).Sized(PanelWidth - 100, 80).At(0, -140);
         panel.AddLabel("A real advertisement would play here.", 40).Colored(Palette.SoftInk).Sized(PanelWidth - 100, 56)
             .At(0, -210);
-        if (kind == AdKind.Rewarded) RewardCountdown.AddTo(panel, rewarded, card.Close);
+        var card = screen.Entity.Add(new PlaceholderCard { group = screen.Entity.Add(new CanvasGroup()), panel = panel });
+        if (kind == AdKind.Rewarded) card.countdown = RewardCountdown.AddTo(panel, card.Reward, card.Close);
         else card.CloseAtAnyClick(screen, panel);
+        return card;
+    }
 
-        screen.Entity.Add(new CanvasGroup { alpha = 0 }).TweenAlpha(1, EntranceSeconds / 2).Unscaled();
+    /// <summary>Opens the card as if new. <paramref name="closed"/> hears of the player's leaving, once.</summary>
+    public void Open(Action rewarded, Action closed)
+    {
+        (this.rewarded, this.closed) = (rewarded, closed);
+        countdown?.Restart();
+        fading?.Kill();
+        growing?.Kill();
+        group.alpha = 0;
         panel.Transform.LocalScale = new Vector3(0.85f);
-        panel.Transform.TweenScale(1, EntranceSeconds).Eased(Ease.OutBack).Unscaled();
+        Entity.SetActive(true);
+        fading = group.TweenAlpha(1, EntranceSeconds / 2).Unscaled();
+        growing = panel.Transform.TweenScale(1, EntranceSeconds).Eased(Ease.OutBack).Unscaled();
     }
 
     static Image AddBillboard(Image panel)
@@ -53,10 +77,14 @@ sealed class PlaceholderCard(Action closed) : Component
         panel.AddLabel("or click anywhere", 36).Colored(Palette.SoftInk).At(Anchor.Bottom, 0, 130);
     }
 
+    void Reward() => rewarded?.Invoke();
+
     void Close()
     {
+        if (!IsOpen) return;
         Entity.SetActive(false);
-        Entity.Destroy();
-        closed();
+        var answer = closed;
+        (rewarded, closed) = (null, null);
+        answer?.Invoke();
     }
 }

@@ -10,7 +10,7 @@ sealed class RewardCountdown(Action rewarded, Image fill, Text status, Button le
     float watched;
     int shownSeconds;
 
-    public static void AddTo(Image panel, Action rewarded, Action close)
+    public static RewardCountdown AddTo(Image panel, Action rewarded, Action close)
     {
         var status = panel.AddTitle("", 54).Named("Countdown").At(Anchor.Bottom, 0, 380);
         panel.AddProgressBar(out var fill).At(Anchor.Bottom, 0, 300);
@@ -18,7 +18,17 @@ sealed class RewardCountdown(Action rewarded, Image fill, Text status, Button le
         var collect = panel.AddButton("Collect", Hue.Green, Icons.Star).At(Anchor.Bottom, 0, 160).Hidden();
         leave.onClick.AddListener(close);
         collect.onClick.AddListener(close);
-        panel.Entity.Add(new RewardCountdown(rewarded, fill, status, leave, collect));
+        return panel.Entity.Add(new RewardCountdown(rewarded, fill, status, leave, collect));
+    }
+
+    /// <summary>Starts the count again from the top, for a card that is shown anew.</summary>
+    public void Restart()
+    {
+        (watched, shownSeconds) = (0, 0);
+        Enabled = true;
+        leave.Entity.SetActive(true);
+        collect.Entity.SetActive(false);
+        ShowProgress();
     }
 
     protected override void OnCreate() => ShowProgress();

@@ -81,6 +81,36 @@ public sealed class MediationTests : AdsScene
     }
 
     [Fact]
+    public void A_card_shown_again_is_the_one_made_at_its_load_and_starts_afresh()
+    {
+        Launch(Mediated());
+        List<AdNews> news = [];
+        Mediation.Reported += report => news.Add(report.News);
+        Time.Scale = 0;
+
+        var first = Watch(5.1f, "Collect", ShowRewardedResult.Finished);
+        RunUntil(AdsManager.Rewarded.IsAnyReady, seconds: 4);
+        var second = Watch(1, "Leave without reward", ShowRewardedResult.Skipped);
+
+        Assert.Same(first, second);
+        Assert.Equal(
+            [AdNews.Displayed, AdNews.RewardEarned, AdNews.Hidden, AdNews.Loaded, AdNews.Displayed, AdNews.Hidden], news);
+
+        Text Watch(float seconds, string button, ShowRewardedResult result)
+        {
+            var show = AdsManager.Rewarded.Show();
+            var countdown = Scenes.FindAll<Text>().Single(label => label.Entity.Name == "Countdown");
+            Assert.Equal("Reward in 5", countdown.text);
+            Assert.Equal((true, false), (OnScreen.CanClick("Leave without reward"), OnScreen.CanClick("Collect")));
+            Host.Run(seconds);
+            Host.Click(button);
+            Assert.Equal(result, ResultOf(show));
+            Assert.Empty(OnScreen.Texts);
+            return countdown;
+        }
+    }
+
+    [Fact]
     public void The_countdown_stands_still_while_the_game_is_minimised()
     {
         Launch(Mediated());
