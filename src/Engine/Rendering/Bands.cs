@@ -13,9 +13,9 @@ sealed class QuadPen(QuadBlitter blitter, QuadBatch batch)
 }
 
 /// <summary>
-/// Draws a frame whose change is large on several threads at once. The canvas is cut into bands of whole rows, each holding a
-/// like share of the pixels to be drawn, counting each quad's and each patch's, and each band is drawn by one thread: every patch that meets it, in the frame's order,
-/// clipped to its rows. Since no two bands share a pixel, patches that overlap are never drawn by two threads at once.
+/// Draws a frame whose change is large on several threads at once. The canvas is cut into bands of whole rows, each holding
+/// as like a share of the pixels to be drawn, counting each quad's and each patch's, as the rows where a cut may fall allow,
+/// and each band is drawn by one thread: every patch that meets it, in the frame's order, clipped to its rows. Since no two bands share a pixel, patches that overlap are never drawn by two threads at once.
 /// </summary>
 /// <remarks>
 /// A band's edge never crosses a turned quad, unless its picture is clear all round its edge. Skia cuts the outline of a
@@ -60,6 +60,9 @@ sealed class Bands
     /// <summary>For each row, how many pixels are to be drawn above it, as a cost to be shared out.</summary>
     long[] costAbove = [];
 
+    /// <summary>For each row, the lowest at or above it above which a cut crosses nothing; 0 if none.</summary>
+    int[] lastCut = [];
+
     /// <summary>For each texture, whether the edge of each part of it that has been drawn turned is clear.</summary>
     readonly ConditionalWeakTable<Texture, Dictionary<Rect, bool>> clearEdges = [];
 
@@ -82,12 +85,11 @@ sealed class Bands
         var (width, height) = (pixels.Width, pixels.Height);
         if (5 * total < LeastFifths * (long)width * height) return false;
         Survey(patches, all, height);
+        var most = LeastLargest(height);
         var top = 0;
-        for (var i = 1; i < rows.Length; i++)
+        while (costAbove[height] - costAbove[top] > most)
         {
-            var wanted = RowHolding(costAbove[height] * i / rows.Length, top, height);
-            var cut = NearestCut(wanted, top + 1, height - 1, height / rows.Length / 2);
-            if (cut < 0) continue;
+            var cut = LastCut(most, top, height);
             rows[count++] = new SKRectI(0, top, width, cut);
             top = cut;
         }
@@ -213,17 +215,47 @@ sealed class Bands
     }
 
     /// <summary>
-    /// The row nearest to <paramref name="wanted"/>, within <paramref name="reach"/> and the bounds, above which a cut crosses
-    /// nothing; -1 if there is none.
+    /// The least cost that the largest band must hold, where each cut lies above a row that crosses nothing: sought by
+    /// halving, since whether bands of a given largest cost reach the bottom grows with that cost.
     /// </summary>
-    int NearestCut(int wanted, int least, int most, int reach)
+    long LeastLargest(int height)
     {
-        for (var distance = 0; distance <= reach; distance++)
+        if (lastCut.Length < height + 1) lastCut = new int[height + 1];
+        for (var row = 0; row <= height; row++)
+            lastCut[row] = row > 0 && row < height && crossings[row] == 0 ? row : row > 0 ? lastCut[row - 1] : 0;
+        var (low, high) = ((costAbove[height] + rows.Length - 1) / rows.Length, costAbove[height]);
+        while (low < high)
         {
-            foreach (var row in (ReadOnlySpan<int>)[wanted - distance, wanted + distance])
-                if (row >= least && row <= most && crossings[row] == 0) return row;
+            var middle = low + (high - low) / 2;
+            if (Reaches(middle, height)) high = middle;
+            else low = middle + 1;
         }
-        return -1;
+        return low;
+    }
+
+    /// <summary>Whether bands of at most <paramref name="most"/> each, cut as low as each can be, cover the canvas.</summary>
+    bool Reaches(long most, int height)
+    {
+        var top = 0;
+        for (var band = 1; band <= rows.Length; band++)
+        {
+            if (costAbove[height] - costAbove[top] <= most) return true;
+            var cut = LastCut(most, top, height);
+            if (cut <= top) return false;
+            top = cut;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The lowest row below <paramref name="top"/> above which a cut crosses nothing and leaves at most
+    /// <paramref name="most"/> in the band from top; top if there is none.
+    /// </summary>
+    int LastCut(long most, int top, int height)
+    {
+        var over = RowHolding(costAbove[top] + most + 1, top, height);
+        var cut = lastCut[Math.Max(over - 1, 0)];
+        return cut > top ? cut : top;
     }
 
     /// <summary>The first row from <paramref name="from"/> on above which at least <paramref name="cost"/> is to be drawn.</summary>
