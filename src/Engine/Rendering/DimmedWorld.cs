@@ -25,8 +25,9 @@ sealed class DimmedWorld
 
     /// <summary>
     /// Puts the picture in the place of all that lies under a dimmer, painting it with <paramref name="paint"/> when it is
-    /// first wanted. Anything under it whose texture is new keeps the world drawn, so that it is ready when the world is shown
-    /// again.
+    /// first wanted. Anything under it whose texture is new has the picture painted again at once, which draws that texture
+    /// as drawing the world would, so that it is ready when the world is shown again, and costs less than the world drawn whole
+    /// under the dimmer.
     /// </summary>
     public void Follow(List<DrawList.Entry> entries, SKRectI area, SKCanvas canvas, SKSizeI canvasSize,
         Action<SKSurface, ReadOnlySpan<DrawList.Entry>> paint)
@@ -46,7 +47,7 @@ sealed class DimmedWorld
         {
             if (!entry.IsNew) continue;
             Drop();
-            return;
+            break;
         }
         picture ??= Paint(canvas, under, paint);
         if (picture is null) return;
