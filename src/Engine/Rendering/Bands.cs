@@ -31,11 +31,12 @@ sealed class Bands
     const int MostBands = 4;
 
     /// <summary>
-    /// The least change worth the bands, in fifths of the canvas. A smaller one costs less on one thread: the board at rest,
-    /// which changes in about half of it, took a fifth more of a core in bands: each quad that a band's edge crosses is set up
-    /// for each band, and each band goes over the whole list.
+    /// The least change worth the bands, in fifths of the canvas. A smaller one costs less on one thread. The board at rest
+    /// and the battle, which change in about half of it, take more of a core in bands, since each quad that a band's edge
+    /// crosses is set up for each band and each band goes over the whole list; but on one thread their frames ran over the
+    /// sixtieth of a second.
     /// </summary>
-    const int LeastFifths = 3;
+    const int LeastFifths = 2;
 
     /// <summary>The threads that draw a band besides the one that hands them out.</summary>
     static readonly int HelperCount = Math.Min(MostBands, Environment.ProcessorCount) - 1;
