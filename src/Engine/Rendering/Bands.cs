@@ -15,12 +15,14 @@ sealed class QuadPen(QuadBlitter blitter, QuadBatch batch)
 /// <summary>
 /// Draws a frame whose change is large on several threads at once. The canvas is cut into bands of whole rows, each holding
 /// as like a share of the pixels to be drawn, counting each quad's and each patch's, as the rows where a cut may fall allow,
-/// and each band is drawn by one thread: every patch that meets it, in the frame's order, clipped to its rows. Since no two bands share a pixel, patches that overlap are never drawn by two threads at once.
+/// and each band is drawn by one thread: every patch that meets it, in the frame's order, clipped to its rows. Since no two
+/// bands share a pixel, patches that overlap are never drawn by two threads at once.
 /// </summary>
 /// <remarks>
-/// A band's edge never crosses a turned quad, unless its picture is clear all round its edge. Skia cuts the outline of a
-/// turned shape where a clip crosses it, and the cut edge may then step onto the next pixel a row or two before it, which a
-/// frame drawn whole wouldn't show; a pixel that gets nothing from the picture either way shows nothing of that. Upright quads
+/// A band's edge never crosses a side of a turned quad along which its picture reaches its edge. Skia cuts the outline of a
+/// turned shape where a clip crosses it, and the side that it cuts may then step onto the next pixel, which a frame drawn
+/// whole wouldn't show; a pixel that gets nothing from the picture either way shows nothing of that, and the sides that the
+/// clip doesn't cross are drawn as they would be. Upright quads
 /// are filled by whole pixels wherever they are cut. The threads are made once for the process and shared by every
 /// <see cref="DrawList"/>, one frame at a time; a frame that finds them busy is drawn on its own thread. Only drawing happens
 /// on them: anything that a frame must make or change is made before it is handed out.
@@ -64,8 +66,12 @@ sealed class Bands
     /// <summary>For each row, the lowest at or above it above which a cut crosses nothing; 0 if none.</summary>
     int[] lastCut = [];
 
-    /// <summary>For each texture, whether the edge of each part of it that has been drawn turned is clear.</summary>
-    readonly ConditionalWeakTable<Texture, Dictionary<Rect, bool>> clearEdges = [];
+    /// <summary>The sides of a quad's unit square, y down: top, right, bottom and left of its picture.</summary>
+    static readonly (Vector2 From, Vector2 To)[] Sides =
+        [(Vector2.Zero, Vector2.UnitX), (Vector2.UnitX, Vector2.One), (Vector2.UnitY, Vector2.One), (Vector2.Zero, Vector2.UnitY)];
+
+    /// <summary>For each texture, which sides of each part of it that has been drawn turned are clear.</summary>
+    readonly ConditionalWeakTable<Texture, Dictionary<Rect, int>> clearEdges = [];
 
     int count;
 
@@ -152,11 +158,19 @@ sealed class Bands
                 if (!entry.Reach.IntersectsWith(patch)) continue;
                 var drawn = SKRectI.Intersect(entry.Reach, SKRectI.Intersect(patch, entry.Clip));
                 AddWidth(drawn, height);
-                if (entry.Quad.IsUpright || IsClearAtEdge(entry.Quad)) continue;
-                var (first, last) = (Math.Max(drawn.Top + 1, 0), Math.Min(drawn.Bottom, height));
-                if (first >= last) continue;
-                crossings[first]++;
-                crossings[last]--;
+                if (entry.Quad.IsUpright) continue;
+                var clear = ClearSidesOf(entry.Quad);
+                for (var side = 0; side < Sides.Length; side++)
+                {
+                    if ((clear & (1 << side)) != 0) continue;
+                    // A cut is kept off the rows that the side spans, and a row beyond, where Skia would cut it anew.
+                    var (from, to) = (Vector2.Transform(Sides[side].From, entry.Quad.Place).Y, Vector2.Transform(Sides[side].To, entry.Quad.Place).Y);
+                    var first = Math.Max(Math.Max(drawn.Top + 1, 0), (int)MathF.Floor(MathF.Min(from, to)) - 1);
+                    var last = Math.Min(Math.Min(drawn.Bottom, height), (int)MathF.Ceiling(MathF.Max(from, to)) + 2);
+                    if (first >= last) continue;
+                    crossings[first]++;
+                    crossings[last]--;
+                }
             }
         }
         for (var row = 1; row <= height; row++) crossings[row] += crossings[row - 1];
@@ -179,38 +193,53 @@ sealed class Bands
     }
 
     /// <summary>
-    /// Whether a turned quad gives nothing to the pixels along its edge, where its picture and the texels that filtering
-    /// reaches beyond it are transparent, and no recolouring makes them otherwise.
+    /// Which sides of a turned quad give nothing to the pixels along them, as bits in the order of <see cref="Sides"/>: those
+    /// where its picture and the texels that filtering reaches beyond it are transparent, and no recolouring makes them
+    /// otherwise.
     /// </summary>
-    bool IsClearAtEdge(in Quad quad)
+    int ClearSidesOf(in Quad quad)
     {
-        if (quad.Raster is not { } raster || quad.Recolor is not null) return false;
+        if (quad.Raster is not { } raster || quad.Recolor is not null) return 0;
         var parts = clearEdges.GetOrCreateValue(raster.Texture);
-        if (!parts.TryGetValue(raster.Pixels, out var isClear)) parts[raster.Pixels] = isClear = HasClearEdge(raster);
-        return isClear;
+        if (!parts.TryGetValue(raster.Pixels, out var clear)) parts[raster.Pixels] = clear = ClearSidesOf(raster);
+        return clear;
     }
 
-    /// <summary>Whether the texels within two of the part's edge inside, and one outside, are all transparent.</summary>
-    static bool HasClearEdge(in Raster raster)
+    /// <summary>For each side of the part, whether the texels within two of it inside, and one outside, are all transparent.</summary>
+    static int ClearSidesOf(in Raster raster)
     {
         using var pixels = raster.Texture.Image.PeekPixels();
-        if (pixels is null || pixels.BytesPerPixel != 4) return false;
+        if (pixels is null || pixels.BytesPerPixel != 4) return 0;
         var texels = pixels.GetPixelSpan();
         var (min, max) = (raster.Pixels.Min, raster.Pixels.Max);
         var outer = SKRectI.Intersect(
             new SKRectI((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1, (int)MathF.Ceiling(max.X) + 1,
                 (int)MathF.Ceiling(max.Y) + 1),
             SKRectI.Create(pixels.Width, pixels.Height));
-        var inner = new SKRectI((int)MathF.Ceiling(min.X) + 2, (int)MathF.Ceiling(min.Y) + 2, (int)MathF.Floor(max.X) - 2,
-            (int)MathF.Floor(max.Y) - 2);
-        for (var y = outer.Top; y < outer.Bottom; y++)
+        // Where the part is too small for an inside, each side's strip is all of it.
+        var (left, top) = ((int)MathF.Ceiling(min.X) + 2, (int)MathF.Ceiling(min.Y) + 2);
+        var (right, bottom) = ((int)MathF.Floor(max.X) - 2, (int)MathF.Floor(max.Y) - 2);
+        if (left >= right || top >= bottom) (left, top, right, bottom) = (outer.Right, outer.Bottom, outer.Left, outer.Top);
+        var clear = 0;
+        ReadOnlySpan<SKRectI> strips =
+        [
+            new(outer.Left, outer.Top, outer.Right, Math.Min(top, outer.Bottom)),
+            new(Math.Max(right, outer.Left), outer.Top, outer.Right, outer.Bottom),
+            new(outer.Left, Math.Max(bottom, outer.Top), outer.Right, outer.Bottom),
+            new(outer.Left, outer.Top, Math.Min(left, outer.Right), outer.Bottom),
+        ];
+        for (var side = 0; side < strips.Length; side++)
+            if (IsClear(texels, pixels.RowBytes, strips[side])) clear |= 1 << side;
+        return clear;
+    }
+
+    static bool IsClear(ReadOnlySpan<byte> texels, int rowBytes, SKRectI strip)
+    {
+        for (var y = strip.Top; y < strip.Bottom; y++)
         {
-            for (var x = outer.Left; x < outer.Right; x++)
-            {
-                if (y >= inner.Top && y < inner.Bottom && x == inner.Left && inner.Right > inner.Left) x = inner.Right;
-                // The alpha of a pixel of four bytes is its last, in either order of colours.
-                if (x < outer.Right && texels[y * pixels.RowBytes + 4 * x + 3] != 0) return false;
-            }
+            // The alpha of a pixel of four bytes is its last, in either order of colours.
+            for (var x = strip.Left; x < strip.Right; x++)
+                if (texels[y * rowBytes + 4 * x + 3] != 0) return false;
         }
         return true;
     }

@@ -19,6 +19,12 @@ public sealed class BandsTests : SceneTest
         var sheet = new Sprite("Sheet", new Vector2(150), PaintBlot);
         // Its edge, unlike a blot's, is opaque: where a band's edge cuts it when turned, the cut shows.
         var card = new Sprite("Card", new Vector2(150), canvas => canvas.Clear(SKColors.White));
+        // Opaque to its edge on three sides, and clear along its top, where alone a band's edge may cut it.
+        var tab = new Sprite("Tab", new Vector2(150), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.White };
+            canvas.DrawRect(0, 40, 150, 110, paint);
+        });
         // Still for long enough to be copied from the still layer, and crossing the bands' edges.
         for (var i = 0; i < 5; i++) Blot(picture, new Vector2(-2 + i, 4.5f - 2.2f * i), 2.2f, new Color(0.9f, 0.2f * i, 0.3f, 0.8f));
         var movers = new[]
@@ -28,6 +34,8 @@ public sealed class BandsTests : SceneTest
             Blot(picture, new Vector2(0, -4), 4, new Color(0.4f, 0.1f, 0.1f), Blend.Additive),
             Blot(picture, new Vector2(2, -2), 4, new Color(0.1f, 0.8f, 0.8f, 0.7f)),
             Blot(card, new Vector2(1, 1), 2, new Color(0.9f, 0.5f, 0.9f, 0.8f)),
+            Blot(tab, new Vector2(-1, -1), 3, new Color(0.3f, 0.9f, 0.6f, 0.9f)),
+            Blot(tab, new Vector2(0, 2), 2.5f, new Color(0.8f, 0.3f, 0.2f)),
         };
         movers[1].sortingOrder = -1;
         // More apart than a frame has patches, so that some are joined over others.
