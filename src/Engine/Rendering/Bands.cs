@@ -22,10 +22,10 @@ sealed class QuadPen(QuadBlitter blitter, QuadBatch batch)
 /// A band's edge never crosses a side of a turned quad along which its picture reaches its edge. Skia cuts the outline of a
 /// turned shape where a clip crosses it, and the side that it cuts may then step onto the next pixel, which a frame drawn
 /// whole wouldn't show; a pixel that gets nothing from the picture either way shows nothing of that, and the sides that the
-/// clip doesn't cross are drawn as they would be. Upright quads
-/// are filled by whole pixels wherever they are cut. The threads are made once for the process and shared by every
-/// <see cref="DrawList"/>, one frame at a time; a frame that finds them busy is drawn on its own thread. Only drawing happens
-/// on them: anything that a frame must make or change is made before it is handed out.
+/// clip doesn't cross are drawn as they would be. Upright quads are filled by whole pixels wherever they are cut. The threads
+/// are made once for the process and shared by every <see cref="DrawList"/>, one frame at a time; a frame that finds them busy
+/// is drawn on its own thread. Only drawing happens on them: anything that a frame must make or change is made before it is
+/// handed out.
 /// </remarks>
 sealed class Bands
 {
@@ -164,7 +164,8 @@ sealed class Bands
                 {
                     if ((clear & (1 << side)) != 0) continue;
                     // A cut is kept off the rows that the side spans, and a row beyond, where Skia would cut it anew.
-                    var (from, to) = (Vector2.Transform(Sides[side].From, entry.Quad.Place).Y, Vector2.Transform(Sides[side].To, entry.Quad.Place).Y);
+                    var from = Vector2.Transform(Sides[side].From, entry.Quad.Place).Y;
+                    var to = Vector2.Transform(Sides[side].To, entry.Quad.Place).Y;
                     var first = Math.Max(Math.Max(drawn.Top + 1, 0), (int)MathF.Floor(MathF.Min(from, to)) - 1);
                     var last = Math.Min(Math.Min(drawn.Bottom, height), (int)MathF.Ceiling(MathF.Max(from, to)) + 2);
                     if (first >= last) continue;
