@@ -13,8 +13,11 @@ public sealed class ArtAtlas
     /// <summary>In units, squared. A larger picture is packed at the most detailed of its lower levels that is no larger.</summary>
     const float LargestArea = 300 * 300;
 
-    /// <summary>Clear pixels between neighbours, so that filtering never mixes them.</summary>
-    const int Gutter = 2;
+    /// <summary>
+    /// Clear pixels between neighbours: each picture's margin on either side, and one more that filtering at the edge of a
+    /// margin may reach, so that it never mixes them.
+    /// </summary>
+    const int Gutter = 2 * Texture.PackedMargin + 1;
 
     readonly Task<List<Sprite>> art = Task.Run(ReadAll);
     Task<Sheet>? packing;
@@ -117,7 +120,7 @@ public sealed class ArtAtlas
             levels[entry.Level] = new Rect(entry.Corner, entry.Size);
             places[entry.Sprite.File!] = levels;
         }
-        return new Sheet(scale, new Texture(surface.Snapshot()), places);
+        return new Sheet(scale, new Texture(surface.Snapshot()) { Margin = Texture.PackedMargin }, places);
     }
 
     Rect?[]? PlacesOf(Sprite sprite) =>

@@ -128,6 +128,15 @@ public sealed class Painter(ArtAtlas? atlas = null)
         }
         if (RasterFor(sprite, unit, space * view) is not { } raster) return;
         var pixels = raster.Pixels.Size;
+        if (part == Whole && place is not { M12: 0, M21: 0 } && raster.Texture.Margin > 0)
+        {
+            // A turned picture is drawn with the clear margin round it, so that where its outline is cut by a band of the
+            // canvas and rounded anew, the pixels that the cut moves show nothing of it.
+            var margin = raster.WithMargin();
+            var grown = margin.Pixels.Size / pixels;
+            Add(margin, Matrix3x2.CreateScale(grown) * Matrix3x2.CreateTranslation((Vector2.One - grown) / 2) * place, tint, blend);
+            return;
+        }
         Add(raster.Part(new Vector2(part.Min.X, 1 - part.Max.Y) * pixels, part.Size * pixels), place, tint, blend);
     }
 

@@ -10,6 +10,9 @@ sealed class Texture(SKImage image) : IDisposable
 {
     public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    /// <summary>The clear pixels round each picture of a texture that holds many.</summary>
+    public const int PackedMargin = 2;
+
     readonly Rect bounds = new(0, 0, image.Width, image.Height);
     SKImage image = image;
     GRContext? gpu;
@@ -21,6 +24,9 @@ sealed class Texture(SKImage image) : IDisposable
     public SKImage Image => image;
 
     public bool IsOpaque { get; } = image.AlphaType == SKAlphaType.Opaque;
+
+    /// <summary>How many clear pixels lie round each picture that it holds, on every side, within the texture.</summary>
+    public int Margin { get; init; }
 
     public SKShader Shader => shader ??= image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
 
@@ -83,4 +89,7 @@ readonly record struct Raster(Texture Texture, Rect Pixels)
 
     /// <summary>A part of this one, in pixels from its top left.</summary>
     public Raster Part(Vector2 from, Vector2 size) => new(Texture, new Rect(Pixels.Min + from, size));
+
+    /// <summary>With the clear margin round it, for a picture that is drawn whole.</summary>
+    public Raster WithMargin() => new(Texture, new Rect(Pixels.Min - new Vector2(Texture.Margin), Pixels.Size + new Vector2(2 * Texture.Margin)));
 }

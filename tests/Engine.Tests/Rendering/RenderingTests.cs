@@ -77,13 +77,15 @@ public sealed class RenderingTests : SceneTest
     }
 
     [Fact]
-    public void The_atlas_gives_the_same_picture_as_the_sprites_own_rasters_also_after_a_resize()
+    public void The_atlas_gives_the_same_picture_as_the_sprites_own_rasters_also_turned_and_after_a_resize()
     {
         foreach (var (i, path) in Content.PathsIn("art/characters/icon", ".svg").Index())
         {
             var icon = Spawn(new SpriteRenderer { sprite = Sprite.Load($"Characters/Icon/{path}") });
             icon.Transform.Position = new Vector3(i % 5 - 2, i / 5 - 3, 0) * 1.4f;
             icon.Transform.LocalScale = new Vector3(1f / (1 + i % 4));
+            // Drawn with the clear margin that it is packed in, which must show nothing of its neighbours.
+            if (i % 2 == 1) icon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f * i);
         }
         var atlas = new ArtAtlas();
         var painter = new Painter(atlas);
