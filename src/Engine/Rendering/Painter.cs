@@ -58,8 +58,8 @@ public sealed class Painter(ArtAtlas? atlas = null)
 
     int framesUnwalked;
 
-    /// <summary>Whether a large change may be drawn in bands, across which turned pictures are drawn with their margins.</summary>
-    bool isBanded;
+    /// <summary>Whether the canvas is on the CPU, where a large change may be drawn in bands across turned pictures.</summary>
+    bool isOnCpu;
 
     /// <summary>The material of whatever is being drawn.</summary>
     internal Material? Material { get; set; }
@@ -75,7 +75,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
     {
         var area = Screen.FitInto(new Vector2(width, height));
         var scale = area.Size / Screen.Size;
-        isBanded = canvas.Context is null && pixels is not null;
+        isOnCpu = canvas.Context is null;
         FollowWindowScale(scale.Y);
         if (++frames % SweepFrames == 0) ReleaseUndrawn();
         atlas?.Follow(rasterScale);
@@ -132,10 +132,10 @@ public sealed class Painter(ArtAtlas? atlas = null)
         }
         if (RasterFor(sprite, unit, space * view) is not { } raster) return;
         var pixels = raster.Pixels.Size;
-        if (isBanded && part == Whole && place is not { M12: 0, M21: 0 } && raster.Texture.Margin > 0)
+        if (isOnCpu && part == Whole && place is not { M12: 0, M21: 0 } && raster.Texture.Margin > 0)
         {
             // A turned picture is drawn with the clear margin round it, so that where its outline is cut by a band of the
-            // canvas and rounded anew, the pixels that the cut moves show nothing of it. Elsewhere the margin would only
+            // canvas and rounded anew, the pixels that the cut moves show nothing of it. On a GPU the margin would only
             // cost.
             var margin = raster.WithMargin();
             var grown = margin.Pixels.Size / pixels;

@@ -170,7 +170,7 @@ public sealed class Sprite : EngineObject
         var recording = recorder.EndRecording();
         slots[level] = Task.Run(() =>
         {
-            using (recording) return new Texture(Rasterise(pixels, surface => surface.DrawPicture(recording)));
+            using (recording) return Framed(pixels, surface => surface.DrawPicture(recording));
         });
     }
 
@@ -197,7 +197,31 @@ public sealed class Sprite : EngineObject
         return rasters;
     }
 
-    Texture MakeRaster(float baseScale, int level) => new(Rasterise(PixelsAt(baseScale * Painter.ScaleOfLevel(level))));
+    Texture MakeRaster(float baseScale, int level)
+    {
+        var pixels = PixelsAt(baseScale * Painter.ScaleOfLevel(level));
+        return Framed(pixels, canvas =>
+        {
+            canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
+            PaintOn(canvas);
+        });
+    }
+
+    /// <summary>
+    /// A raster of its own, within a clear margin unless it is opaque, so that it can be drawn turned as a picture of the
+    /// atlas is. Nothing is painted in the margin.
+    /// </summary>
+    Texture Framed(Vector2 pixels, Action<SKCanvas> paintPixels)
+    {
+        var margin = IsOpaque ? 0 : Texture.PackedMargin;
+        var image = Rasterise(pixels + new Vector2(2 * margin), canvas =>
+        {
+            canvas.Translate(margin, margin);
+            canvas.ClipRect(SKRect.Create(pixels.X, pixels.Y));
+            paintPixels(canvas);
+        });
+        return new Texture(image) { Margin = margin };
+    }
 
     Task<Texture> BeginRaster(float baseScale, int level) => Task.Run(() => MakeRaster(baseScale, level));
 }

@@ -10,7 +10,7 @@ sealed class Texture(SKImage image) : IDisposable
 {
     public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
-    /// <summary>The clear pixels round each picture of a texture that holds many.</summary>
+    /// <summary>The clear pixels round each picture of a texture that holds many, and round a sprite's own.</summary>
     public const int PackedMargin = 2;
 
     readonly Rect bounds = new(0, 0, image.Width, image.Height);
@@ -49,7 +49,8 @@ sealed class Texture(SKImage image) : IDisposable
         image = uploaded;
     }
 
-    public Raster Whole => new(this, bounds);
+    /// <summary>The picture that it holds, or the part within its margin.</summary>
+    public Raster Whole => new(this, new Rect(bounds.Min + new Vector2(Margin), bounds.Size - new Vector2(2 * Margin)));
 
     /// <summary>True the first time only.</summary>
     public bool TakeIntoUse()

@@ -17,9 +17,10 @@ public sealed class BandsTests : SceneTest
     {
         var picture = new Sprite("Blot", new Vector2(150), PaintBlot);
         var sheet = new Sprite("Sheet", new Vector2(150), PaintBlot);
-        // Its edge, unlike a blot's, is opaque: where a band's edge cuts it when turned, the cut shows.
-        var card = new Sprite("Card", new Vector2(150), canvas => canvas.Clear(SKColors.White));
-        // Opaque to its edge on three sides, and clear along its top, where alone a band's edge may cut it.
+        // Its edge, unlike a blot's, is opaque, and an opaque picture has no clear margin: where a band's edge cuts it when
+        // turned, the cut shows.
+        var card = new Sprite("Card", new Vector2(150), canvas => canvas.Clear(SKColors.White)) { IsOpaque = true };
+        // Opaque to its edge on three sides, and clear along its top: turned, it is drawn within the clear margin of its raster.
         var tab = new Sprite("Tab", new Vector2(150), canvas =>
         {
             using var paint = new SKPaint { Color = SKColors.White };

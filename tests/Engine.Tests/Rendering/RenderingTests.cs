@@ -94,8 +94,6 @@ public sealed class RenderingTests : SceneTest
         {
             using var packed = new SKBitmap(width, height);
             using var canvas = new SKCanvas(packed);
-            // Its pixels at hand, as a window's on the CPU, for which turned pictures are drawn with their margins.
-            using var pixels = packed.PeekPixels();
             for (var settling = 0; settling < 10; settling++) DrawsFromAtlas();
             Assert.True(SpinWait.SpinUntil(DrawsFromAtlas, TimeSpan.FromMinutes(2)));
             using var plain = Host.Capture(width, height);
@@ -104,7 +102,7 @@ public sealed class RenderingTests : SceneTest
 
             bool DrawsFromAtlas()
             {
-                painter.DrawFrame(canvas, width, height, pixels: pixels);
+                painter.DrawFrame(canvas, width, height);
                 return atlas.IsReady;
             }
         }
