@@ -22,9 +22,10 @@ sealed class QuadPen(QuadBlitter blitter, QuadBatch batch)
 /// A band's edge never crosses a side of a turned quad along which its picture reaches its edge. Skia cuts the outline of a
 /// turned shape where a clip crosses it, and the side that it cuts may then step onto the next pixel, which a frame drawn
 /// whole wouldn't show; a pixel that gets nothing from the picture either way shows nothing of that, and the sides that the
-/// clip doesn't cross are drawn as they would be. Upright quads are filled by whole pixels wherever they are cut. The threads
-/// are made once for the process and shared by every <see cref="DrawList"/>, one frame at a time; a frame that finds them busy
-/// is drawn on its own thread. Only drawing happens on them: anything that a frame must make or change is made before it is
+/// clip doesn't cross are drawn as they would be. A turned picture is drawn within the clear margin of its raster, so that
+/// cuts are kept off only opaque pictures and the parts of a sheet. Upright quads are filled by whole pixels wherever they are
+/// cut. The threads are made once for the process and shared by every <see cref="DrawList"/>, one frame at a time; a frame
+/// that finds them busy is drawn on its own thread. Only drawing happens on them: anything that a frame must make or change is made before it is
 /// handed out.
 /// </remarks>
 sealed class Bands
