@@ -42,6 +42,8 @@ public sealed class BootGame : Component
         yield return ShowUI();
         // The consent is in the save, so this can't wait for the login.
         if (!SaveCheck.Passes(SaveRehearsal.ReadAll)) yield break;
+        // Reading the whole save fills a frame already.
+        yield return null;
         SetCustomHostAppsflyer();
         yield return AskATT();
         RunProgressFake();

@@ -69,6 +69,8 @@ public static class BoardTemplate
         var enemyCells = new Entity("Enemy Cells", board);
         enemyCells.SetActive(false);
         List<MergeCellManager> playerCells = [], enemyCellList = [];
+        // The first cell is the first of its kind to be made, and costs a frame of its own.
+        yield return null;
         for (var id = 0; id < Columns * Rows; id++)
         {
             playerCells.Add(AddPlayerCell(cells, id));
