@@ -27,14 +27,17 @@ public static class MazeTemplate
         Resources.AddReader(MazeManager.MazePath, number => Build(MazeLayout.Load(Levels.Authored(number))));
 
     /// <summary>
-    /// Reads the maze of a level into the template that the lobby will load, and in the frames after begins its backdrop, so
-    /// that the frames that set the lobby out find both ready.
+    /// Reads the maze of a level into the template that the lobby will load, in the frames after begins its backdrop, and
+    /// then copies it out of any scene for the lobby to take, so that the frames that set the lobby out find all ready.
     /// </summary>
     public static IEnumerator Prepare(int level)
     {
         var maze = Resources.Load<Entity>(MazeManager.MazePath + level);
         yield return null;
-        if (maze?.Get<MazeGround>() is { } ground) yield return ground.PaintAhead();
+        if (maze?.Get<MazeGround>() is not { } ground) yield break;
+        yield return ground.PaintAhead();
+        yield return null;
+        MazeManager.CopyAhead(maze);
     }
 
     public static Entity Build(MazeLayout layout)

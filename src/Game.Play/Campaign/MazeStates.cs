@@ -43,7 +43,7 @@ public sealed class Lobby : LevelState
             ToastMultiple.Show("This level's maze can't be loaded");
             yield break;
         }
-        CastedOwner.currentMaze = maze.Instantiate();
+        CastedOwner.currentMaze = MazeManager.Copy(maze);
         Resources.Forget<Entity>(path);
         CastedOwner.mainCamera.SwitchToMazeMode();
         yield return Wait.EndOfFrame;
