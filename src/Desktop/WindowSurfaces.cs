@@ -203,12 +203,22 @@ sealed unsafe class GlSurface : IWindowSurface
     }
 }
 
-/// <summary>Draws on the CPU, in the pixel format that Skia is fastest in, and lets SDL convert to the window's.</summary>
+/// <summary>
+/// Draws on the CPU, in the pixel format that Skia is fastest in: straight into the window's own surface where that is in
+/// it already, so that the frame is not held twice, and elsewhere into a surface of its own that SDL converts to the window's.
+/// </summary>
 sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
 {
     const int MostRects = 32;
 
+    /// <summary>What Skia draws in: the window's own surface, or one of ours.</summary>
     SDL_Surface* pixels;
+
+    bool isOwn;
+
+    /// <summary>Those of the canvas last given, kept apart since the window frees its surface when its size changes.</summary>
+    int width, height;
+
     SKSurface? surface;
     SDL_Surface* shownOn;
 
@@ -220,15 +230,20 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
 
     public SKCanvas CanvasOfSize(int width, int height)
     {
-        KeepsLastFrame = pixels is not null && pixels->w == width && pixels->h == height;
+        var info = new SKImageInfo(width, height);
+        var format = info.ColorType == SKColorType.Bgra8888
+            ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
+            : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
+        var target = SDL_GetWindowSurface(window);
+        var isDirect = target is not null && target->format == format && target->w == width && target->h == height
+            && !SDL_MUSTLOCK(target);
+        // The window's own surface is made anew when its size changes, and holds nothing then.
+        KeepsLastFrame = pixels is not null && this.width == width && this.height == height && (isDirect ? pixels == target : isOwn);
         if (!KeepsLastFrame)
         {
             Dispose();
-            var info = new SKImageInfo(width, height);
-            var format = info.ColorType == SKColorType.Bgra8888
-                ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
-                : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
-            pixels = SDL_CreateSurface(width, height, format);
+            (isOwn, this.width, this.height) = (!isDirect, width, height);
+            pixels = isDirect ? target : SDL_CreateSurface(width, height, format);
             surface = SKSurface.Create(info, pixels->pixels, pixels->pitch);
             Pixels = new SKPixmap(info, pixels->pixels, pixels->pitch);
         }
@@ -238,27 +253,41 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurface
     public bool Show(IReadOnlyList<SKRectI> drawn, bool whole)
     {
         var target = SDL_GetWindowSurface(window);
-        // The window's own surface is made anew when its size changes, and holds nothing then.
-        if (target is null || target != shownOn || target->w != pixels->w || target->h != pixels->h || drawn.Count > MostRects)
+        if (!isOwn)
+        {
+            if (target != pixels) return false;
+            if (drawn.Count > MostRects) whole = true;
+            if (whole) return SDL_UpdateWindowSurface(window);
+            return drawn.Count > 0 && UpdateRects(drawn, copy: false);
+        }
+        if (target is null || target != shownOn || target->w != width || target->h != height || drawn.Count > MostRects)
             whole = true;
         shownOn = target;
         if (whole) return SDL_BlitSurface(pixels, null, target, null) && SDL_UpdateWindowSurface(window);
-        if (drawn.Count == 0) return false;
-        var rects = stackalloc SDL_Rect[MostRects];
-        for (var i = 0; i < drawn.Count; i++)
+        return drawn.Count > 0 && UpdateRects(drawn, copy: true);
+
+        bool UpdateRects(IReadOnlyList<SKRectI> drawn, bool copy)
         {
-            var rect = SKRectI.Intersect(drawn[i], SKRectI.Create(pixels->w, pixels->h));
-            rects[i] = new SDL_Rect { x = rect.Left, y = rect.Top, w = rect.Width, h = rect.Height };
-            var to = rects[i];
-            if (!SDL_BlitSurface(pixels, &rects[i], target, &to)) return false;
+            var rects = stackalloc SDL_Rect[MostRects];
+            for (var i = 0; i < drawn.Count; i++)
+            {
+                var rect = SKRectI.Intersect(drawn[i], SKRectI.Create(width, height));
+                rects[i] = new SDL_Rect { x = rect.Left, y = rect.Top, w = rect.Width, h = rect.Height };
+                var to = rects[i];
+                if (copy && !SDL_BlitSurface(pixels, &rects[i], target, &to)) return false;
+            }
+            return SDL_UpdateWindowSurfaceRects(window, rects, drawn.Count);
         }
-        return SDL_UpdateWindowSurfaceRects(window, rects, drawn.Count);
     }
 
     public void Dispose()
     {
         surface?.Dispose();
+        surface = null;
         Pixels?.Dispose();
-        SDL_DestroySurface(pixels);
+        Pixels = null;
+        // The window's own surface is the window's to free.
+        if (isOwn) SDL_DestroySurface(pixels);
+        pixels = null;
     }
 }
