@@ -6,9 +6,10 @@ namespace Inkmarch.Tests.Saves;
 public sealed class WriteFailureTests : StorageTest
 {
     [Theory]
-    [InlineData("full")]
-    [InlineData("unwritable")]
-    public void A_failing_store_says_why_until_a_store_succeeds_and_loses_nothing(string trouble)
+    [InlineData("full", false)]
+    [InlineData("unwritable", false)]
+    [InlineData("full", true)]
+    public void A_failing_store_says_why_once_until_a_store_succeeds_and_loses_nothing(string trouble, bool isWriterFirst)
     {
         if (trouble == "full" && !OperatingSystem.IsLinux()) return;
         var db = Open();
@@ -19,6 +20,8 @@ public sealed class WriteFailureTests : StorageTest
         else Directory.CreateDirectory(obstacle);
 
         db["money"]["coin"].SetInt(150);
+        // The writer in the background may meet the failure before the save that is waited for.
+        if (isWriterFirst) Assert.True(SpinWait.SpinUntil(() => SaveGame.StoreFailure is not null, TimeSpan.FromSeconds(10)));
         db.SaveAllChangesImmediately();
         ExpectError(trouble == "full" ? "No space left" : "n.101.dat.tmp");
 

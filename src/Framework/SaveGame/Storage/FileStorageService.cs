@@ -24,6 +24,9 @@ public abstract class FileStorageService : StorageService
     BackgroundWriter writer = null!;
     bool isServiceClosed;
     bool isFailing;
+
+    /// <summary>The failure last written to the log while stores fail, so that it is not written twice in a row.</summary>
+    string? lastLogged;
     volatile bool isFolderRemade;
 
     private protected Database database = null!;
@@ -160,16 +163,18 @@ public abstract class FileStorageService : StorageService
             if (!Directory.Exists(rootFolderPath)) RemakeFolder();
             Store(batch, changes.Settle);
             if (isFailing) SaveGame.ReportStore(null);
-            isFailing = false;
+            (isFailing, lastLogged) = (false, null);
         }
         catch (Exception exception)
         {
-            // The writer tries again for as long as the disk is full, and says so only once.
-            var isNews = isAwaited || !isFailing;
+            // The writer tries again for as long as the disk is full, and says so only once. A save that is waited for says
+            // why it failed, unless the writer has just said the same.
+            var isNews = isAwaited ? exception.Message != lastLogged : !isFailing;
             isFailing = true;
             SaveGame.ReportStore(exception);
             if (!isNews) return;
             if (ThrowsStoreFailures) throw;
+            lastLogged = exception.Message;
             Log.Exception(exception);
         }
     }
