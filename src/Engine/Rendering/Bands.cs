@@ -41,6 +41,9 @@ sealed class Bands
     /// </summary>
     const int LeastFifths = 2;
 
+    /// <summary>A picture shrunk more than this is too small for its clear sides to be worth finding.</summary>
+    const float MostTexelsPerPixel = 8;
+
     /// <summary>The threads that draw a band besides the one that hands them out.</summary>
     static readonly int HelperCount = Math.Min(MostBands, Environment.ProcessorCount) - 1;
 
@@ -71,8 +74,10 @@ sealed class Bands
     static readonly (Vector2 From, Vector2 To)[] Sides =
         [(Vector2.Zero, Vector2.UnitX), (Vector2.UnitX, Vector2.One), (Vector2.UnitY, Vector2.One), (Vector2.Zero, Vector2.UnitY)];
 
-    /// <summary>For each texture, which sides of each part of it that has been drawn turned are clear.</summary>
-    readonly ConditionalWeakTable<Texture, Dictionary<Rect, int>> clearEdges = [];
+    /// <summary>
+    /// For each texture, which sides of each part of it that has been drawn turned are clear, to a depth in texels.
+    /// </summary>
+    readonly ConditionalWeakTable<Texture, Dictionary<(Rect Part, int Depth), int>> clearEdges = [];
 
     int count;
 
@@ -196,19 +201,28 @@ sealed class Bands
 
     /// <summary>
     /// Which sides of a turned quad give nothing to the pixels along them, as bits in the order of <see cref="Sides"/>: those
-    /// where its picture and the texels that filtering reaches beyond it are transparent, and no recolouring makes them
-    /// otherwise.
+    /// where its picture, as deep as two pixels on the canvas reach into it, and the texels that filtering reaches beyond it
+    /// are transparent, and no recolouring makes them otherwise.
     /// </summary>
     int ClearSidesOf(in Quad quad)
     {
         if (quad.Raster is not { } raster || quad.Recolor is not null) return 0;
+        var across = new Vector2(quad.Place.M11, quad.Place.M12).Length();
+        var down = new Vector2(quad.Place.M21, quad.Place.M22).Length();
+        var texelsPerPixel = MathF.Max(raster.Pixels.Width / across, raster.Pixels.Height / down);
+        if (!(texelsPerPixel < MostTexelsPerPixel)) return 0;
+        var depth = Math.Max(2, (int)MathF.Ceiling(2 * texelsPerPixel));
         var parts = clearEdges.GetOrCreateValue(raster.Texture);
-        if (!parts.TryGetValue(raster.Pixels, out var clear)) parts[raster.Pixels] = clear = ClearSidesOf(raster);
+        if (!parts.TryGetValue((raster.Pixels, depth), out var clear))
+            parts[(raster.Pixels, depth)] = clear = ClearSidesOf(raster, depth);
         return clear;
     }
 
-    /// <summary>For each side of the part, whether the texels within two of it inside, and one outside, are all transparent.</summary>
-    static int ClearSidesOf(in Raster raster)
+    /// <summary>
+    /// For each side of the part, whether the texels within <paramref name="depth"/> of it inside, and one outside, are all
+    /// transparent.
+    /// </summary>
+    static int ClearSidesOf(in Raster raster, int depth)
     {
         using var pixels = raster.Texture.Image.PeekPixels();
         if (pixels is null || pixels.BytesPerPixel != 4) return 0;
@@ -219,8 +233,8 @@ sealed class Bands
                 (int)MathF.Ceiling(max.Y) + 1),
             SKRectI.Create(pixels.Width, pixels.Height));
         // Where the part is too small for an inside, each side's strip is all of it.
-        var (left, top) = ((int)MathF.Ceiling(min.X) + 2, (int)MathF.Ceiling(min.Y) + 2);
-        var (right, bottom) = ((int)MathF.Floor(max.X) - 2, (int)MathF.Floor(max.Y) - 2);
+        var (left, top) = ((int)MathF.Ceiling(min.X) + depth, (int)MathF.Ceiling(min.Y) + depth);
+        var (right, bottom) = ((int)MathF.Floor(max.X) - depth, (int)MathF.Floor(max.Y) - depth);
         if (left >= right || top >= bottom) (left, top, right, bottom) = (outer.Right, outer.Bottom, outer.Left, outer.Top);
         var clear = 0;
         ReadOnlySpan<SKRectI> strips =

@@ -11,7 +11,7 @@ sealed class Texture(SKImage image) : IDisposable
     public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     /// <summary>The clear pixels round each picture of a texture that holds many, and round a sprite's own.</summary>
-    public const int PackedMargin = 2;
+    public const int PackedMargin = 3;
 
     readonly Rect bounds = new(0, 0, image.Width, image.Height);
     SKImage image = image;
