@@ -120,7 +120,7 @@ public sealed class ArtAtlas
             levels[entry.Level] = new Rect(entry.Corner, entry.Size);
             places[entry.Sprite.File!] = levels;
         }
-        return new Sheet(scale, new Texture(surface.Snapshot()) { Margin = Texture.PackedMargin }, places);
+        return new Sheet(scale, new Texture(surface.Snapshot(), Texture.PackedMargin), places);
     }
 
     Rect?[]? PlacesOf(Sprite sprite) =>

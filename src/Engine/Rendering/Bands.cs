@@ -25,8 +25,8 @@ sealed class QuadPen(QuadBlitter blitter, QuadBatch batch)
 /// clip doesn't cross are drawn as they would be. A turned picture is drawn within the clear margin of its raster, so that
 /// cuts are kept off only opaque pictures and the parts of a sheet. Upright quads are filled by whole pixels wherever they are
 /// cut. The threads are made once for the process and shared by every <see cref="DrawList"/>, one frame at a time; a frame
-/// that finds them busy is drawn on its own thread. Only drawing happens on them: anything that a frame must make or change is made before it is
-/// handed out.
+/// that finds them busy is drawn on its own thread. Only drawing happens on them: anything that a frame must make or change
+/// is made before it is handed out.
 /// </remarks>
 sealed class Bands
 {

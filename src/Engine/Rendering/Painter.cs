@@ -139,7 +139,8 @@ public sealed class Painter(ArtAtlas? atlas = null)
             // cost.
             var margin = raster.WithMargin();
             var grown = margin.Pixels.Size / pixels;
-            Add(margin, Matrix3x2.CreateScale(grown) * Matrix3x2.CreateTranslation((Vector2.One - grown) / 2) * place, tint, blend);
+            var widened = Matrix3x2.CreateScale(grown) * Matrix3x2.CreateTranslation((Vector2.One - grown) / 2);
+            Add(margin, widened * place, tint, blend);
             return;
         }
         Add(raster.Part(new Vector2(part.Min.X, 1 - part.Max.Y) * pixels, part.Size * pixels), place, tint, blend);

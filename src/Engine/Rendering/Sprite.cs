@@ -165,8 +165,7 @@ public sealed class Sprite : EngineObject
         var pixels = PixelsAt(baseScale * Painter.ScaleOfLevel(level));
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(pixels.X, pixels.Y));
-        canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
-        PaintOn(canvas);
+        PaintAt(canvas, pixels);
         var recording = recorder.EndRecording();
         slots[level] = Task.Run(() =>
         {
@@ -176,11 +175,14 @@ public sealed class Sprite : EngineObject
 
     internal Vector2 PixelsAt(float scale) => Vector2.Clamp(Vector2.Round(Size * scale), Vector2.One, new Vector2(LargestRaster));
 
-    internal SKImage Rasterise(Vector2 pixels) => Rasterise(pixels, canvas =>
+    internal SKImage Rasterise(Vector2 pixels) => Rasterise(pixels, canvas => PaintAt(canvas, pixels));
+
+    /// <summary>Paints the picture as vectors, stretched over <paramref name="pixels"/> from the canvas's origin.</summary>
+    void PaintAt(SKCanvas canvas, Vector2 pixels)
     {
         canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
         PaintOn(canvas);
-    });
+    }
 
     SKImage Rasterise(Vector2 pixels, Action<SKCanvas> paintPixels)
     {
@@ -200,11 +202,7 @@ public sealed class Sprite : EngineObject
     Texture MakeRaster(float baseScale, int level)
     {
         var pixels = PixelsAt(baseScale * Painter.ScaleOfLevel(level));
-        return Framed(pixels, canvas =>
-        {
-            canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
-            PaintOn(canvas);
-        });
+        return Framed(pixels, canvas => PaintAt(canvas, pixels));
     }
 
     /// <summary>
@@ -220,7 +218,7 @@ public sealed class Sprite : EngineObject
             canvas.ClipRect(SKRect.Create(pixels.X, pixels.Y));
             paintPixels(canvas);
         });
-        return new Texture(image) { Margin = margin };
+        return new Texture(image, margin);
     }
 
     Task<Texture> BeginRaster(float baseScale, int level) => Task.Run(() => MakeRaster(baseScale, level));

@@ -6,14 +6,15 @@ namespace Inkmarch.Engine;
 /// Pixels that can be drawn from: one sprite's, or a whole atlas. Drawn on a GPU's canvas, they move there, and the
 /// CPU's copy is let go.
 /// </summary>
-sealed class Texture(SKImage image) : IDisposable
+/// <param name="margin">How many clear pixels lie round each picture that it holds, on every side, within the texture.</param>
+sealed class Texture(SKImage image, int margin = 0) : IDisposable
 {
     public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     /// <summary>The clear pixels round each picture of a texture that holds many, and round a sprite's own.</summary>
     public const int PackedMargin = 3;
 
-    readonly Rect bounds = new(0, 0, image.Width, image.Height);
+    readonly Rect picture = new(margin, margin, image.Width - 2 * margin, image.Height - 2 * margin);
     SKImage image = image;
     GRContext? gpu;
     bool isInUse;
@@ -25,8 +26,7 @@ sealed class Texture(SKImage image) : IDisposable
 
     public bool IsOpaque { get; } = image.AlphaType == SKAlphaType.Opaque;
 
-    /// <summary>How many clear pixels lie round each picture that it holds, on every side, within the texture.</summary>
-    public int Margin { get; init; }
+    public int Margin => margin;
 
     public SKShader Shader => shader ??= image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
 
@@ -50,7 +50,7 @@ sealed class Texture(SKImage image) : IDisposable
     }
 
     /// <summary>The picture that it holds, or the part within its margin.</summary>
-    public Raster Whole => new(this, new Rect(bounds.Min + new Vector2(Margin), bounds.Size - new Vector2(2 * Margin)));
+    public Raster Whole => new(this, picture);
 
     /// <summary>True the first time only.</summary>
     public bool TakeIntoUse()
@@ -92,5 +92,6 @@ readonly record struct Raster(Texture Texture, Rect Pixels)
     public Raster Part(Vector2 from, Vector2 size) => new(Texture, new Rect(Pixels.Min + from, size));
 
     /// <summary>With the clear margin round it, for a picture that is drawn whole.</summary>
-    public Raster WithMargin() => new(Texture, new Rect(Pixels.Min - new Vector2(Texture.Margin), Pixels.Size + new Vector2(2 * Texture.Margin)));
+    public Raster WithMargin() =>
+        new(Texture, new Rect(Pixels.Min - new Vector2(Texture.Margin), Pixels.Size + new Vector2(2 * Texture.Margin)));
 }

@@ -27,7 +27,9 @@ public sealed class MazeManager : Component
         copiedAhead = (maze, holder);
     }
 
-    /// <summary>A copy of a maze, live at the top of the loaded scene: the one made ahead of it, if any, or else a new one.</summary>
+    /// <summary>
+    /// A copy of a maze, live at the top of the loaded scene: the one made ahead of it, if any, or else a new one.
+    /// </summary>
     public static Entity Copy(Entity maze)
     {
         if (copiedAhead is not var (original, holder)) return maze.Instantiate();
