@@ -20,6 +20,12 @@ sealed class DrawList
     /// <summary>In pixels. Smoothed edges and filtered texels may reach this far beyond a quad's own box.</summary>
     const int Fringe = 1;
 
+    /// <summary>
+    /// In pixels. A moving figure whose every quad is still this near to where it is shown is left there, since its slow drift
+    /// would be drawn again every frame for a change too small to see.
+    /// </summary>
+    const float Unseen = 0.5f;
+
     /// <summary>Where the specks of a rehearsal are drawn.</summary>
     static readonly SKRectI Rehearsed = SKRectI.Create(4 + Fringe, 4 + Fringe);
 
@@ -44,6 +50,11 @@ sealed class DrawList
     int[] before = new int[UsualMost];
     bool[] isInRun = new bool[UsualMost];
     bool[] isKept = new bool[UsualMost];
+
+    /// <summary>Where the last frame put each of its quads, before any was held where it was shown.</summary>
+    Matrix3x2[] placed = new Matrix3x2[UsualMost], shownPlaced = new Matrix3x2[UsualMost];
+
+    int group;
 
     /// <summary>For each quad, how many frames in a row it has been drawn the same, in the same order.</summary>
     int[] ages = new int[UsualMost], shownAges = new int[UsualMost];
@@ -90,8 +101,11 @@ sealed class DrawList
         entries.Clear();
         clips.Clear();
         clips.Add(SKRectI.Round(area.ToSkia()));
-        (Covers, HasNew) = (0, false);
+        (Covers, HasNew, group) = (0, false, 0);
     }
+
+    /// <summary>The quads added from now on make up one figure, which moves as one.</summary>
+    public void BeginGroup() => group++;
 
     public void PushClip(in Matrix3x2 place) => clips.Add(SKRectI.Intersect(clips[^1], PixelsOf(place)));
 
@@ -107,7 +121,7 @@ sealed class DrawList
         if (reach.IsEmpty) return;
         // What is new is drawn once even if it is hidden: a scene behind the loading screen then has its textures ready.
         var isNew = quad.Raster?.Texture.TakeIntoUse() == true;
-        entries.Add(new Entry(quad, clips[^1], reach, isNew));
+        entries.Add(new Entry(quad, clips[^1], reach, isNew, group));
         HasNew |= isNew;
         if (quad.IsOpaque && quad.IsUpright && CoverOf(entries[^1]).Contains(clips[0])) Covers++;
     }
@@ -134,9 +148,11 @@ sealed class DrawList
     {
         DropHidden();
         dimmed.Follow(entries, clips[0], canvas, size, paintDimmed);
+        var isLike = isShownKnown && shownSize == size && shownClears == clears;
+        HoldDrifting(isLike);
         patches.Clear();
         Grow(ref ages, entries.Count);
-        if (isShownKnown && shownSize == size && shownClears == clears) FindChanges();
+        if (isLike) FindChanges();
         else
         {
             patches.Add(SKRectI.Create(size));
@@ -303,6 +319,66 @@ sealed class DrawList
         for (var i = 1; i < covers.Count; i++)
             if (AreaOf(covers[i]) < AreaOf(covers[smallest])) smallest = i;
         if (AreaOf(cover) > AreaOf(covers[smallest])) covers[smallest] = cover;
+    }
+
+    /// <summary>
+    /// Leaves each figure that is moving by less than <see cref="Unseen"/> where it is shown, until it has drifted further or
+    /// come to rest, when it is drawn where it is. Its quads then never part, and one at rest is where it should be.
+    /// </summary>
+    /// <param name="isLike">Whether the frame shown is on a canvas like this one, and can be held to.</param>
+    void HoldDrifting(bool isLike)
+    {
+        var next = CollectionsMarshal.AsSpan(entries);
+        Grow(ref placed, next.Length);
+        for (var i = 0; i < next.Length; i++) placed[i] = next[i].Quad.Place;
+        var last = CollectionsMarshal.AsSpan(shown);
+        for (var start = 0; isLike && start < next.Length;)
+        {
+            var end = start + 1;
+            while (end < next.Length && next[end].Group == next[start].Group) end++;
+            if (end <= last.Length && IsOneGroup(last, start, end) && IsDrifting(next, last, start, end))
+                last[start..end].CopyTo(next[start..]);
+            start = end;
+        }
+        (placed, shownPlaced) = (shownPlaced, placed);
+    }
+
+    /// <summary>Whether the quads from <paramref name="start"/> to <paramref name="end"/> are one figure, and the whole of it.</summary>
+    static bool IsOneGroup(ReadOnlySpan<Entry> all, int start, int end)
+    {
+        var group = all[start].Group;
+        if (start > 0 && all[start - 1].Group == group) return false;
+        if (end < all.Length && all[end].Group == group) return false;
+        foreach (ref readonly var entry in all[start..end])
+            if (entry.Group != group) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether each quad of a figure is as shown, or only moved, by less than <see cref="Unseen"/>, and moving still.
+    /// </summary>
+    bool IsDrifting(ReadOnlySpan<Entry> next, ReadOnlySpan<Entry> last, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            ref readonly var now = ref next[i];
+            ref readonly var then = ref last[i];
+            if (now == then) continue;
+            if (now.IsNew || now.Clip != then.Clip || now.Quad with { Place = then.Quad.Place } != then.Quad) return false;
+            if (now.Quad.Place == shownPlaced[i] || !IsNear(now.Quad.Place, then.Quad.Place)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether every corner of the unit square lies within <see cref="Unseen"/> of where the other puts it.</summary>
+    static bool IsNear(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        var corner = a.Translation - b.Translation;
+        var across = new Vector2(a.M11 - b.M11, a.M12 - b.M12);
+        var down = new Vector2(a.M21 - b.M21, a.M22 - b.M22);
+        const float Most = Unseen * Unseen;
+        return corner.LengthSquared() < Most && (corner + across).LengthSquared() < Most
+            && (corner + down).LengthSquared() < Most && (corner + across + down).LengthSquared() < Most;
     }
 
     /// <summary>
@@ -502,7 +578,8 @@ sealed class DrawList
     /// <summary>Two are equal if they put the same on the canvas.</summary>
     /// <param name="Reach">The pixels that the quad may touch.</param>
     /// <param name="IsNew">Whether its texture is drawn for the first time.</param>
-    internal readonly record struct Entry(Quad Quad, SKRectI Clip, SKRectI Reach, bool IsNew)
+    /// <param name="Group">Which figure of the frame it belongs to.</param>
+    internal readonly record struct Entry(Quad Quad, SKRectI Clip, SKRectI Reach, bool IsNew, int Group = 0)
     {
         public bool Equals(Entry other) => Quad == other.Quad && Clip == other.Clip;
 

@@ -262,6 +262,7 @@ public sealed class Painter(ArtAtlas? atlas = null)
         try
         {
             Material = renderer.material;
+            list.BeginGroup();
             renderer.Draw(this);
         }
         catch (Exception exception)

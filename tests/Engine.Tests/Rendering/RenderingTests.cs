@@ -359,6 +359,35 @@ public sealed class RenderingTests : SceneTest
         uint Next() => state = state * 1664525 + 1013904223;
     }
 
+    /// <summary>
+    /// A figure of two parts drifts at 0.15 pixels a frame, which is drawn only once it is half a pixel from where it was
+    /// shown; then it comes to rest just after a drift that was held; then one part moves quickly while the other drifts.
+    /// Whenever it is drawn, both parts are where they are, as a picture drawn whole shows them.
+    /// </summary>
+    [Fact]
+    public void A_figure_that_drifts_is_drawn_again_once_it_is_half_a_pixel_away_or_at_rest_and_always_in_one_piece()
+    {
+        var figure = Spawn(new Figure { sprite = Square(Vector2.Zero, Color.White).sprite, color = new Color(0.2f, 0.4f, 1) });
+        var pixel = 2 / (camera.WorldToScreenPoint(Vector3.UnitX) - camera.WorldToScreenPoint(Vector3.Zero)).X;
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+        painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+        List<int> drawn = [];
+
+        for (var frame = 1; frame <= 18; frame++)
+        {
+            if (frame != 14) figure.Transform.Position += new Vector3(0.15f * pixel, 0, 0);
+            if (frame > 14) figure.partAt += new Vector2(2 * pixel, 0);
+            if (painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true).Count == 0) continue;
+            drawn.Add(frame);
+            using var whole = Host.Capture(540, 960);
+            Assert.True(whole.Pixels.SequenceEqual(kept.Pixels), $"The picture differs in frame {frame}.");
+        }
+
+        Assert.Equal([4, 8, 12, 14, 15, 16, 17, 18], drawn);
+    }
+
     [Fact]
     public void What_moves_under_an_opaque_cover_changes_nothing_that_is_drawn()
     {
@@ -472,6 +501,20 @@ public sealed class RenderingTests : SceneTest
         else Assert.All(drawnAreas[1..], area => Assert.NotEqual(0, area));
         Assert.NotEmpty(undimmed);
         Assert.Equal(whole.Pixels, kept.Pixels);
+    }
+
+    /// <summary>A sprite, and a second one beside it: a figure of two parts.</summary>
+    sealed class Figure : Renderer
+    {
+        public Sprite? sprite;
+        public Color color;
+        public Vector2 partAt = new(1.5f, 0);
+
+        protected override void Draw(Painter painter)
+        {
+            painter.DrawSprite(sprite, Transform.Flat, color);
+            painter.DrawSprite(sprite, Matrix3x2.CreateTranslation(partAt) * Transform.Flat, color);
+        }
     }
 
     static SpriteRenderer Square(Vector2 at, Color color)
