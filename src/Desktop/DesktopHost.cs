@@ -93,6 +93,7 @@ public class DesktopHost : IHost, IDisposable
         audio?.SetPaused(Application.IsPaused);
         if (!Application.IsPaused && !Application.HasQuit) Application.RunFrame();
         window.ShowsHand = UiPointer.ShowsHand;
+        FreedMemory.ReturnNowAndThen(Clock);
     }
 
     public void SleepUntilNextFrame()
