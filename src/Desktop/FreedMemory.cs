@@ -22,7 +22,7 @@ static partial class FreedMemory
     {
         if (isMissing || clock < next) return;
         next = clock + PeriodSeconds;
-        if (Interlocked.Exchange(ref isBusy, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(static _ => Return(), null);
+        if (Interlocked.Exchange(ref isBusy, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(Work.One, preferLocal: false);
     }
 
     static void Return()
@@ -40,6 +40,14 @@ static partial class FreedMemory
         {
             Volatile.Write(ref isBusy, 0);
         }
+    }
+
+    /// <summary>One for every time, so that a frame that hands the work on allocates nothing.</summary>
+    sealed class Work : IThreadPoolWorkItem
+    {
+        public static readonly Work One = new();
+
+        public void Execute() => Return();
     }
 
     [LibraryImport("libc.so.6")]
