@@ -16,6 +16,20 @@ static class SvgFile
     public static Sprite Read(string path)
     {
         var file = Content.FileOf("art", path, ".svg");
+        var look = ArtPack.Shipped.LookOf(Content.PathOf(file)) ?? ReadLook(file);
+        return new Sprite(path, look.Size, canvas => Paint(file, canvas))
+        {
+            File = file,
+            Pivot = look.Pivot,
+            Slices = look.Slices,
+            IsOpaque = look.IsOpaque,
+        };
+    }
+
+    /// <summary>What the file's root element says of its picture.</summary>
+    /// <exception cref="ContentException"/>
+    internal static PictureLook ReadLook(string file)
+    {
         try
         {
             using var root = XmlReader.Create(new MemoryStream(Content.ReadBytes(file)));
@@ -26,13 +40,11 @@ static class SvgFile
                 (_, _, [_, _, > 0 and var width, > 0 and var height]) => new Vector2(width, height),
                 _ => throw new FormatException("The picture has no size."),
             };
-            return new Sprite(path, size, canvas => Paint(file, canvas))
-            {
-                File = file,
-                Pivot = Numbers(root, "data-pivot") is [var x, var y] ? new Vector2(x, y) : size / 2,
-                Slices = Numbers(root, "data-slice") is [var l, var t, var r, var b] ? new Slices(l, t, r, b) : default,
-                IsOpaque = root.GetAttribute("data-opaque") == "true",
-            };
+            return new PictureLook(
+                size,
+                Numbers(root, "data-pivot") is [var x, var y] ? new Vector2(x, y) : size / 2,
+                Numbers(root, "data-slice") is [var l, var t, var r, var b] ? new Slices(l, t, r, b) : default,
+                root.GetAttribute("data-opaque") == "true");
         }
         catch (Exception cause) when (cause is XmlException or FormatException)
         {
@@ -40,8 +52,9 @@ static class SvgFile
         }
     }
 
-    /// <summary>Parsed once. A bad file is logged, and gives null.</summary>
-    public static SKPicture? PictureOf(string file) => pictures.GetOrAdd(file, static file => new(() => Parse(file))).Value;
+    /// <summary>Read once, from the pack where it holds the file as it stands. A bad file is logged, and gives null.</summary>
+    public static SKPicture? PictureOf(string file) =>
+        pictures.GetOrAdd(file, static file => new(() => ArtPack.Shipped.PictureOf(Content.PathOf(file)) ?? Parse(file))).Value;
 
     static void Paint(string file, SKCanvas canvas)
     {
@@ -53,7 +66,7 @@ static class SvgFile
             (element.GetAttribute(attribute) ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
             text => float.Parse(text, CultureInfo.InvariantCulture));
 
-    static SKPicture? Parse(string file)
+    internal static SKPicture? Parse(string file)
     {
         try
         {
