@@ -337,7 +337,10 @@ sealed class DrawList
             var end = start + 1;
             while (end < next.Length && next[end].Group == next[start].Group) end++;
             if (end <= last.Length && IsOneGroup(last, start, end) && IsDrifting(next, last, start, end))
-                last[start..end].CopyTo(next[start..]);
+            {
+                // Numbered as this frame numbers its figures, so that the next frame finds them as it does the others.
+                for (var i = start; i < end; i++) next[i] = last[i] with { Group = next[i].Group };
+            }
             start = end;
         }
         (placed, shownPlaced) = (shownPlaced, placed);
