@@ -71,8 +71,9 @@ public sealed class ArtPack
     {
         var output = new MemoryStream();
         using var writer = new BinaryWriter(output);
-        var files = Directory.GetFiles(Path.GetFullPath(folder), "*.svg", SearchOption.AllDirectories)
-            .Select(file => (File: file, Path: PathIn(Path.GetFullPath(folder), file)))
+        var root = Path.GetFullPath(folder);
+        var files = Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories)
+            .Select(file => (File: file, Path: PathIn(root, file)))
             .OrderBy(file => file.Path, StringComparer.Ordinal)
             .ToList();
         writer.Write(Magic);
