@@ -26,8 +26,12 @@ sealed class StillLayer
     readonly List<SKRectI> loose = [];
     SKSurface? surface;
 
-    /// <summary>What the surface holds. Drawing the surface itself would copy all its pixels first, each time.</summary>
-    SKImage? picture;
+    /// <summary>
+    /// On the CPU, the surface's own pixels seen as a picture, which shows every change to them: drawing a raster surface itself
+    /// would copy all its pixels first, each time, and a snapshot would be a new picture at each mending. A surface on a GPU
+    /// is drawn itself, which copies nothing.
+    /// </summary>
+    SKImage? pixels;
 
     SKSizeI size;
     bool clears;
@@ -97,16 +101,11 @@ sealed class StillLayer
             if (Picked[i]) held.Add(all[i]);
             else loose.Add(all[i].Reach);
         }
-        if (surface?.Canvas.DeviceClipBounds.Size != size)
-        {
-            surface?.Dispose();
-            var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            surface = canvas.Context is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
-            if (surface is null) return;
-        }
+        if (surface?.Canvas.DeviceClipBounds.Size != size || (surface.Context is null) != (canvas.Context is null))
+            MakeSurface(canvas.Context);
+        if (surface is null) return;
         surface.Canvas.Clear(SKColors.Transparent);
         paint(surface.Canvas);
-        picture = surface.Snapshot();
         Array.Copy(Picked, Held, all.Length);
         (IsPainted, oldOnes) = (true, 0);
         gone.Clear();
@@ -135,8 +134,6 @@ sealed class StillLayer
             mended.Clear();
             mended.Add(union);
         }
-        // Let go first, or Skia would copy the pixels to keep the old picture as it was.
-        picture!.Dispose();
         var layer = surface!.Canvas;
         foreach (var reach in mended)
         {
@@ -146,7 +143,6 @@ sealed class StillLayer
             paint(layer, reach);
             layer.RestoreToCount(outer);
         }
-        picture = surface.Snapshot();
         held.Clear();
         placeOf.Clear();
         for (var i = 0; i < all.Length; i++)
@@ -159,7 +155,11 @@ sealed class StillLayer
     }
 
     /// <summary>Copies the layer onto a canvas, within its clip.</summary>
-    public void CopyOnto(SKCanvas canvas) => canvas.DrawImage(picture!, 0, 0, SKSamplingOptions.Default, Copying);
+    public void CopyOnto(SKCanvas canvas)
+    {
+        if (pixels is not null) canvas.DrawImage(pixels, 0, 0, SKSamplingOptions.Default, Copying);
+        else canvas.DrawSurface(surface!, 0, 0, Copying);
+    }
 
     /// <summary>
     /// Whether a copy of the layer shows a patch as drawing its quads would: where nothing that it holds has gone, and nothing
@@ -198,7 +198,19 @@ sealed class StillLayer
         IsPainted = false;
         held.Clear();
         placeOf.Clear();
-        picture?.Dispose();
-        picture = null;
+    }
+
+    void MakeSurface(GRRecordingContext? gpu)
+    {
+        pixels?.Dispose();
+        surface?.Dispose();
+        var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        surface = gpu is not null ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
+        if (surface is null || gpu is not null) pixels = null;
+        else
+        {
+            using var own = surface.PeekPixels();
+            pixels = SKImage.FromPixels(own);
+        }
     }
 }

@@ -318,6 +318,34 @@ public sealed class RenderingTests : SceneTest
     }
 
     [Fact]
+    public void A_quad_that_comes_to_rest_joins_the_still_picture_without_allocating()
+    {
+        var still = Enumerable.Range(0, 6).Select(i => Square(new Vector2(i - 2.5f, 0.2f * i), new Color(0.9f, 0.1f * i, 0)))
+            .ToList();
+        var mover = Square(new Vector2(-3, -2), new Color(0, 0, 1, 0.7f));
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+        DrawFrames(40);
+
+        // Each time, the square is drawn anew where it moved, and after a while taken into the picture there.
+        Assert.Equal(0, AllocatedBy(() =>
+        {
+            still[2].Transform.Position += new Vector3(0, 0.5f, 0);
+            DrawFrames(40);
+        }));
+
+        void DrawFrames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+            {
+                mover.Transform.Position += new Vector3(frame % 2 == 0 ? 0.1f : -0.1f, 0, 0);
+                painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+            }
+        }
+    }
+
+    [Fact]
     public void Quads_that_move_swap_places_come_go_fade_and_stand_twice_on_one_spot_leave_no_stale_pixels()
     {
         var white = new Sprite("Square", new Vector2(150), canvas => canvas.Clear(SKColors.White));
