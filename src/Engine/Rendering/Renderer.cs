@@ -20,7 +20,7 @@ public abstract class Renderer : Component
     public Material? material;
 
     readonly long serial = made++;
-    (int Layer, int Order, float Nearness, float Lowness, long Serial) key;
+    SortKey key;
     int listIndex;
 
     /// <summary>Whether this is drawn in screen pixels, over all cameras.</summary>
@@ -31,11 +31,14 @@ public abstract class Renderer : Component
 
     internal virtual bool IsSeenBy(Camera camera) => camera.cullingMask.Contains(Entity.Layer);
 
-    internal bool IsSortedAfter(Renderer other)
+    /// <summary>Where this is drawn among the others, the later the greater.</summary>
+    internal SortKey Key
     {
-        RefreshKey();
-        other.RefreshKey();
-        return key.CompareTo(other.key) > 0;
+        get
+        {
+            RefreshKey();
+            return key;
+        }
     }
 
     internal static ReadOnlySpan<Renderer> InDrawingOrder()
@@ -74,8 +77,15 @@ public abstract class Renderer : Component
     void RefreshKey()
     {
         var position = Transform.Position;
-        key = (sortingLayer, sortingOrder, -position.Z, sortByHeight ? -position.Y : 0, serial);
+        key = new SortKey(sortingLayer, sortingOrder, -position.Z, sortByHeight ? -position.Y : 0, serial);
     }
+}
+
+/// <summary>What renderers are drawn by, compared field by field.</summary>
+readonly record struct SortKey(int Layer, int Order, float Nearness, float Lowness, long Serial) : IComparable<SortKey>
+{
+    public int CompareTo(SortKey other) =>
+        (Layer, Order, Nearness, Lowness, Serial).CompareTo((other.Layer, other.Order, other.Nearness, other.Lowness, other.Serial));
 }
 
 /// <summary>Shows a sprite in the world.</summary>

@@ -74,11 +74,17 @@ public sealed class Canvas : Renderer
     internal override bool IsSeenBy(Camera camera) =>
         Root is { renderMode: RenderMode.ScreenSpaceCamera } root ? root.worldCamera == camera : base.IsSeenBy(camera);
 
-    internal bool IsInFrontOf(Canvas other)
+    /// <summary>
+    /// Where a canvas that is sorted by itself lies among the others, the further in front the greater; null for one that is
+    /// drawn with its parent's.
+    /// </summary>
+    internal (int Depth, SortKey Key)? Nearness
     {
-        var depth = Root.Viewer?.depth ?? int.MaxValue;
-        var otherDepth = other.Root.Viewer?.depth ?? int.MaxValue;
-        return depth == otherDepth ? IsSortedAfter(other) : depth > otherDepth;
+        get
+        {
+            var root = Root;
+            return overrideSorting || root == this ? (root.Viewer?.depth ?? int.MaxValue, Key) : null;
+        }
     }
 
     /// <summary>The last graphic drawn that stops the pointer at a screen point.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Inkmarch.Engine;
 
 /// <summary>Finds what lies under the pointer, and turns its presses, drags and releases into calls on controls.</summary>
@@ -31,13 +33,16 @@ public static class UiPointer
     public static Graphic? Raycast(Vector2 point)
     {
         if (!Screen.Bounds.Contains(point)) return null;
-        (Canvas? Canvas, Graphic? Graphic) front = default;
+        var reachable = State.Reachable;
+        reachable.Clear();
         foreach (var canvas in Canvas.All)
-        {
-            if (!canvas.raycaster || !canvas.IsSortedAlone || front.Canvas?.IsInFrontOf(canvas) == true) continue;
-            if (canvas.Raycast(point) is { } hit) front = (canvas, hit);
-        }
-        return front.Graphic;
+            if (canvas.raycaster && canvas.Nearness is { } nearness) reachable.Add((nearness, canvas));
+        // Those in front first, so that only they are searched until one is hit.
+        var inFront = CollectionsMarshal.AsSpan(reachable);
+        inFront.Sort(static (a, b) => b.Nearness.CompareTo(a.Nearness));
+        foreach (var (_, canvas) in inFront)
+            if (canvas.Raycast(point) is { } hit) return hit;
+        return null;
     }
 
     /// <summary>The control that a press at a screen point would go to, usable or not.</summary>
@@ -51,6 +56,9 @@ sealed class PointerState
     const float ScrollThreshold = 24;
 
     Vector2 pressPoint;
+
+    /// <summary>The canvases that the pointer may reach, where they lie: kept, so that a raycast allocates nothing.</summary>
+    internal List<((int Depth, SortKey Key) Nearness, Canvas Canvas)> Reachable { get; } = [];
 
     public Control? Hovered { get; private set; }
 
