@@ -27,6 +27,9 @@ public class DesktopHost : IHost, IDisposable
     double nextFrame;
     double nextNetworkCheck;
 
+    /// <summary>Before the atlas sets its threads to work.</summary>
+    static DesktopHost() => FreedMemory.HoldLess();
+
     /// <summary>Becomes the engine's host, loads the settings and opens the window.</summary>
     public DesktopHost(string dataFolder, WindowOptions options)
     {

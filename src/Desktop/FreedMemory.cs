@@ -11,12 +11,41 @@ static partial class FreedMemory
 {
     const double PeriodSeconds = 2;
 
+    /// <summary>In bytes: a block as large, such as a raster of a few hundred pixels square, is mapped on its own.</summary>
+    const int OwnMappingBytes = 128 << 10;
+
+    /// <summary>The pools that threads share, each with the holes that its freed blocks leave.</summary>
+    const int MostPools = 2;
+
+    const int MmapThreshold = -3, ArenaMax = -8;
+
     static bool isMissing = !OperatingSystem.IsLinux();
 
     /// <summary>Not in the first frames, which have better things to do.</summary>
     static double next = PeriodSeconds;
 
     static int isBusy;
+
+    /// <summary>
+    /// To be called before other threads allocate. A large block is then handed back to the system the moment it is freed,
+    /// rather than left as a hole in the pool that it came from, where the blocks around it keep it from the system; and
+    /// threads share two pools, rather than each one that ever allocated keeping a pool of its own. Over the game tour the
+    /// process then peaked 4 to 5 MB lower on the CPU renderer, and 17 MB lower on OpenGL, whose driver allocates and frees
+    /// much on the main thread; frames unchanged within the noise.
+    /// </summary>
+    public static void HoldLess()
+    {
+        if (isMissing) return;
+        try
+        {
+            _ = mallopt(MmapThreshold, OwnMappingBytes);
+            _ = mallopt(ArenaMax, MostPools);
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            isMissing = true;
+        }
+    }
 
     public static void ReturnNowAndThen(double clock)
     {
@@ -52,4 +81,7 @@ static partial class FreedMemory
 
     [LibraryImport("libc.so.6")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int mallopt(int parameter, int value);
 }

@@ -33,6 +33,15 @@ public sealed class Painter(ArtAtlas? atlas = null)
     const int ForgetFrames = 600, SweepFrames = 60;
 
     /// <summary>
+    /// Sooner than that, the rasters that no frame has drawn for this many frames are let go, the longest undrawn first, while
+    /// they hold more than <see cref="IdleBytes"/> between them: those of a screen that has gone, such as a card's backdrop and
+    /// its tinted copy, which take megabytes, don't wait there for the next to come.
+    /// </summary>
+    const int IdleFrames = 120;
+
+    const long IdleBytes = 2 << 20;
+
+    /// <summary>
     /// While an overlay hides the whole screen, what lies under it is set out only once in this many frames: often enough to
     /// keep its pictures in use and ready, seldom enough to cost next to nothing.
     /// </summary>
@@ -49,6 +58,9 @@ public sealed class Painter(ArtAtlas? atlas = null)
 
     /// <summary>The sprites' own rasters that have been drawn, and the frame in which each was drawn last.</summary>
     readonly Dictionary<(Sprite Sprite, int Level), long> drawnRasters = [];
+
+    /// <summary>Kept from one sweep to the next, so that a sweep allocates nothing.</summary>
+    readonly List<(long Drawn, long Bytes, Sprite Sprite, int Level)> idle = [];
 
     /// <summary>The last overlay of the frame before that hid the whole screen, if any.</summary>
     Renderer? cover;
@@ -329,12 +341,36 @@ public sealed class Painter(ArtAtlas? atlas = null)
     /// </summary>
     void ReleaseUndrawn()
     {
+        long idleBytes = 0;
         foreach (var ((sprite, level), drawn) in drawnRasters)
         {
-            if (drawn > frames - ForgetFrames) continue;
-            sprite.ReleaseRaster(level);
-            drawnRasters.Remove((sprite, level));
+            if (drawn <= frames - ForgetFrames) Release(sprite, level);
+            else if (drawn <= frames - IdleFrames && sprite.RasterBytes(level) is > 0 and var bytes)
+            {
+                idle.Add((drawn, bytes, sprite, level));
+                idleBytes += bytes;
+            }
         }
+        if (idleBytes > IdleBytes)
+        {
+            idle.Sort(LongestUndrawnFirst);
+            for (var i = 0; i < idle.Count && idleBytes > IdleBytes; i++)
+            {
+                Release(idle[i].Sprite, idle[i].Level);
+                idleBytes -= idle[i].Bytes;
+            }
+        }
+        idle.Clear();
+    }
+
+    /// <summary>And, of those undrawn as long, the largest first.</summary>
+    static int LongestUndrawnFirst((long Drawn, long Bytes, Sprite, int) a, (long Drawn, long Bytes, Sprite, int) b) =>
+        a.Drawn != b.Drawn ? a.Drawn.CompareTo(b.Drawn) : b.Bytes.CompareTo(a.Bytes);
+
+    void Release(Sprite sprite, int level)
+    {
+        sprite.ReleaseRaster(level);
+        drawnRasters.Remove((sprite, level));
     }
 
     /// <summary>

@@ -128,6 +128,9 @@ public sealed class Sprite : EngineObject
         rasters[level] = null;
     }
 
+    /// <summary>The bytes that its raster at a level of detail holds; none if it has none ready.</summary>
+    internal long RasterBytes(int level) => rasters[level] is { IsCompletedSuccessfully: true } raster ? raster.Result.Bytes : 0;
+
     public void Destroy()
     {
         ReleaseRasters();

@@ -49,6 +49,9 @@ sealed class Texture(SKImage image, int margin = 0) : IDisposable
         image = uploaded;
     }
 
+    /// <summary>What its pixels take, with those of its copy in other colours: on the CPU, or on the GPU once moved there.</summary>
+    public long Bytes => BytesOf(image) + (filtered is { } copy ? BytesOf(copy.Image) : 0);
+
     /// <summary>The picture that it holds, or the part within its margin.</summary>
     public Raster Whole => new(this, picture);
 
@@ -74,6 +77,8 @@ sealed class Texture(SKImage image, int margin = 0) : IDisposable
         filtered = (filter, surface.Snapshot());
         return filtered.Value.Image;
     }
+
+    static long BytesOf(SKImage image) => (long)image.Width * image.Height * image.Info.BytesPerPixel;
 
     public void Dispose()
     {

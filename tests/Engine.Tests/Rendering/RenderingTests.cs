@@ -531,6 +531,44 @@ public sealed class RenderingTests : SceneTest
         Assert.Equal(whole.Pixels, kept.Pixels);
     }
 
+    [Fact]
+    public void Rasters_undrawn_for_two_seconds_go_the_oldest_first_while_they_hold_megabytes_and_the_rest_wait_ten()
+    {
+        Dictionary<string, int> paints = [];
+        SpriteRenderer Shown(string name, float units)
+        {
+            paints[name] = 0;
+            var sprite = new Sprite(name, new Vector2(units, units * 16 / 9), canvas => paints[name]++);
+            return Spawn(new SpriteRenderer { sprite = sprite, color = Color.White });
+        }
+        // Each large one takes 1.8 MB at this window's scale, so that two of them are more than is allowed.
+        var (old, newer, blinking, small) = (Shown("old", 1000), Shown("newer", 1000), Shown("blinking", 1000), Shown("small", 150));
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            old.Enabled = frame == 0;
+            newer.Enabled = frame == 40;
+            blinking.Enabled = frame % 100 == 0;
+            small.Enabled = frame == 0;
+            painter.DrawFrame(canvas, 540, 960);
+        }
+        foreach (var renderer in (ReadOnlySpan<SpriteRenderer>)[old, newer, blinking, small]) renderer.Enabled = true;
+        painter.DrawFrame(canvas, 540, 960);
+
+        // The old one goes, which leaves the newer and the small one within the bytes allowed.
+        Assert.Equal(new Dictionary<string, int> { ["old"] = 2, ["newer"] = 1, ["blinking"] = 1, ["small"] = 1 }, paints);
+        for (var frame = 0; frame < 600; frame++) painter.DrawFrame(canvas, 540, 960);
+        foreach (var renderer in (ReadOnlySpan<SpriteRenderer>)[old, newer, blinking, small]) renderer.Enabled = false;
+        for (var frame = 0; frame < 660; frame++) painter.DrawFrame(canvas, 540, 960);
+        foreach (var renderer in (ReadOnlySpan<SpriteRenderer>)[old, newer, blinking, small]) renderer.Enabled = true;
+        painter.DrawFrame(canvas, 540, 960);
+
+        Assert.Equal(new Dictionary<string, int> { ["old"] = 3, ["newer"] = 2, ["blinking"] = 2, ["small"] = 2 }, paints);
+    }
+
     /// <summary>A sprite, and a second one beside it: a figure of two parts.</summary>
     sealed class Figure : Renderer
     {
