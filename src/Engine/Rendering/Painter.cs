@@ -59,9 +59,6 @@ public sealed class Painter(ArtAtlas? atlas = null)
     /// <summary>The sprites' own rasters that have been drawn, and the frame in which each was drawn last.</summary>
     readonly Dictionary<(Sprite Sprite, int Level), long> drawnRasters = [];
 
-    /// <summary>Kept from one sweep to the next, so that a sweep allocates nothing.</summary>
-    readonly List<(long Drawn, long Bytes, Sprite Sprite, int Level)> idle = [];
-
     /// <summary>The last overlay of the frame before that hid the whole screen, if any.</summary>
     Renderer? cover;
 
@@ -345,27 +342,31 @@ public sealed class Painter(ArtAtlas? atlas = null)
         foreach (var ((sprite, level), drawn) in drawnRasters)
         {
             if (drawn <= frames - ForgetFrames) Release(sprite, level);
-            else if (drawn <= frames - IdleFrames && sprite.RasterBytes(level) is > 0 and var bytes)
-            {
-                idle.Add((drawn, bytes, sprite, level));
-                idleBytes += bytes;
-            }
+            else if (drawn <= frames - IdleFrames) idleBytes += sprite.RasterBytes(level);
         }
-        if (idleBytes > IdleBytes)
+        while (idleBytes > IdleBytes && LongestUndrawn() is ({ } sprite, var level, var bytes))
         {
-            idle.Sort(LongestUndrawnFirst);
-            for (var i = 0; i < idle.Count && idleBytes > IdleBytes; i++)
-            {
-                Release(idle[i].Sprite, idle[i].Level);
-                idleBytes -= idle[i].Bytes;
-            }
+            Release(sprite, level);
+            idleBytes -= bytes;
         }
-        idle.Clear();
     }
 
-    /// <summary>And, of those undrawn as long, the largest first.</summary>
-    static int LongestUndrawnFirst((long Drawn, long Bytes, Sprite, int) a, (long Drawn, long Bytes, Sprite, int) b) =>
-        a.Drawn != b.Drawn ? a.Drawn.CompareTo(b.Drawn) : b.Bytes.CompareTo(a.Bytes);
+    /// <summary>
+    /// Of the rasters undrawn for <see cref="IdleFrames"/>, the one undrawn longest and, of those undrawn as long, the
+    /// largest; none if there is none. Searched for each time, since only a few go at once, and a list would have to grow.
+    /// </summary>
+    (Sprite? Sprite, int Level, long Bytes) LongestUndrawn()
+    {
+        (Sprite? Sprite, int Level, long Bytes) found = default;
+        var foundDrawn = long.MaxValue;
+        foreach (var ((sprite, level), drawn) in drawnRasters)
+        {
+            if (drawn > frames - IdleFrames || drawn > foundDrawn) continue;
+            var bytes = sprite.RasterBytes(level);
+            if (bytes > 0 && (drawn < foundDrawn || bytes > found.Bytes)) (found, foundDrawn) = ((sprite, level, bytes), drawn);
+        }
+        return found;
+    }
 
     void Release(Sprite sprite, int level)
     {
