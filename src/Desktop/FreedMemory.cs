@@ -14,10 +14,7 @@ static partial class FreedMemory
     /// <summary>In bytes: a block as large, such as a raster of a few hundred pixels square, is mapped on its own.</summary>
     const int OwnMappingBytes = 128 << 10;
 
-    /// <summary>The pools that threads share, each with the holes that its freed blocks leave.</summary>
-    const int MostPools = 2;
-
-    const int MmapThreshold = -3, ArenaMax = -8;
+    const int MmapThreshold = -3;
 
     static bool isMissing = !OperatingSystem.IsLinux();
 
@@ -28,10 +25,10 @@ static partial class FreedMemory
 
     /// <summary>
     /// To be called before other threads allocate. A large block is then handed back to the system the moment it is freed,
-    /// rather than left as a hole in the pool that it came from, where the blocks around it keep it from the system; and
-    /// threads share two pools, rather than each one that ever allocated keeping a pool of its own. Over the game tour the
-    /// process then peaked 4 to 5 MB lower on the CPU renderer, and 17 MB lower on OpenGL, whose driver allocates and frees
-    /// much on the main thread; frames unchanged within the noise.
+    /// rather than left as a hole in the pool that it came from, where the blocks around it keep it from the system. Over the
+    /// game tour the process then peaks at 130 MB on the CPU renderer rather than 132-137, and far lower on OpenGL, whose
+    /// driver allocates and frees much on the main thread. Having threads share fewer pools as well saved nothing more on
+    /// either, and cost at rest and at start-up, when the atlas's threads rasterise at once.
     /// </summary>
     public static void HoldLess()
     {
@@ -39,7 +36,6 @@ static partial class FreedMemory
         try
         {
             _ = mallopt(MmapThreshold, OwnMappingBytes);
-            _ = mallopt(ArenaMax, MostPools);
         }
         catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
         {
