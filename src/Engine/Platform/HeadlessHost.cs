@@ -56,7 +56,8 @@ public sealed class HeadlessHost : Driver, IHost
     {
         var bitmap = new SKBitmap(width, height);
         using var canvas = new SKCanvas(bitmap);
-        new Painter().DrawFrame(canvas, width, height);
+        using var pixels = bitmap.PeekPixels();
+        new Painter().DrawFrame(canvas, width, height, pixels: pixels);
         return bitmap;
     }
 

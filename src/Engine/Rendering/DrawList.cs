@@ -71,6 +71,9 @@ sealed class DrawList
     readonly List<SKRectI> dimmedPatch = new(1);
     int dimmedCount;
 
+    /// <summary>The pixels of the canvas of the frame being drawn, and of the world under a dimmer, where they are on the CPU.</summary>
+    PixelSheet? framePixels, dimmedPixels;
+
     long framesOnGpu;
     SKSizeI shownSize;
     bool shownClears;
@@ -80,12 +83,14 @@ sealed class DrawList
     {
         pen = new QuadPen(blitter, batch);
         bands = new Bands(blitter);
-        paintStill = layer => DrawPatch(layer, pen, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
-        mendStill = (layer, patch) => DrawPatch(layer, pen, patch, shownClears, CollectionsMarshal.AsSpan(shown), still.Held);
+        paintStill = layer =>
+            DrawPatch(layer, pen, still.Pixels, SKRectI.Create(shownSize), shownClears, CollectionsMarshal.AsSpan(shown), still.Picked);
+        mendStill = (layer, patch) =>
+            DrawPatch(layer, pen, still.Pixels, patch, shownClears, CollectionsMarshal.AsSpan(shown), still.Held);
         paintDimmed = PaintDimmed;
         drawBand = DrawPatches;
         drawDimmedBand = (layer, bandPen, rows) =>
-            DrawPatch(layer, bandPen, rows, clears: false, CollectionsMarshal.AsSpan(entries)[..dimmedCount]);
+            DrawPatch(layer, bandPen, dimmedPixels, rows, clears: false, CollectionsMarshal.AsSpan(entries)[..dimmedCount]);
     }
 
     /// <summary>How many quads of this frame so far hide the whole screen under them.</summary>
@@ -95,6 +100,8 @@ sealed class DrawList
     public bool HasNew { get; private set; }
 
     public int Count => entries.Count;
+
+    public bool DrawsInBands { get; set; } = true;
 
     public void Begin(Rect area)
     {
@@ -171,13 +178,14 @@ sealed class DrawList
             patches.Add(SKRectI.Create(size));
         }
         var all = CollectionsMarshal.AsSpan(shown);
+        framePixels = canvas.Context is null ? PixelSheet.Of(pixels) : null;
         // Where the whole frame is drawn each time, painting the layer now and then would only add to the cost.
         still.Follow(all, keepsLastFrame ? shownAges : null, size, clears);
         if (still.IsDue) still.Paint(canvas, all, paintStill);
         else still.Mend(all, mendStill);
         Grow(ref isCopied, patches.Count);
         for (var i = 0; i < patches.Count; i++) isCopied[i] = still.Covers(all, patches[i]);
-        var isBanded = canvas.Context is null && bands.Split(pixels, patches, all) && PrepareTints(all, patches)
+        var isBanded = canvas.Context is null && DrawsInBands && bands.Split(pixels, patches, all) && PrepareTints(all, patches)
             && bands.Draw(canvas, pen, drawBand);
         if (!isBanded) DrawPatches(canvas, pen, SKRectI.Create(size));
         return patches;
@@ -197,13 +205,13 @@ sealed class DrawList
             if (patch.IsEmpty) continue;
             if (!isCopied[i])
             {
-                DrawPatch(canvas, pen, patch, shownClears, all);
+                DrawPatch(canvas, pen, framePixels, patch, shownClears, all);
                 continue;
             }
             var outer = canvas.Save();
             canvas.ClipRect(patch);
             still.CopyOnto(canvas);
-            DrawPatch(canvas, pen, patch, clears: false, all, still.Held, wanted: false);
+            DrawPatch(canvas, pen, framePixels, patch, clears: false, all, still.Held, wanted: false);
             canvas.RestoreToCount(outer);
         }
     }
@@ -238,16 +246,18 @@ sealed class DrawList
             dimmedPatch.Add(whole);
             dimmedCount = under.Length;
             using var pixels = layer.PeekPixels();
-            if (bands.Split(pixels, dimmedPatch, under) && PrepareTints(under, dimmedPatch)
+            dimmedPixels = PixelSheet.Of(pixels);
+            if (DrawsInBands && bands.Split(pixels, dimmedPatch, under) && PrepareTints(under, dimmedPatch)
                 && bands.Draw(layer.Canvas, pen, drawDimmedBand))
                 return;
         }
-        DrawPatch(layer.Canvas, pen, whole, clears: false, under);
+        DrawPatch(layer.Canvas, pen, layer.Context is null ? dimmedPixels : null, whole, clears: false, under);
     }
 
     /// <summary>Draws the quads that touch a patch, or only those that a mask marks as wanted.</summary>
-    void DrawPatch(SKCanvas canvas, QuadPen pen, SKRectI patch, bool clears, ReadOnlySpan<Entry> all, bool[]? mask = null,
-        bool wanted = true)
+    /// <param name="pixels">The canvas's own, where it is on the CPU.</param>
+    void DrawPatch(SKCanvas canvas, QuadPen pen, in PixelSheet? pixels, SKRectI patch, bool clears, ReadOnlySpan<Entry> all,
+        bool[]? mask = null, bool wanted = true)
     {
         var (batch, blitter) = (pen.Batch, pen.Blitter);
         var outer = canvas.Save();
@@ -276,7 +286,7 @@ sealed class DrawList
                 continue;
             }
             batch.Flush(canvas);
-            blitter.Draw(canvas, entry.Quad);
+            blitter.Draw(canvas, entry.Quad, pixels, SKRectI.Intersect(patch, entry.Clip));
         }
         batch.Flush(canvas);
         canvas.RestoreToCount(outer);

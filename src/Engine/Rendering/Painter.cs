@@ -70,6 +70,13 @@ public sealed class Painter(ArtAtlas? atlas = null)
     /// <summary>Whether the canvas is on the CPU, where a large change may be drawn in bands across turned pictures.</summary>
     bool isOnCpu;
 
+    /// <summary>Whether a large change on the CPU may be drawn on several threads at once; it looks the same either way.</summary>
+    public bool DrawsInBands
+    {
+        get => list.DrawsInBands;
+        init => list.DrawsInBands = value;
+    }
+
     /// <summary>The material of whatever is being drawn.</summary>
     internal Material? Material { get; set; }
 

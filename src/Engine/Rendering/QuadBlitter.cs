@@ -21,10 +21,14 @@ sealed class QuadBlitter(QuadBlitter? tintsOf = null)
     readonly Dictionary<SKColor, SKColorFilter> filters = tintsOf?.filters ?? [];
     readonly bool makesTints = tintsOf is null;
 
-    public void Draw(SKCanvas canvas, in Quad quad)
+    public void Draw(SKCanvas canvas, in Quad quad) => Draw(canvas, quad, null, default);
+
+    /// <param name="pixels">The canvas's own, where it is on the CPU; a turned picture is then drawn straight into them.</param>
+    /// <param name="clip">The canvas's clip, where the pixels are given.</param>
+    public void Draw(SKCanvas canvas, in Quad quad, in PixelSheet? pixels, SKRectI clip)
     {
         paint.BlendMode = quad.IsOpaque ? SKBlendMode.Src : quad.BlendMode;
-        if (quad.Raster is { } raster) DrawImage(canvas, raster, quad);
+        if (quad.Raster is { } raster) DrawImage(canvas, raster, quad, pixels, clip);
         else Fill(canvas, quad);
         canvas.ResetMatrix();
     }
@@ -43,7 +47,9 @@ sealed class QuadBlitter(QuadBlitter? tintsOf = null)
     /// </summary>
     public void Prepare(in Quad quad)
     {
-        if (quad.Raster is { } raster) ColoursOf(raster, quad);
+        if (quad.Raster is not { } raster) return;
+        var (image, _) = ColoursOf(raster, quad);
+        raster.Texture.TexelsOf(image);
     }
 
     /// <summary>
@@ -59,7 +65,7 @@ sealed class QuadBlitter(QuadBlitter? tintsOf = null)
         return !IsCopied(raster, quad) || raster.Texture.IsFiltered(tint);
     }
 
-    void DrawImage(SKCanvas canvas, in Raster raster, in Quad quad)
+    void DrawImage(SKCanvas canvas, in Raster raster, in Quad quad, in PixelSheet? pixels, SKRectI clip)
     {
         var (image, tint) = ColoursOf(raster, quad);
         var source = raster.Pixels;
@@ -75,6 +81,14 @@ sealed class QuadBlitter(QuadBlitter? tintsOf = null)
             && (raster.Texture.IsOpaque || IsNear(matrix.Translation, corner));
         // A window that fades in or out is drawn over all that it will hide, and passes too quickly for smoothing to be missed.
         var sampling = isCopy || isLarge && quad.Tint.Alpha < 255 ? SKSamplingOptions.Default : Texture.Smooth;
+        if (pixels is { } sheet && !quad.IsUpright && quad.Recolor is null && sampling == Texture.Smooth
+            && raster.Texture.TexelsOf(image) is { } texels)
+        {
+            var shade = tint is null ? SKColors.White.WithAlpha(quad.Tint.Alpha) : quad.Tint;
+            var isAdditive = quad.Blend == Blend.Additive;
+            TurnedPictures.Draw(sheet, clip, texels, source, quad.Place, shade, isAdditive, raster.Texture.IsOpaque);
+            return;
+        }
         canvas.SetMatrix((isCopy ? Matrix3x2.CreateTranslation(corner) : matrix).ToSkia());
         canvas.DrawImage(image, source.ToSkia(), SKRect.Create(source.Width, source.Height), sampling, paint);
     }

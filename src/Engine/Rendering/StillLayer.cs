@@ -39,6 +39,9 @@ sealed class StillLayer
 
     public bool IsPainted { get; private set; }
 
+    /// <summary>The layer's own pixels, where it is on the CPU.</summary>
+    public PixelSheet? Pixels { get; private set; }
+
     /// <summary>For each quad of the frame, whether the layer holds it.</summary>
     public bool[] Held { get; private set; } = [];
 
@@ -206,11 +209,11 @@ sealed class StillLayer
         surface?.Dispose();
         var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         surface = gpu is not null ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
-        if (surface is null || gpu is not null) pixels = null;
-        else
+        (pixels, Pixels) = (null, null);
+        if (surface is not null && gpu is null)
         {
             using var own = surface.PeekPixels();
-            pixels = SKImage.FromPixels(own);
+            (pixels, Pixels) = (SKImage.FromPixels(own), PixelSheet.Of(own));
         }
     }
 }

@@ -21,6 +21,9 @@ sealed class Texture(SKImage image, int margin = 0) : IDisposable
     SKShader? shader;
     (SKColorFilter Filter, SKImage Image)? filtered;
 
+    /// <summary>Where the pixels of the image and of its copy in other colours lie, once asked for; null if not on the CPU.</summary>
+    (SKImage Image, PixelSheet? Texels)? own, copy;
+
     /// <summary>Where the pixels are now: on the GPU once <see cref="MoveTo"/> has taken them there.</summary>
     public SKImage Image => image;
 
@@ -47,6 +50,20 @@ sealed class Texture(SKImage image, int margin = 0) : IDisposable
         filtered = null;
         image.Dispose();
         image = uploaded;
+    }
+
+    /// <summary>
+    /// Where the pixels of <paramref name="of"/>, this texture's image or its copy in other colours, lie on the CPU, to be read in
+    /// place; null if they aren't there.
+    /// </summary>
+    public PixelSheet? TexelsOf(SKImage of)
+    {
+        if (own?.Image == of) return own.Value.Texels;
+        if (copy?.Image == of) return copy.Value.Texels;
+        var found = (of, PixelSheet.Of(of));
+        if (of == image) own = found;
+        else copy = found;
+        return found.Item2;
     }
 
     /// <summary>What its pixels take, with those of its copy in other colours: on the CPU, or on the GPU once moved there.</summary>

@@ -54,12 +54,13 @@ public sealed class BandsTests : SceneTest
         dimmer.SetActive(false);
         var dimmed = how.StartsWith("under") ? 40..60 : 0..0;
         var banded = new Painter();
-        var alone = new Painter();
+        var alone = new Painter { DrawsInBands = false };
         using var bandedPixels = new SKBitmap(Width, Height);
         using var alonePixels = new SKBitmap(Width, Height);
         using var bandedCanvas = new SKCanvas(bandedPixels);
         using var aloneCanvas = new SKCanvas(alonePixels);
         using var shared = bandedPixels.PeekPixels();
+        using var own = alonePixels.PeekPixels();
         List<long> drawnAreas = [];
 
         for (var frame = 0; frame < 70; frame++)
@@ -74,7 +75,7 @@ public sealed class BandsTests : SceneTest
             clipped.Rect.AnchoredPosition += new Vector2(9, -14);
             dimmer.SetActive(frame >= dimmed.Start.Value && frame < dimmed.End.Value);
             var drawn = banded.DrawFrame(bandedCanvas, Width, Height, keepsLastFrame: true, shared);
-            alone.DrawFrame(aloneCanvas, Width, Height, keepsLastFrame: true);
+            alone.DrawFrame(aloneCanvas, Width, Height, keepsLastFrame: true, own);
             drawnAreas.Add(drawn.Sum(patch => (long)patch.Width * patch.Height));
             Assert.True(alonePixels.Pixels.SequenceEqual(bandedPixels.Pixels), $"The picture differs in frame {frame}.");
         }

@@ -258,8 +258,9 @@ public sealed class RenderingTests : SceneTest
         var painter = new Painter();
         using var kept = new SKBitmap(600, 960);
         using var canvas = new SKCanvas(kept);
-        Assert.Equal([SKRectI.Create(600, 960)], painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true));
-        Assert.Empty(painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true));
+        using var pixels = kept.PeekPixels();
+        Assert.Equal([SKRectI.Create(600, 960)], painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true, pixels));
+        Assert.Empty(painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true, pixels));
 
         switch (change)
         {
@@ -282,7 +283,7 @@ public sealed class RenderingTests : SceneTest
                 back.sortingOrder = 1;
                 break;
         }
-        var drawn = painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true);
+        var drawn = painter.DrawFrame(canvas, 600, 960, keepsLastFrame: true, pixels);
         using var whole = Host.Capture(600, 960);
 
         Assert.InRange(drawn.Sum(patch => (long)patch.Width * patch.Height), 1, 600 * 960 / 8);
