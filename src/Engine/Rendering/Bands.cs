@@ -19,12 +19,11 @@ sealed class QuadPen(QuadBlitter blitter, QuadBatch batch)
 /// bands share a pixel, patches that overlap are never drawn by two threads at once.
 /// </summary>
 /// <remarks>
-/// A band's edge never crosses a side of a turned quad along which its picture reaches its edge. Skia cuts the outline of a
+/// Most turned pictures are drawn by the engine itself, a row at a time, the same however a band cuts them. For those that
+/// Skia draws, a band's edge never crosses a side along which the picture reaches its edge: Skia cuts the outline of a
 /// turned shape where a clip crosses it, and the side that it cuts may then step onto the next pixel, which a frame drawn
 /// whole wouldn't show; a pixel that gets nothing from the picture either way shows nothing of that, and the sides that the
-/// clip doesn't cross are drawn as they would be. A turned picture is drawn within the clear margin of its raster, so that
-/// cuts are kept off only opaque pictures and the parts of a sheet. Upright quads are filled by whole pixels wherever they are
-/// cut. The threads are made once for the process and shared by every <see cref="DrawList"/>, one frame at a time; a frame
+/// clip doesn't cross are drawn as they would be. Upright quads are filled by whole pixels wherever they are cut. The threads are made once for the process and shared by every <see cref="DrawList"/>, one frame at a time; a frame
 /// that finds them busy is drawn on its own thread. Only drawing happens on them: anything that a frame must make or change
 /// is made before it is handed out.
 /// </remarks>
@@ -73,6 +72,8 @@ sealed class Bands
     /// <summary>The sides of a quad's unit square, y down: top, right, bottom and left of its picture.</summary>
     static readonly (Vector2 From, Vector2 To)[] Sides =
         [(Vector2.Zero, Vector2.UnitX), (Vector2.UnitX, Vector2.One), (Vector2.UnitY, Vector2.One), (Vector2.Zero, Vector2.UnitY)];
+
+    const int AllSides = 0b1111;
 
     /// <summary>
     /// For each texture, which sides of each part of it that has been drawn turned are clear, to a depth in texels.
@@ -200,12 +201,14 @@ sealed class Bands
     }
 
     /// <summary>
-    /// Which sides of a turned quad give nothing to the pixels along them, as bits in the order of <see cref="Sides"/>: those
+    /// Which sides of a turned quad a band's edge may cross, as bits in the order of <see cref="Sides"/>: all of them where the
+    /// engine draws it in place, alike however its rows are cut; otherwise those that give nothing to the pixels along them,
     /// where its picture, as deep as two pixels on the canvas reach into it, and the texels that filtering reaches beyond it
     /// are transparent, and no recolouring makes them otherwise.
     /// </summary>
     int ClearSidesOf(in Quad quad)
     {
+        if (QuadBlitter.IsDrawnInPlace(quad)) return AllSides;
         if (quad.Raster is not { } raster || quad.Recolor is not null) return 0;
         var across = new Vector2(quad.Place.M11, quad.Place.M12).Length();
         var down = new Vector2(quad.Place.M21, quad.Place.M22).Length();

@@ -150,10 +150,10 @@ public sealed class Painter(ArtAtlas? atlas = null)
         var pixels = raster.Pixels.Size;
         if (isOnCpu && part == Whole && place is not { M12: 0, M21: 0 } && raster.Texture.Margin > 0)
         {
-            // A turned picture is drawn with the clear margin round it, so that where its outline is cut by a band of the
-            // canvas and rounded anew, the pixels that the cut moves show nothing of it. On a GPU the margin would only
-            // cost.
-            var margin = raster.WithMargin();
+            // A turned picture is drawn within a texel of the clear margin round it, into which its outline is smoothed. A band
+            // of the canvas cuts it only where that and the picture's own edge are clear too, since Skia rounds an outline anew
+            // where it is cut. Any more margin would only cost, as would any on a GPU.
+            var margin = raster.WithMargin(1);
             var grown = margin.Pixels.Size / pixels;
             var widened = Matrix3x2.CreateScale(grown) * Matrix3x2.CreateTranslation((Vector2.One - grown) / 2);
             Add(margin, widened * place, tint, blend);

@@ -81,8 +81,7 @@ sealed class QuadBlitter(QuadBlitter? tintsOf = null)
             && (raster.Texture.IsOpaque || IsNear(matrix.Translation, corner));
         // A window that fades in or out is drawn over all that it will hide, and passes too quickly for smoothing to be missed.
         var sampling = isCopy || isLarge && quad.Tint.Alpha < 255 ? SKSamplingOptions.Default : Texture.Smooth;
-        if (pixels is { } sheet && !quad.IsUpright && quad.Recolor is null && sampling == Texture.Smooth
-            && raster.Texture.TexelsOf(image) is { } texels)
+        if (pixels is { } sheet && IsDrawnInPlace(quad) && raster.Texture.TexelsOf(image) is { } texels)
         {
             var shade = tint is null ? SKColors.White.WithAlpha(quad.Tint.Alpha) : quad.Tint;
             var isAdditive = quad.Blend == Blend.Additive;
@@ -99,6 +98,14 @@ sealed class QuadBlitter(QuadBlitter? tintsOf = null)
         var tint = FilterFor(quad.Tint.WithAlpha(255));
         return tint is not null && IsCopied(raster, quad) ? (raster.Texture.Filtered(tint), null) : (raster.Texture.Image, tint);
     }
+
+    /// <summary>
+    /// Whether the quad is drawn by <see cref="TurnedPictures"/> on a canvas whose pixels are given, the same however a clip
+    /// cuts its rows: a turned picture, smoothed, in its own colours or a tint.
+    /// </summary>
+    public static bool IsDrawnInPlace(in Quad quad) =>
+        quad is { IsUpright: false, Recolor: null, Raster: { } raster } && !(IsLarge(quad) && quad.Tint.Alpha < 255)
+        && !raster.Texture.Image.IsTextureBacked;
 
     static bool IsLarge(in Quad quad) => MathF.Abs(quad.Place.GetDeterminant()) > LargeArea;
 

@@ -113,7 +113,10 @@ readonly record struct Raster(Texture Texture, Rect Pixels)
     /// <summary>A part of this one, in pixels from its top left.</summary>
     public Raster Part(Vector2 from, Vector2 size) => new(Texture, new Rect(Pixels.Min + from, size));
 
-    /// <summary>With the clear margin round it, for a picture that is drawn whole.</summary>
-    public Raster WithMargin() =>
-        new(Texture, new Rect(Pixels.Min - new Vector2(Texture.Margin), Pixels.Size + new Vector2(2 * Texture.Margin)));
+    /// <summary>With as much of the clear margin round it as there is, up to so many texels, for a picture that is drawn whole.</summary>
+    public Raster WithMargin(int most)
+    {
+        var margin = Math.Min(most, Texture.Margin);
+        return new(Texture, new Rect(Pixels.Min - new Vector2(margin), Pixels.Size + new Vector2(2 * margin)));
+    }
 }

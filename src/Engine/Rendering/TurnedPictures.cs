@@ -184,10 +184,14 @@ static unsafe class TurnedPictures
                 var upper = ys * strides + xs;
                 var nextX = Vector256.LessThan(xs, lastXs) & one;
                 var lower = upper + (Vector256.LessThan(ys, lastYs) & strides);
+                var (upperLeft, upperRight) = (Gather(upper), Gather(upper + nextX));
+                var (lowerLeft, lowerRight) = (Gather(lower), Gather(lower + nextX));
+                // Eight pixels in the clear round a picture, or in its clear corners, leave the canvas as it is.
+                if (!isOpaque && ((upperLeft | upperRight) | (lowerLeft | lowerRight)) == Vector256<uint>.Zero) continue;
                 var across = Widened((atUs >> 8) & fraction);
                 var down = Widened((atVs >> 8) & fraction);
-                var top = Lerp(Gather(upper), Gather(upper + nextX), across);
-                var bottom = Lerp(Gather(lower), Gather(lower + nextX), across);
+                var top = Lerp(upperLeft, upperRight, across);
+                var bottom = Lerp(lowerLeft, lowerRight, across);
                 var colours = Lerp(top, bottom, down) | opaque;
                 if (swaps) colours = (colours & Vector256.Create(0xFF00FF00)) | ((colours >> 16) & Vector256.Create(0xFFu))
                     | ((colours & Vector256.Create(0xFFu)) << 16);
