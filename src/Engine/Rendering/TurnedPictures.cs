@@ -152,6 +152,9 @@ static unsafe class TurnedPictures
     readonly struct Reader(uint* texels, int stride, int lastX, int lastY, (int Least, int Most) u, (int Least, int Most) v,
         (int U, int V) step, Shade shade, bool swaps, bool isOpaque, bool isAdditive)
     {
+        /// <summary>Whether the texel after the part's last column lies within its row, and can be read with the one before.</summary>
+        readonly bool readsPairs = lastX + 1 < stride;
+
         /// <summary>Draws <paramref name="count"/> pixels from <paramref name="row"/> on, the first read at (u, v).</summary>
         public void Draw(uint* row, int count, int atU, int atV)
         {
@@ -184,8 +187,8 @@ static unsafe class TurnedPictures
                 var upper = ys * strides + xs;
                 var nextX = Vector256.LessThan(xs, lastXs) & one;
                 var lower = upper + (Vector256.LessThan(ys, lastYs) & strides);
-                var (upperLeft, upperRight) = (Gather(upper), Gather(upper + nextX));
-                var (lowerLeft, lowerRight) = (Gather(lower), Gather(lower + nextX));
+                var (upperLeft, upperRight) = readsPairs ? Pairs(upper) : (Gather(upper), Gather(upper + nextX));
+                var (lowerLeft, lowerRight) = readsPairs ? Pairs(lower) : (Gather(lower), Gather(lower + nextX));
                 // Eight pixels in the clear round a picture, or in its clear corners, leave the canvas as it is.
                 if (!isOpaque && ((upperLeft | upperRight) | (lowerLeft | lowerRight)) == Vector256<uint>.Zero) continue;
                 var across = Widened((atUs >> 8) & fraction);
@@ -210,6 +213,20 @@ static unsafe class TurnedPictures
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         Vector256<uint> Gather(Vector256<int> at) => Avx2.GatherVector256(texels, at, 4);
+
+        /// <summary>
+        /// The texels at eight places and those after them, read as eight pairs, which costs half as much as sixteen texels
+        /// read one by one. The one after a texel in a part's last column is read and given no weight.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        (Vector256<uint> Left, Vector256<uint> Right) Pairs(Vector256<int> at)
+        {
+            // Ordered so that taking every other texel of the two reads gives the eight in order.
+            var order = Avx2.PermuteVar8x32(at, Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7));
+            var first = Avx2.GatherVector256((ulong*)texels, order.GetLower(), 4).AsSingle();
+            var second = Avx2.GatherVector256((ulong*)texels, order.GetUpper(), 4).AsSingle();
+            return (Avx.Shuffle(first, second, 0b10_00_10_00).AsUInt32(), Avx.Shuffle(first, second, 0b11_01_11_01).AsUInt32());
+        }
 
         /// <summary>The picture between the four texels round a point, given in texels less half of one, fixed at 16 bits.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
