@@ -57,7 +57,10 @@ public static class Hud
 
         var topBar = AddTopBar(screen);
         var counter = screen.AddCoinCounter();
-        counter.With(new ButtonCoinUI { textCoin = counter.Caption() });
+        var coins = new ButtonCoinUI { textCoin = counter.Caption() };
+        counter.With(coins);
+        // Here, so that where the interface is made ahead of its scene, the first count of coins, which takes milliseconds, is too.
+        coins.UpdateCoinUI(null);
         var keys = AddKeys(screen);
 
         var luckyBox = LuckyBoxTemplate.Build().Instantiate(campaign.Transform);
