@@ -158,13 +158,19 @@ public sealed class Sprite : EngineObject
         (RastersAt(baseScale)[level] ??= BeginRaster(baseScale, level)) is { IsCompleted: true } done ? done.Result : null;
 
     /// <summary>
-    /// Begins the raster at a level in the background, unless it is there or on its way. The picture is painted here, into a
-    /// recording, since painting may load art, and only the recording is played back on the other thread.
+    /// Begins the raster at a level in the background, unless it is there or on its way. A picture that code paints is painted
+    /// here, into a recording, since painting may load art, and only the recording is played back on the other thread; a
+    /// file's picture is read and painted there, which for the loading screen's page took a tenth of a start-up frame.
     /// </summary>
     internal void RasteriseAhead(float baseScale, int level)
     {
         var slots = RastersAt(baseScale);
         if (slots[level] is not null) return;
+        if (File is not null)
+        {
+            slots[level] = BeginRaster(baseScale, level);
+            return;
+        }
         var pixels = PixelsAt(baseScale * Painter.ScaleOfLevel(level));
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(pixels.X, pixels.Y));

@@ -234,6 +234,25 @@ public sealed class RenderingTests : SceneTest
     }
 
     [Fact]
+    public void A_file_asked_for_ahead_is_shown_as_if_painted_in_place()
+    {
+        var asked = Sprite.Load("Characters/Icon/melee_3")!;
+        asked.PaintAhead();
+        var painter = new Painter();
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+        painter.DrawFrame(canvas, 540, 960);
+        Spawn(new SpriteRenderer { sprite = asked });
+        painter.DrawFrame(canvas, 540, 960);
+
+        asked.ReleaseRasters();
+        using var direct = new SKBitmap(540, 960);
+        using var directCanvas = new SKCanvas(direct);
+        new Painter().DrawFrame(directCanvas, 540, 960);
+        Assert.Equal(direct.Bytes, bitmap.Bytes);
+    }
+
+    [Fact]
     public void A_missing_picture_is_reported_once_and_the_frame_goes_on()
     {
         Spawn(new SpriteRenderer { sprite = Sprite.Load("No Such/Picture") ?? Sprite.Load("No Such/Picture") });
