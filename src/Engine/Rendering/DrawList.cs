@@ -168,8 +168,9 @@ sealed class DrawList
         (shown, entries) = (entries, shown);
         (shownAges, ages) = (ages, shownAges);
         (shownSize, shownClears, isShownKnown) = (size, clears, true);
-        // From the second frame, ahead of the loading screen's first draw: the first shouldn't keep the player waiting.
-        if (canvas.Context is not null && ++framesOnGpu >= 2 && Rehearse(canvas, framesOnGpu - 2))
+        // From the third frame, ahead of the loading screen's first draw: the first two shouldn't keep the player waiting, and
+        // the second starts the services and lays out the first words.
+        if (canvas.Context is not null && ++framesOnGpu >= 3 && Rehearse(canvas, framesOnGpu - 3))
             AddPatch(SKRectI.Intersect(Rehearsed, SKRectI.Create(size)));
         if (patches.Count == 0) return patches;
         if (!keepsLastFrame)
@@ -527,15 +528,16 @@ sealed class DrawList
                 blitter.Draw(canvas, speck);
                 blitter.Draw(canvas, speck with { Tint = half });
                 break;
-            case 1 or 2:
-                foreach (var (width, height) in step == 1 ? [(4, 4)] : (ReadOnlySpan<(int, int)>)[(4, 5), (5, 4)])
+            case 1:
+                // Together, since those of sides that aren't powers of two cost little once the first is made.
+                foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(4, 4), (4, 5), (5, 4)])
                 {
                     using var texture = TextureOfSize(width, height, SKAlphaType.Premul);
                     batch.Add(canvas, texture.Whole, speck);
                     batch.Flush(canvas);
                 }
                 break;
-            case 3:
+            case 2:
                 using (var texture = TextureOfSize(4, 4, SKAlphaType.Opaque))
                 {
                     var whole = texture.Whole;
