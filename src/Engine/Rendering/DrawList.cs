@@ -160,10 +160,12 @@ sealed class DrawList
         patches.Clear();
         Grow(ref ages, entries.Count);
         if (isLike) FindChanges();
-        else
+        else Array.Clear(ages);
+        // Patches that overlap are each drawn whole: where together they would draw more than the canvas, it is drawn once.
+        if (!isLike || patches.Count > 1 && AreaOf(patches) >= (long)size.Width * size.Height)
         {
+            patches.Clear();
             patches.Add(SKRectI.Create(size));
-            Array.Clear(ages);
         }
         (shown, entries) = (entries, shown);
         (shownAges, ages) = (ages, shownAges);
@@ -475,11 +477,16 @@ sealed class DrawList
         for (var i = length > 0 ? runEnds[length - 1] : -1; i >= 0; i = before[i]) isInRun[i] = true;
     }
 
+    /// <summary>
+    /// Adds a patch, joined with those that it meets where the two together cover no more than each apart: two figures that
+    /// meet only at a corner are drawn as two, not as the box round both. Patches that overlap are each drawn whole.
+    /// </summary>
     void AddPatch(SKRectI patch)
     {
         for (var i = 0; i < patches.Count;)
         {
-            if (IsNear(patches[i], patch))
+            if (IsNear(patches[i], patch)
+                && AreaOf(SKRectI.Union(patch, patches[i])) <= AreaOf(patch) + AreaOf(patches[i]))
             {
                 patch = SKRectI.Union(patch, patches[i]);
                 patches.RemoveAt(i);
@@ -506,6 +513,13 @@ sealed class DrawList
         a.Left <= b.Right + Fringe && b.Left <= a.Right + Fringe && a.Top <= b.Bottom + Fringe && b.Top <= a.Bottom + Fringe;
 
     internal static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
+
+    static long AreaOf(List<SKRectI> rects)
+    {
+        var area = 0L;
+        foreach (var rect in rects) area += AreaOf(rect);
+        return area;
+    }
 
     static void Grow<T>(ref T[] array, int count)
     {

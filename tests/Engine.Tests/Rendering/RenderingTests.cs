@@ -309,6 +309,26 @@ public sealed class RenderingTests : SceneTest
         Assert.Equal(whole.Pixels, kept.Pixels);
     }
 
+    [Fact]
+    public void Changes_that_meet_only_at_a_corner_are_drawn_as_two_patches_not_as_the_box_round_both()
+    {
+        var squares = new[] { Square(new Vector2(-1, 1), new Color(1, 0, 0)), Square(new Vector2(0, 0), new Color(0, 1, 0)) };
+        var painter = new Painter();
+        using var kept = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(kept);
+        painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+
+        foreach (var square in squares) square.color = square.color.Faded(0.5f);
+        var drawn = painter.DrawFrame(canvas, 540, 960, keepsLastFrame: true);
+        using var whole = Host.Capture(540, 960);
+
+        Assert.Equal(2, drawn.Count);
+        Assert.True(drawn[0].IntersectsWith(drawn[1]), "The squares' patches meet.");
+        var box = SKRectI.Union(drawn[0], drawn[1]);
+        Assert.True(drawn.Sum(patch => (long)patch.Width * patch.Height) < (long)box.Width * box.Height);
+        Assert.Equal(whole.Pixels, kept.Pixels);
+    }
+
     [Theory]
     [InlineData("over the still ones")]
     [InlineData("under one of the still ones")]
