@@ -162,11 +162,7 @@ sealed class DrawList
         if (isLike) FindChanges();
         else Array.Clear(ages);
         // Patches that overlap are each drawn whole: where together they would draw more than the canvas, it is drawn once.
-        if (!isLike || patches.Count > 1 && AreaOf(patches) >= (long)size.Width * size.Height)
-        {
-            patches.Clear();
-            patches.Add(SKRectI.Create(size));
-        }
+        if (!isLike || patches.Count > 1 && AreaOf(patches) >= (long)size.Width * size.Height) DrawWhole(size);
         (shown, entries) = (entries, shown);
         (shownAges, ages) = (ages, shownAges);
         (shownSize, shownClears, isShownKnown) = (size, clears, true);
@@ -175,11 +171,7 @@ sealed class DrawList
         if (canvas.Context is not null && ++framesOnGpu >= 3 && Rehearse(canvas, framesOnGpu - 3))
             AddPatch(SKRectI.Intersect(Rehearsed, SKRectI.Create(size)));
         if (patches.Count == 0) return patches;
-        if (!keepsLastFrame)
-        {
-            patches.Clear();
-            patches.Add(SKRectI.Create(size));
-        }
+        if (!keepsLastFrame) DrawWhole(size);
         var all = CollectionsMarshal.AsSpan(shown);
         framePixels = canvas.Context is null ? PixelSheet.Of(pixels) : null;
         // Where the whole frame is drawn each time, painting the layer now and then would only add to the cost.
@@ -477,6 +469,12 @@ sealed class DrawList
         for (var i = length > 0 ? runEnds[length - 1] : -1; i >= 0; i = before[i]) isInRun[i] = true;
     }
 
+    void DrawWhole(SKSizeI size)
+    {
+        patches.Clear();
+        patches.Add(SKRectI.Create(size));
+    }
+
     /// <summary>
     /// Adds a patch, joined with those that it meets where the two together cover no more than each apart: two figures that
     /// meet only at a corner are drawn as two, not as the box round both. Patches that overlap are each drawn whole.
@@ -514,7 +512,7 @@ sealed class DrawList
 
     internal static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
 
-    static long AreaOf(List<SKRectI> rects)
+    internal static long AreaOf(List<SKRectI> rects)
     {
         var area = 0L;
         foreach (var rect in rects) area += AreaOf(rect);
@@ -597,7 +595,8 @@ sealed class DrawList
         return new SKRectI((int)MathF.Ceiling(min.X), (int)MathF.Ceiling(min.Y), (int)MathF.Floor(max.X), (int)MathF.Floor(max.Y));
     }
 
-    static Rect BoxOf(in Matrix3x2 place)
+    /// <summary>The upright box round the unit square, once it is placed.</summary>
+    internal static Rect BoxOf(in Matrix3x2 place)
     {
         var across = new Vector2(place.M11, place.M12);
         var down = new Vector2(place.M21, place.M22);

@@ -69,6 +69,13 @@ sealed class QuadBlitter(QuadBlitter? tintsOf = null)
     {
         var (image, tint) = ColoursOf(raster, quad);
         var source = raster.Pixels;
+        if (pixels is { } sheet && IsDrawnInPlace(quad) && raster.Texture.TexelsOf(image) is { } texels)
+        {
+            var shade = tint is null ? SKColors.White.WithAlpha(quad.Tint.Alpha) : quad.Tint;
+            var isAdditive = quad.Blend == Blend.Additive;
+            TurnedPictures.Draw(sheet, clip, texels, source, quad.Place, shade, isAdditive, raster.Texture.IsOpaque);
+            return;
+        }
         var isLarge = IsLarge(quad);
         using var both = tint is null || quad.Recolor is null ? null : SKColorFilter.CreateCompose(quad.Recolor, tint);
         paint.ColorFilter = both ?? tint ?? quad.Recolor;
@@ -81,13 +88,6 @@ sealed class QuadBlitter(QuadBlitter? tintsOf = null)
             && (raster.Texture.IsOpaque || IsNear(matrix.Translation, corner));
         // A window that fades in or out is drawn over all that it will hide, and passes too quickly for smoothing to be missed.
         var sampling = isCopy || isLarge && quad.Tint.Alpha < 255 ? SKSamplingOptions.Default : Texture.Smooth;
-        if (pixels is { } sheet && IsDrawnInPlace(quad) && raster.Texture.TexelsOf(image) is { } texels)
-        {
-            var shade = tint is null ? SKColors.White.WithAlpha(quad.Tint.Alpha) : quad.Tint;
-            var isAdditive = quad.Blend == Blend.Additive;
-            TurnedPictures.Draw(sheet, clip, texels, source, quad.Place, shade, isAdditive, raster.Texture.IsOpaque);
-            return;
-        }
         canvas.SetMatrix((isCopy ? Matrix3x2.CreateTranslation(corner) : matrix).ToSkia());
         canvas.DrawImage(image, source.ToSkia(), SKRect.Create(source.Width, source.Height), sampling, paint);
     }

@@ -130,7 +130,7 @@ sealed class StillLayer
             mended.Add(all[i].Reach);
         }
         if (mended.Count == 0) return;
-        if (mended.Count > MostMended || AreaOf(mended) > (long)size.Width * size.Height / WholeShare)
+        if (mended.Count > MostMended || DrawList.AreaOf(mended) > (long)size.Width * size.Height / WholeShare)
         {
             var union = SKRectI.Empty;
             foreach (var reach in mended) union = union.IsEmpty ? reach : SKRectI.Union(union, reach);
@@ -187,13 +187,6 @@ sealed class StillLayer
         foreach (var other in reaches)
             if (other.IntersectsWith(reach)) return true;
         return false;
-    }
-
-    static long AreaOf(List<SKRectI> reaches)
-    {
-        var area = 0L;
-        foreach (var reach in reaches) area += DrawList.AreaOf(reach);
-        return area;
     }
 
     void Drop()

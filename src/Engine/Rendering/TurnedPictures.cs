@@ -12,14 +12,11 @@ readonly record struct PixelSheet(nint Address, int RowBytes, int Width, int Hei
     /// <summary>Null where the pixels are of some other kind.</summary>
     public static PixelSheet? Of(SKPixmap? pixels)
     {
-        if (pixels is null || pixels.GetPixels() == 0 || pixels.AlphaType is not (SKAlphaType.Premul or SKAlphaType.Opaque))
-            return null;
-        return pixels.ColorType switch
-        {
-            SKColorType.Bgra8888 => new PixelSheet(pixels.GetPixels(), pixels.RowBytes, pixels.Width, pixels.Height, true),
-            SKColorType.Rgba8888 => new PixelSheet(pixels.GetPixels(), pixels.RowBytes, pixels.Width, pixels.Height, false),
-            _ => null,
-        };
+        var address = pixels?.GetPixels() ?? 0;
+        if (address == 0 || pixels!.AlphaType is not (SKAlphaType.Premul or SKAlphaType.Opaque)) return null;
+        return pixels.ColorType is SKColorType.Bgra8888 or SKColorType.Rgba8888
+            ? new PixelSheet(address, pixels.RowBytes, pixels.Width, pixels.Height, pixels.ColorType == SKColorType.Bgra8888)
+            : null;
     }
 
     /// <summary>Null where the image isn't on the CPU, or its pixels are of some other kind.</summary>
@@ -60,7 +57,7 @@ static unsafe class TurnedPictures
         SKColor tint, bool isAdditive, bool isOpaque)
     {
         if (!Matrix3x2.Invert(place, out var inverse) || source.Width <= 0 || source.Height <= 0) return;
-        var corners = BoxOf(place);
+        var corners = DrawList.BoxOf(place);
         var left = Math.Max(Math.Max(clip.Left, 0), (int)MathF.Floor(corners.Min.X));
         var right = Math.Min(Math.Min(clip.Right, target.Width), (int)MathF.Ceiling(corners.Max.X));
         var top = Math.Max(Math.Max(clip.Top, 0), (int)MathF.Floor(corners.Min.Y));
@@ -273,13 +270,6 @@ static unsafe class TurnedPictures
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector256<uint> Add(Vector256<uint> colours, Vector256<uint> under) =>
         Avx2.AddSaturate(colours.AsByte(), under.AsByte()).AsUInt32();
-
-    static Rect BoxOf(in Matrix3x2 place)
-    {
-        var across = new Vector2(place.M11, place.M12);
-        var down = new Vector2(place.M21, place.M22);
-        return Rect.Around(place.Translation + (across + down) / 2, Vector2.Abs(across) + Vector2.Abs(down));
-    }
 
     /// <summary>The factors, of 256, by which a tint scales each channel, in the target's order of bytes.</summary>
     readonly struct Shade

@@ -34,15 +34,7 @@ public sealed class TurnedPicturesTests : SceneTest
         // One drawn over another, so that what it is laid over is drawn the same way too.
         Place(blot, new Vector2(0.3f, 0.2f), 3, 0.7f, color, blend);
 
-        using var direct = new SKBitmap(Width, Height);
-        using var drawnBySkia = new SKBitmap(Width, Height);
-        using (var canvas = new SKCanvas(direct))
-        using (var pixels = direct.PeekPixels())
-            new Painter { DrawsInBands = false }.DrawFrame(canvas, Width, Height, pixels: pixels);
-        using (var canvas = new SKCanvas(drawnBySkia))
-            new Painter().DrawFrame(canvas, Width, Height);
-
-        var (ours, theirs) = (direct.Pixels, drawnBySkia.Pixels);
+        var (ours, theirs) = DrawnBothWays();
         var worst = Enumerable.Range(0, ours.Length).MaxBy(i => Difference(ours[i], theirs[i]));
         Assert.True(Difference(ours[worst], theirs[worst]) <= Rounding,
             $"{how}: at ({worst % Width}, {worst / Width}) the canvas shows {ours[worst]} where Skia draws {theirs[worst]}.");
@@ -57,6 +49,15 @@ public sealed class TurnedPicturesTests : SceneTest
         for (var i = 0; i < 4; i++)
             Place(card, new Vector2(-2 + 1.4f * i, 3 - 2 * i), 1.5f, 0.3f + 0.7f * i, Color.White, Blend.Normal);
 
+        var (ours, theirs) = DrawnBothWays();
+        // Where a pixel's centre lies right on a side, the two may differ on which side it falls: a few along each outline.
+        var differing = Enumerable.Range(0, ours.Length).Count(i => Difference(ours[i], theirs[i]) > Rounding);
+        Assert.InRange(differing, 0, 4 * 40);
+    }
+
+    /// <summary>The frame drawn into the canvas's own pixels, on one thread, and as Skia draws it.</summary>
+    static (SKColor[] Ours, SKColor[] Theirs) DrawnBothWays()
+    {
         using var direct = new SKBitmap(Width, Height);
         using var drawnBySkia = new SKBitmap(Width, Height);
         using (var canvas = new SKCanvas(direct))
@@ -64,11 +65,7 @@ public sealed class TurnedPicturesTests : SceneTest
             new Painter { DrawsInBands = false }.DrawFrame(canvas, Width, Height, pixels: pixels);
         using (var canvas = new SKCanvas(drawnBySkia))
             new Painter().DrawFrame(canvas, Width, Height);
-
-        // Where a pixel's centre lies right on a side, the two may differ on which side it falls: a few along each outline.
-        var (ours, theirs) = (direct.Pixels, drawnBySkia.Pixels);
-        var differing = Enumerable.Range(0, ours.Length).Count(i => Difference(ours[i], theirs[i]) > Rounding);
-        Assert.InRange(differing, 0, 4 * 40);
+        return (direct.Pixels, drawnBySkia.Pixels);
     }
 
     static int Difference(SKColor a, SKColor b) => new[]
