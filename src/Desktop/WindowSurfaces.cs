@@ -144,6 +144,7 @@ sealed unsafe class GlSurface : IWindowSurface
         readonly nuint drawable;
         readonly delegate* unmanaged<nint, nuint, int, uint*, void> queryDrawable;
         readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copySubBuffer;
+        readonly List<SKRectI> copies = [];
 
         Glx(nint display, nuint drawable, string extensions)
         {
@@ -190,17 +191,56 @@ sealed unsafe class GlSurface : IWindowSurface
                 copySubBuffer(display, drawable, 0, 0, width, height);
                 return;
             }
-            for (var i = 0; i < rects.Count; i++)
-            {
-                var clipped = SKRectI.Intersect(rects[i], SKRectI.Create(width, height));
-                if (clipped.IsEmpty) continue;
-                // The buffer's rows count from the bottom.
-                copySubBuffer(display, drawable, clipped.Left, height - clipped.Bottom, clipped.Width, clipped.Height);
-            }
+            CopyPlan.Join(rects, SKRectI.Create(width, height), copies);
+            // The buffer's rows count from the bottom.
+            foreach (var copy in copies) copySubBuffer(display, drawable, copy.Left, height - copy.Bottom, copy.Width, copy.Height);
         }
 
         static bool Has(string extensions, string name) => extensions.Split(' ').Contains(name);
     }
+}
+
+/// <summary>
+/// Which parts of a back buffer to copy to the window, for the rectangles drawn in a frame. Each copy waits until the X server
+/// has taken it, which costs as much as copying tens of thousands of pixels, so rectangles near one another are copied as one
+/// where the pixels between them cost less than another wait.
+/// </summary>
+static class CopyPlan
+{
+    /// <summary>
+    /// What a copy costs, in pixels copied. Under Mesa's rasteriser on the CPU, a battle's 13 to 19 rectangles a frame took
+    /// 1.4 to 2.3 ms to copy one by one, the box round them all 0.8 to 1.3 ms, and the whole window of 540 by 960 pixels
+    /// 1.0 to 1.5 ms: about 0.1 ms a copy, and 1.3 ns a pixel.
+    /// </summary>
+    public const long CopyPixels = 64 * 1024;
+
+    /// <summary>
+    /// Puts in <paramref name="copies"/> the parts of <paramref name="rects"/> within <paramref name="window"/>, joining the
+    /// two whose box adds the fewest pixels for as long as it adds fewer than a copy costs.
+    /// </summary>
+    public static void Join(IReadOnlyList<SKRectI> rects, SKRectI window, List<SKRectI> copies)
+    {
+        copies.Clear();
+        foreach (var rect in rects)
+            if (SKRectI.Intersect(rect, window) is { IsEmpty: false } within) copies.Add(within);
+        while (copies.Count > 1)
+        {
+            var (cheapest, added) = ((0, 1), long.MaxValue);
+            for (var a = 0; a < copies.Count; a++)
+            {
+                for (var b = a + 1; b < copies.Count; b++)
+                {
+                    var more = AreaOf(SKRectI.Union(copies[a], copies[b])) - AreaOf(copies[a]) - AreaOf(copies[b]);
+                    if (more < added) (cheapest, added) = ((a, b), more);
+                }
+            }
+            if (added >= CopyPixels) return;
+            copies[cheapest.Item1] = SKRectI.Union(copies[cheapest.Item1], copies[cheapest.Item2]);
+            copies.RemoveAt(cheapest.Item2);
+        }
+    }
+
+    static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
 }
 
 /// <summary>
