@@ -37,6 +37,10 @@ static class Benchmark
         var floorMs = starts.Select(start => start.Floor["frameMs"]).Median();
         var floorStartMs = starts.Select(start => StartMs(start.Floor)).Median();
         var startMs = starts.Select(start => StartMs(start.Game)).Median();
+        // The OpenGL driver keeps on disk the shaders that it compiles. On a machine where it holds none of the game's, as after
+        // the driver or the game has changed, the first start compiles them in its first frames, and the first opening of a
+        // screen compiles its own: that tour is shown apart, and the one after it held against the limits.
+        var firstTour = Trial.Tour.RunApart();
         var tour = Trial.Tour.RunApart();
         var software = Trial.SoftwareTour.RunApart();
         var marathon = Trial.Marathon.RunApart();
@@ -67,6 +71,8 @@ static class Benchmark
             new("software99thFrameMs", software["nearlyWorstMs"], SixtiethMs),
             new("gl99thFrameMs", tour["nearlyWorstMs"], SixtiethMs),
             .. perScreen,
+            new("glFirstStartWorstFrameMs", firstTour["startWorstMs"]),
+            new("glFirstWorstFrameMs", firstTour["worstMs"]),
             new("floorFrameMs", floorMs),
             new("floorFirstFrameMs", floorStartMs),
         ];
