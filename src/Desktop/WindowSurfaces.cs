@@ -210,7 +210,7 @@ static class CopyPlan
     /// <summary>
     /// What a copy costs, in pixels copied. Under Mesa's rasteriser on the CPU, a battle's 13 to 19 rectangles a frame took
     /// 1.4 to 2.3 ms to copy one by one, the box round them all 0.8 to 1.3 ms, and the whole window of 540 by 960 pixels
-    /// 1.0 to 1.5 ms: about 0.1 ms a copy, and 1.3 ns a pixel.
+    /// 1.0 to 1.5 ms: a copy costs about 0.1 ms more than its pixels.
     /// </summary>
     public const long CopyPixels = 64 * 1024;
 

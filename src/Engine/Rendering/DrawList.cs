@@ -14,6 +14,13 @@ sealed class DrawList
     /// <summary>Changed patches beyond this many are joined, since each costs a pass over the list.</summary>
     const int MostPatches = 24;
 
+    /// <summary>
+    /// In pixels drawn: what a patch costs on a GPU, where each is clipped and drawn in calls of its own, so that those that lie
+    /// near one another are drawn as one. Under Mesa's rasteriser on the CPU, a battle's frames took 3.6 to 4.0 ms rather than
+    /// 4.3, with as much at rest on the merge board; at four times as many, the board at rest cost half as much again.
+    /// </summary>
+    const long GpuPatchPixels = 16 * 1024;
+
     /// <summary>The opaque quads that the rest are held against; where there are more, the largest.</summary>
     const int MostCovers = 8;
 
@@ -172,6 +179,8 @@ sealed class DrawList
             AddPatch(SKRectI.Intersect(Rehearsed, SKRectI.Create(size)));
         if (patches.Count == 0) return patches;
         if (!keepsLastFrame) DrawWhole(size);
+        if (canvas.Context is not null)
+            while (JoinCheapest(GpuPatchPixels)) { }
         var all = CollectionsMarshal.AsSpan(shown);
         framePixels = canvas.Context is null ? PixelSheet.Of(pixels) : null;
         // Where the whole frame is drawn each time, painting the layer now and then would only add to the cost.
@@ -493,7 +502,13 @@ sealed class DrawList
             else i++;
         }
         patches.Add(patch);
-        if (patches.Count <= MostPatches) return;
+        if (patches.Count > MostPatches) JoinCheapest(long.MaxValue);
+    }
+
+    /// <summary>Joins the two patches whose box adds the fewest pixels, where it adds fewer than <paramref name="most"/>.</summary>
+    /// <returns>Whether two were joined.</returns>
+    bool JoinCheapest(long most)
+    {
         var (cheapest, growth) = ((0, 1), long.MaxValue);
         for (var a = 0; a < patches.Count; a++)
         {
@@ -503,8 +518,10 @@ sealed class DrawList
                 if (added < growth) (cheapest, growth) = ((a, b), added);
             }
         }
+        if (growth >= most) return false;
         patches[cheapest.Item1] = SKRectI.Union(patches[cheapest.Item1], patches[cheapest.Item2]);
         patches.RemoveAt(cheapest.Item2);
+        return true;
     }
 
     static bool IsNear(SKRectI a, SKRectI b) =>
