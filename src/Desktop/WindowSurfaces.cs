@@ -221,8 +221,9 @@ static class CopyPlan
     public static void Join(IReadOnlyList<SKRectI> rects, SKRectI window, List<SKRectI> copies)
     {
         copies.Clear();
-        foreach (var rect in rects)
-            if (SKRectI.Intersect(rect, window) is { IsEmpty: false } within) copies.Add(within);
+        // By index: a list's enumerator, reached through its interface, is an allocation every frame.
+        for (var i = 0; i < rects.Count; i++)
+            if (SKRectI.Intersect(rects[i], window) is { IsEmpty: false } within) copies.Add(within);
         while (copies.Count > 1)
         {
             var (cheapest, added) = ((0, 1), long.MaxValue);

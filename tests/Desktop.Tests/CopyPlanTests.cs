@@ -64,6 +64,19 @@ public sealed class CopyPlanTests
         }
     }
 
+    [Fact]
+    public void A_frame_that_is_copied_allocates_nothing()
+    {
+        List<SKRectI> drawn = [SKRectI.Create(100, 100, 60, 80), SKRectI.Create(170, 110, 60, 80), SKRectI.Create(20, 20, 120, 40)];
+        List<SKRectI> copies = new(drawn.Count);
+        CopyPlan.Join(drawn, Window, copies);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        CopyPlan.Join(drawn, Window, copies);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     static (int, int) Key(SKRectI rect) => (rect.Top, rect.Left);
 
     static long Area(SKRectI rect) => (long)rect.Width * rect.Height;
