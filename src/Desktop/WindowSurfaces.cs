@@ -224,24 +224,8 @@ static class CopyPlan
         // By index: a list's enumerator, reached through its interface, is an allocation every frame.
         for (var i = 0; i < rects.Count; i++)
             if (SKRectI.Intersect(rects[i], window) is { IsEmpty: false } within) copies.Add(within);
-        while (copies.Count > 1)
-        {
-            var (cheapest, added) = ((0, 1), long.MaxValue);
-            for (var a = 0; a < copies.Count; a++)
-            {
-                for (var b = a + 1; b < copies.Count; b++)
-                {
-                    var more = AreaOf(SKRectI.Union(copies[a], copies[b])) - AreaOf(copies[a]) - AreaOf(copies[b]);
-                    if (more < added) (cheapest, added) = ((a, b), more);
-                }
-            }
-            if (added >= CopyPixels) return;
-            copies[cheapest.Item1] = SKRectI.Union(copies[cheapest.Item1], copies[cheapest.Item2]);
-            copies.RemoveAt(cheapest.Item2);
-        }
+        while (Patches.JoinCheapest(copies, CopyPixels)) { }
     }
-
-    static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
 }
 
 /// <summary>

@@ -95,7 +95,7 @@ sealed class Bands
         count = 0;
         if (HelperCount == 0 || pixels is null || pixels.GetPixels() == 0) return false;
         var total = 0L;
-        foreach (var patch in patches) total += DrawList.AreaOf(patch);
+        foreach (var patch in patches) total += Patches.AreaOf(patch);
         var (width, height) = (pixels.Width, pixels.Height);
         if (5 * total < LeastFifths * (long)width * height) return false;
         Survey(patches, all, height);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using static Inkmarch.Engine.Patches;
 
 namespace Inkmarch.Engine;
 
@@ -180,7 +181,7 @@ sealed class DrawList
         if (patches.Count == 0) return patches;
         if (!keepsLastFrame) DrawWhole(size);
         if (canvas.Context is not null)
-            while (JoinCheapest(GpuPatchPixels)) { }
+            while (JoinCheapest(patches, GpuPatchPixels)) { }
         var all = CollectionsMarshal.AsSpan(shown);
         framePixels = canvas.Context is null ? PixelSheet.Of(pixels) : null;
         // Where the whole frame is drawn each time, painting the layer now and then would only add to the cost.
@@ -502,39 +503,11 @@ sealed class DrawList
             else i++;
         }
         patches.Add(patch);
-        if (patches.Count > MostPatches) JoinCheapest(long.MaxValue);
-    }
-
-    /// <summary>Joins the two patches whose box adds the fewest pixels, where it adds fewer than <paramref name="most"/>.</summary>
-    /// <returns>Whether two were joined.</returns>
-    bool JoinCheapest(long most)
-    {
-        var (cheapest, growth) = ((0, 1), long.MaxValue);
-        for (var a = 0; a < patches.Count; a++)
-        {
-            for (var b = a + 1; b < patches.Count; b++)
-            {
-                var added = AreaOf(SKRectI.Union(patches[a], patches[b])) - AreaOf(patches[a]) - AreaOf(patches[b]);
-                if (added < growth) (cheapest, growth) = ((a, b), added);
-            }
-        }
-        if (growth >= most) return false;
-        patches[cheapest.Item1] = SKRectI.Union(patches[cheapest.Item1], patches[cheapest.Item2]);
-        patches.RemoveAt(cheapest.Item2);
-        return true;
+        if (patches.Count > MostPatches) JoinCheapest(patches, long.MaxValue);
     }
 
     static bool IsNear(SKRectI a, SKRectI b) =>
         a.Left <= b.Right + Fringe && b.Left <= a.Right + Fringe && a.Top <= b.Bottom + Fringe && b.Top <= a.Bottom + Fringe;
-
-    internal static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
-
-    internal static long AreaOf(List<SKRectI> rects)
-    {
-        var area = 0L;
-        foreach (var rect in rects) area += AreaOf(rect);
-        return area;
-    }
 
     static void Grow<T>(ref T[] array, int count)
     {

@@ -130,7 +130,7 @@ sealed class StillLayer
             mended.Add(all[i].Reach);
         }
         if (mended.Count == 0) return;
-        if (mended.Count > MostMended || DrawList.AreaOf(mended) > (long)size.Width * size.Height / WholeShare)
+        if (mended.Count > MostMended || Patches.AreaOf(mended) > (long)size.Width * size.Height / WholeShare)
         {
             var union = SKRectI.Empty;
             foreach (var reach in mended) union = union.IsEmpty ? reach : SKRectI.Union(union, reach);
